@@ -1,0 +1,52 @@
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Engine.Audio;
+
+/// <summary>Plays a clip. Whether it is playing follows the clip's length in unscaled time, with or without a device.</summary>
+public sealed class AudioSource : Component
+{
+    double startedAt = double.NegativeInfinity;
+    bool playing;
+
+    public AudioClip? Clip;
+    public bool Loop;
+    public bool PlayOnAwake;
+    public float Volume = 1f;
+    public float Pitch = 1f;
+
+    /// <summary>Grows with every <see cref="Play"/>; the backend starts the sound when it sees a new value.</summary>
+    public int PlayCount { get; private set; }
+
+    public bool IsPlaying
+    {
+        get
+        {
+            if (!playing || Clip == null || !IsActiveAndEnabled) return false;
+            if (Loop) return true;
+            double elapsed = (Engine.Time.UnscaledTimeSinceStart - startedAt) * Math.Max(0.01f, Pitch);
+            return elapsed < Clip.Length;
+        }
+    }
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        playing = true;
+        startedAt = Engine.Time.UnscaledTimeSinceStart;
+        PlayCount++;
+        Audio.Played(this, Clip);
+    }
+
+    public void PlayOneShot(AudioClip clip)
+    {
+        Audio.Played(this, clip);
+        Audio.OneShot?.Invoke(this, clip);
+    }
+
+    public void Stop() => playing = false;
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake) Play();
+    }
+}

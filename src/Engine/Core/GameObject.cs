@@ -1,0 +1,147 @@
+using System.Numerics;
+using StreetTune.Engine.Scenes;
+
+namespace StreetTune.Engine.Core;
+
+/// <summary>A node of the scene graph: name, tag, active flag, transform, children and components.</summary>
+public sealed class GameObject
+{
+    readonly List<GameObject> children = new();
+    readonly List<Component> components = new();
+    GameObject? parent;
+    bool activeSelf = true;
+    string tag = "Untagged";
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public Scene Scene { get; }
+    public string Name { get; set; }
+    public Transform Transform { get; }
+    public GameObject? Parent => parent;
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; internal set; }
+
+    public string Tag
+    {
+        get => tag;
+        set { if (tag != value) { tag = value; Scene.MarkHierarchyChanged(); } }
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.parent)
+                if (!o.activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
+        Scene.MarkHierarchyChanged();
+    }
+
+    public void SetParent(GameObject? newParent, bool keepWorldPose = false)
+    {
+        if (newParent == parent) return;
+        if (newParent != null && newParent.Scene != Scene) throw new InvalidOperationException("objects of different scenes");
+        for (var o = newParent; o != null; o = o.parent)
+            if (o == this) throw new InvalidOperationException("an object cannot be its own ancestor");
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
+        if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        if (keepWorldPose) { Transform.Position = pos; Transform.Rotation = rot; }
+        Scene.MarkHierarchyChanged();
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    internal Component AddComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        Scene.MarkHierarchyChanged();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    public T RequireComponent<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}");
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t) results.Add(t);
+    }
+
+    /// <summary>First component of type T on this object or below it (depth first), active or not.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in children)
+            if (child.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results) where T : class
+    {
+        GetComponents(results);
+        foreach (var child in children) child.GetComponentsInChildren(results);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+            if (o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    /// <summary>The first descendant with this name, depth first, active or not.</summary>
+    public GameObject? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Name == name) return child;
+            if (child.FindChild(name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
+        parent = null;
+    }
+
+    public override string ToString() => Name;
+}

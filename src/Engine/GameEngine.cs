@@ -1,0 +1,159 @@
+using StreetTune.Engine.Audio;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Platform;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.Settings;
+using StreetTune.Engine.Tasks;
+using StreetTune.Engine.UI;
+
+namespace StreetTune.Engine;
+
+/// <summary>
+/// One running game: its services and the frame, run on one thread in the fixed order of the
+/// engine's contract (switch, creation and start, input, physics, per-frame, tasks, late, draw and clean-up).
+/// </summary>
+public sealed class GameEngine
+{
+    readonly Dictionary<Type, object> packages = new();
+    float physicsAccumulator;
+
+    public GameEngine(SettingsStore settings, Log log, AppServices app, int seed)
+    {
+        Settings = settings;
+        Log = log;
+        App = app;
+        Random = new GameRandom(seed);
+        Time = new GameTime();
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        Tasks = new DelayedTasks(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioMixer();
+        Quality = new QualitySettings();
+    }
+
+    public SettingsStore Settings { get; }
+    public Log Log { get; }
+    public AppServices App { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public DelayedTasks Tasks { get; }
+    public PhysicsWorld Physics { get; }
+    public UiSystem Ui { get; }
+    public AudioMixer Audio { get; }
+    public QualitySettings Quality { get; }
+
+    /// <summary>Drawing of the frame (the backend's); null when headless.</summary>
+    public Action<Scene>? Draw { get; set; }
+
+    /// <summary>Called between frames, wall clock in seconds, for the settings store's schedule.</summary>
+    public Func<double> Clock { get; set; } = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
+
+    /// <summary>Process-wide state of a package (handling mode, input mode): one instance per running game.</summary>
+    public T Package<T>() where T : class, new()
+    {
+        if (!packages.TryGetValue(typeof(T), out var p)) packages[typeof(T)] = p = new T();
+        return (T)p;
+    }
+
+    /// <summary>Makes the named scene current at once (start of a run).</summary>
+    public void StartScene(string name) => Scenes.Activate(Scenes.Build(name));
+
+    /// <summary>Runs one frame with the given unscaled frame time.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Scenes.ApplyPendingSwitch();                                   // 1
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        var scene = Scenes.Current;
+        if (scene != null)
+        {
+            RunCreationAndStart(scene);                                // 2
+            Ui.Dispatch(scene, Input);                                 // 3
+            RunPhysics(scene);                                         // 4
+            RunStep(scene, Steps.Update, static c => c.Update());      // 5
+            Tasks.Resume(Time);                                        // 6
+            RunStep(scene, Steps.LateUpdate, static c => c.LateUpdate()); // 7
+            Draw?.Invoke(scene);                                       // 8
+            scene.FlushDestroyed();
+        }
+        Scenes.AdvanceLoad();
+        App.Web.Deliver();
+        Settings.Tick(Clock());
+    }
+
+    internal void OnSceneSwitched(Scene scene)
+    {
+        physicsAccumulator = 0;
+        Ui.Reset();
+        Physics.Reset();
+        Settings.Save();
+        Log.Info($"scene {scene.Name}");
+    }
+
+    void RunCreationAndStart(Scene scene)
+    {
+        // Creation steps can activate or create more objects; settle them before any start step.
+        for (int round = 0; round < 16 && scene.ActivationPending; round++)
+        {
+            scene.ActivationPending = false;
+            foreach (var c in scene.AllComponents)
+            {
+                if (c.Created || !c.GameObject.ActiveInHierarchy) continue;
+                c.Created = true;
+                Run(c, static x => x.Awake());
+            }
+            foreach (var c in scene.AllComponents)
+            {
+                if (!c.Created || c.EnabledNotified || !c.IsActiveAndEnabled) continue;
+                c.EnabledNotified = true;
+                Run(c, static x => x.OnEnable());
+            }
+            foreach (var c in scene.AllComponents)
+            {
+                if (c.Started || !c.Created || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Run(c, static x => x.Start());
+            }
+        }
+    }
+
+    void RunPhysics(Scene scene)
+    {
+        physicsAccumulator += Time.FrameDeltaTime;
+        Time.InFixedStep = true;
+        try
+        {
+            while (physicsAccumulator >= GameTime.FixedDeltaTime - 1e-6f)
+            {
+                physicsAccumulator -= GameTime.FixedDeltaTime;
+                RunStep(scene, Steps.FixedUpdate, static c => c.FixedUpdate());
+                Physics.Step(scene, GameTime.FixedDeltaTime);
+            }
+        }
+        finally { Time.InFixedStep = false; }
+    }
+
+    void RunStep(Scene scene, Steps step, Action<Component> call)
+    {
+        foreach (var c in scene.AllComponents)
+        {
+            if ((c.StepMask & step) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+            Run(c, call);
+        }
+    }
+
+    /// <summary>Runs one step of one component; an exception ends that step only.</summary>
+    internal void Run(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+    }
+}

@@ -1,0 +1,21 @@
+namespace StreetTune.Engine.Hosting;
+
+/// <summary>Runs frames of a game: headless, or in the desktop window.</summary>
+public interface IFrameDriver
+{
+    /// <summary>Runs one frame with the fixed frame time; returns the wall-clock seconds of its steps and drawing.</summary>
+    double Step();
+
+    /// <summary>False when there is no window to take a picture of.</summary>
+    bool CanScreenshot { get; }
+
+    /// <summary>Writes the last drawn frame as PNG.</summary>
+    void Screenshot(string path);
+}
+
+/// <summary>The profile store's scramble, for scripted runs (`{E:TEXT}`, `profile set string`).</summary>
+public interface IProfileCodec
+{
+    string Encode(string text);
+    bool TryDecode(string text, out string plain);
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Engine.Physics;
+
+/// <summary>A solid or trigger volume on a scene object.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger;
+    public Vector3 Center;
+
+    /// <summary>The body that moves this collider: on its object or a parent.</summary>
+    public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
+
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+}
+
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size = Vector3.One;
+
+    public Vector3 WorldHalfExtents => Size * Transform.LossyScale * 0.5f;
+}
+
+public sealed class SphereCollider : Collider
+{
+    public float Radius = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            return Radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        }
+    }
+}
+
+/// <summary>A moving body: velocity integrated in the physics step, with optional gravity.</summary>
+public sealed class Rigidbody : Component
+{
+    public Vector3 Velocity;
+    public Vector3 AngularVelocity;
+    public float Mass = 1f;
+    public bool UseGravity = true;
+    public bool IsKinematic;
+    public float Drag;
+}

@@ -1,0 +1,42 @@
+using StreetTune.Engine.Diagnostics;
+
+namespace StreetTune.Engine.Platform;
+
+/// <summary>Quitting and opening addresses with the operating system.</summary>
+public sealed class AppServices
+{
+    readonly Log log;
+    readonly IUrlLauncher launcher;
+    readonly List<string> opened = new();
+
+    public AppServices(Log log, IUrlLauncher launcher, WebText web)
+    {
+        this.log = log;
+        this.launcher = launcher;
+        Web = web;
+    }
+
+    public WebText Web { get; }
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<string> OpenedUrls => opened;
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        log.Info("quit requested");
+    }
+
+    /// <summary>Opens an address if it passes <see cref="UrlPolicy"/>; anything else is refused with a log line.</summary>
+    public bool OpenUrl(string address)
+    {
+        if (!UrlPolicy.TryAccept(address, out var uri, out var why))
+        {
+            log.Warning($"refused to open an address: {why}");
+            return false;
+        }
+        opened.Add(address);
+        try { launcher.Open(uri!); }
+        catch (Exception e) { log.Warning($"could not open {uri!.Scheme}: address: {e.Message}"); return false; }
+        return true;
+    }
+}

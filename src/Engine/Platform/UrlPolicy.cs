@@ -1,0 +1,22 @@
+namespace StreetTune.Engine.Platform;
+
+/// <summary>Which addresses the game may hand to the system opener.</summary>
+public static class UrlPolicy
+{
+    public const int MaxLength = 2048;
+    static readonly string[] Schemes = { "http", "https", "mailto", "myket" };
+
+    public static bool TryAccept(string? address, out Uri? uri, out string why)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(address)) { why = "empty address"; return false; }
+        if (address.Length > MaxLength) { why = $"address longer than {MaxLength} characters"; return false; }
+        if (address.Any(char.IsControl)) { why = "address contains control characters"; return false; }
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) { why = "not an absolute address"; return false; }
+        if (!Schemes.Contains(parsed.Scheme, StringComparer.OrdinalIgnoreCase)) { why = $"scheme \"{parsed.Scheme}\" is not allowed"; return false; }
+        if (parsed.IsFile || parsed.IsUnc) { why = "file addresses are not allowed"; return false; }
+        uri = parsed;
+        why = "";
+        return true;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace StreetTune.Engine.Rendering;
+
+/// <summary>Triangle mesh data made by the content code.</summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
+    {
+        if (normals.Length != positions.Length || uvs.Length != positions.Length)
+            throw new ArgumentException("every vertex needs a normal and a texture coordinate");
+        if (indices.Length % 3 != 0) throw new ArgumentException("indices must form triangles");
+        foreach (int i in indices)
+            if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"index {i} outside the mesh");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        (BoundsMin, BoundsMax) = Bounds(positions);
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Vector2[] Uvs { get; }
+    public int[] Indices { get; }
+    public Vector3 BoundsMin { get; }
+    public Vector3 BoundsMax { get; }
+    public int TriangleCount => Indices.Length / 3;
+
+    static (Vector3, Vector3) Bounds(Vector3[] p)
+    {
+        if (p.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = p[0];
+        var max = p[0];
+        foreach (var v in p) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        return (min, max);
+    }
+
+    public override string ToString() => Name;
+}

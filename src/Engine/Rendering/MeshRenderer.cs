@@ -1,0 +1,42 @@
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Engine.Rendering;
+
+public sealed class MeshFilter : Component
+{
+    public Mesh? Mesh;
+}
+
+/// <summary>Draws its object's mesh. <see cref="Material"/> makes a per-object copy of the shared material on first access.</summary>
+public sealed class MeshRenderer : Component
+{
+    Material? sharedMaterial;
+    Material? instance;
+
+    public bool CastShadows = true;
+
+    public Material? SharedMaterial
+    {
+        get => instance ?? sharedMaterial;
+        set { sharedMaterial = value; instance = null; }
+    }
+
+    public Material Material
+    {
+        get
+        {
+            if (instance != null) return instance;
+            instance = (sharedMaterial ?? new Material("Default", Color.White)).Copy();
+            return instance;
+        }
+        set => instance = value;
+    }
+
+    public bool HasInstance => instance != null;
+
+    protected internal override void OnCloned()
+    {
+        // A copy starts on the shared asset again, with its own instance made from the template's look.
+        if (instance != null) instance = instance.Copy();
+    }
+}

@@ -1,0 +1,27 @@
+namespace StreetTune.Engine.Rendering;
+
+/// <summary>What one quality level costs: the backend reads it every frame.</summary>
+public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance);
+
+public sealed class QualitySettings
+{
+    public static readonly QualityLevel[] Levels =
+    {
+        new("Fastest", 0.5f, 0, false, 120f),
+        new("Fast", 0.67f, 0, false, 180f),
+        new("Simple", 0.75f, 0, false, 250f),
+        new("Good", 0.85f, 2, true, 350f),
+        new("Beautiful", 1f, 2, true, 500f),
+        new("Fantastic", 1f, 4, true, 800f),
+    };
+
+    int level = Levels.Length - 1;
+
+    public int Level
+    {
+        get => level;
+        set => level = Math.Clamp(value, 0, Levels.Length - 1);
+    }
+
+    public QualityLevel Current => Levels[level];
+}

@@ -1,0 +1,31 @@
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Engine.UI;
+
+/// <summary>A clickable element; its look is the colour of its own image.</summary>
+public sealed class Button : Component
+{
+    List<Action> onClick = new();
+
+    public bool Interactable = true;
+
+    /// <summary>True while the primary pointer went down on this button and has not come up.</summary>
+    public bool IsPressed { get; internal set; }
+
+    public Image? Image => GameObject.GetComponent<Image>();
+
+    public void AddListener(Action listener) => onClick.Add(listener);
+    public void RemoveAllListeners() => onClick.Clear();
+
+    /// <summary>Runs the click listeners in the order they were added.</summary>
+    public void Click()
+    {
+        foreach (var listener in onClick.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { Log.Error($"click on {Name}: {e}"); }
+        }
+    }
+
+    protected internal override void OnCloned() => onClick = new List<Action>();
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.Scenes;
+
+namespace StreetTune.Engine.UI;
+
+/// <summary>Canvas size, hit tests (topmost element first) and the dispatch of pointer events to the UI.</summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 720);
+
+    readonly GameEngine engine;
+    readonly List<(Canvas canvas, RectTransform rect)> drawOrder = new();
+    GameObject? pressed;
+    Slider? dragging;
+
+    internal UiSystem(GameEngine engine) => this.engine = engine;
+
+    /// <summary>The canvas in reference units: 1280x720 widened or heightened to the window's aspect.</summary>
+    public Vector2 CanvasSize { get; private set; } = ReferenceSize;
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        float aspect = (float)width / height;
+        float refAspect = ReferenceSize.X / ReferenceSize.Y;
+        CanvasSize = aspect >= refAspect
+            ? new Vector2(ReferenceSize.Y * aspect, ReferenceSize.Y)
+            : new Vector2(ReferenceSize.X, ReferenceSize.X / aspect);
+    }
+
+    /// <summary>Reference coordinates (1280x720 from the top left) to canvas units.</summary>
+    public Vector2 FromReference(Vector2 p) =>
+        new(p.X + (CanvasSize.X - ReferenceSize.X) / 2, p.Y + (CanvasSize.Y - ReferenceSize.Y) / 2);
+
+    /// <summary>The active UI elements in drawing order (later ones on top).</summary>
+    public IReadOnlyList<(Canvas canvas, RectTransform rect)> DrawOrder(Scene scene)
+    {
+        drawOrder.Clear();
+        foreach (var canvas in scene.ComponentsOfType<Canvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder))
+            Collect(canvas, canvas.GameObject);
+        return drawOrder;
+    }
+
+    void Collect(Canvas canvas, GameObject go)
+    {
+        if (!go.ActiveSelf) return;
+        if (go.GetComponent<RectTransform>() is { } rt) drawOrder.Add((canvas, rt));
+        foreach (var child in go.Children) Collect(canvas, child);
+    }
+
+    /// <summary>The topmost active element under the point that takes pointer hits.</summary>
+    public GameObject? HitTest(Scene scene, Vector2 canvasPoint)
+    {
+        var order = DrawOrder(scene);
+        for (int i = order.Count - 1; i >= 0; i--)
+        {
+            var rt = order[i].rect;
+            if (rt.GameObject.GetComponent<Image>() is not { RaycastTarget: true, Enabled: true }) continue;
+            if (rt.WorldRect.Contains(canvasPoint)) return rt.GameObject;
+        }
+        return null;
+    }
+
+    internal void Dispatch(Scene scene, InputState input)
+    {
+        foreach (var e in input.FrameEvents)
+        {
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove when dragging is { IsActiveAndEnabled: true }:
+                    dragging.DragTo(FromReference(e.Position).X);
+                    break;
+                case InputEventKind.MouseDown when e.Button == 0:
+                    PointerDown(scene, FromReference(input.PointerPosition));
+                    break;
+                case InputEventKind.MouseUp when e.Button == 0:
+                    PointerUp(scene, FromReference(input.PointerPosition));
+                    break;
+            }
+        }
+    }
+
+    void PointerDown(Scene scene, Vector2 point)
+    {
+        var hit = HitTest(scene, point);
+        var target = hit == null ? null : Receiver(hit);
+        pressed = target;
+        if (target == null) return;
+        if (target.GetComponent<Button>() is { } b) b.IsPressed = true;
+        if (target.GetComponent<Slider>() is { Interactable: true } s) { dragging = s; s.DragTo(point.X); }
+        foreach (var c in target.Components) engine.Run(c, static x => x.OnPointerDown());
+    }
+
+    void PointerUp(Scene scene, Vector2 point)
+    {
+        dragging = null;
+        var was = pressed;
+        pressed = null;
+        if (was == null || was.IsDestroyed) return;
+        if (was.GetComponent<Button>() is { } b) b.IsPressed = false;
+        foreach (var c in was.Components) engine.Run(c, static x => x.OnPointerUp());
+        var hit = HitTest(scene, point);
+        if (hit != null && Receiver(hit) == was && was.GetComponent<Button>() is { Interactable: true } button
+            && button.IsActiveAndEnabled)
+            button.Click();
+    }
+
+    /// <summary>The hit object or its nearest parent that answers the pointer.</summary>
+    static GameObject? Receiver(GameObject hit)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+                if (c is Button or Slider || (c.StepMask & Steps.Pointer) != 0) return o;
+        }
+        return hit;
+    }
+
+    internal void Reset()
+    {
+        pressed = null;
+        dragging = null;
+    }
+}

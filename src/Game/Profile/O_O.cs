@@ -1,0 +1,77 @@
+using System.Text;
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Game.Profile;
+
+/// <summary>
+/// The profile store: the one gateway to the player's data. String entries are stored with key and
+/// value scrambled (one-byte XOR, then Base64); integers and floats pass under their plain key.
+/// </summary>
+public sealed class O_O : Component
+{
+    static byte? scrambleKey;
+
+    /// <summary>Set once at start from the game's configuration; stored profiles depend on it never changing.</summary>
+    public static void UseScrambleKey(byte key) => scrambleKey = key;
+
+    static byte Key => scrambleKey ?? throw new InvalidOperationException("the profile scramble key is not configured");
+
+    public static string E(string TXT)
+    {
+        if (TXT.Length == 0) return "";
+        var bytes = Encoding.UTF8.GetBytes(TXT);
+        byte k = Key;
+        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= k;
+        return Convert.ToBase64String(bytes);
+    }
+
+    /// <summary>The inverse of <see cref="E"/>; throws <see cref="FormatException"/> on text that is not Base64.</summary>
+    public static string D(string TXT)
+    {
+        if (TXT.Length == 0) return "";
+        var bytes = Convert.FromBase64String(TXT);
+        byte k = Key;
+        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= k;
+        return Encoding.UTF8.GetString(bytes);
+    }
+
+    public static bool TryD(string TXT, out string plain)
+    {
+        try { plain = D(TXT); return true; }
+        catch (FormatException) { plain = ""; return false; }
+    }
+
+    public void SS(string what, string happen) => Settings.SetString(E(what), E(happen));
+
+    /// <summary>The stored string, or "". A stored value changed outside the game ends the caller's step.</summary>
+    public string LS(string what)
+    {
+        string stored = Settings.GetString(E(what));
+        if (TryD(stored, out var plain)) return plain;
+        throw new ProfileEntryException(what);
+    }
+
+    public void SI(string what, int happen) => Settings.SetInt(what, happen);
+    public int LI(string what) => Settings.GetInt(what);
+    public void SF(string what, float happen) => Settings.SetFloat(what, happen);
+    public float LF(string what) => Settings.GetFloat(what);
+
+    /// <summary>The car suffix: the scrambled name of the current car.</summary>
+    public string CarSuffix() => E(LS(ProfileKeys.CarName));
+
+    // First-run defaults are made at creation, so no reader in the scene ever sees a new profile.
+    protected override void Awake()
+    {
+        if (LS(ProfileKeys.FirstRunMarker) == ProfileKeys.FirstRunMarkerValue) return;
+        SS(ProfileKeys.Balance, "7000");
+        SS(ProfileKeys.CarName, "pride131");
+        SS(ProfileKeys.FirstRunMarker, ProfileKeys.FirstRunMarkerValue);
+    }
+}
+
+/// <summary>A stored string entry that is not in the scrambled form (changed outside the game).</summary>
+public sealed class ProfileEntryException : Exception
+{
+    public ProfileEntryException(string key) : base($"the stored entry \"{key}\" is not valid scrambled text; the step stops here") => Key = key;
+    public string Key { get; }
+}

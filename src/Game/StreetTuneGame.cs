@@ -1,0 +1,20 @@
+using StreetTune.Engine;
+using StreetTune.Game.Configuration;
+using StreetTune.Game.Content.Scenes;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game;
+
+/// <summary>Puts the game into an engine: its configuration and its scenes.</summary>
+public static class StreetTuneGame
+{
+    public const string FirstScene = LoaderScene.SplashName;
+
+    public static void Install(GameEngine engine, GameConfig config)
+    {
+        O_O.UseScrambleKey(config.ProfileScrambleKey);
+        engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
+        engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
+        engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);
+    }
+}

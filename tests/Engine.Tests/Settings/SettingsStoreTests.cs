@@ -1,0 +1,272 @@
+using System.Text;
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Settings;
+
+namespace StreetTune.Engine.Tests.Settings;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("streettune-settings-").FullName;
+    readonly Log log = new();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    string ProfilePath => Path.Combine(dir, "profile.json");
+
+    static string[] FilesIn(string folder) =>
+        Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    /// <summary>Writes a valid profile at <paramref name="path"/> holding one int.</summary>
+    static byte[] GoodFile(string path, int money)
+    {
+        var store = new SettingsStore(path, new Log());
+        store.SetInt("money", money);
+        store.Save();
+        return File.ReadAllBytes(path);
+    }
+
+    [Fact]
+    public void AllKindsRoundTripThroughTheFileInOrder()
+    {
+        var store = new SettingsStore(ProfilePath, log);
+        store.SetInt("money", -1500);
+        store.SetInt("min", int.MinValue);
+        store.SetFloat("volume", 0.1f);
+        store.SetFloat("tiny", -1.17549435E-38f);
+        store.SetFloat("nan", float.NaN);
+        store.SetFloat("inf", float.NegativeInfinity);
+        store.SetString("name", "رانندهٔ شب 🚗 \"quoted\"\n");
+        store.SetString("empty", "");
+        store.Save();
+
+        var reloaded = new SettingsStore(ProfilePath, log);
+
+        Assert.Equal(store.Entries(), reloaded.Entries());
+        Assert.Equal(0.1f, reloaded.GetFloat("volume"));
+        Assert.Equal("رانندهٔ شب 🚗 \"quoted\"\n", reloaded.GetString("name"));
+        Assert.False(reloaded.IsDirty);
+        Assert.Empty(log.Lines);
+
+        string text = File.ReadAllText(ProfilePath);
+        Assert.Contains("\"version\": 1", text);
+        Assert.Contains("\"value\": 0.1\n", text.Replace("\r", ""));
+    }
+
+    [Fact]
+    public void OneEntryPerKeyAndMissingOrOtherKindReadsAsDefault()
+    {
+        var store = new SettingsStore(null, log);
+        store.SetInt("a", 1);
+        store.SetInt("k", 5);
+        store.SetInt("z", 2);
+        store.SetString("k", "five");
+
+        Assert.Equal(["a", "k", "z"], store.Entries().Select(e => e.Key));
+        Assert.True(store.TryGet("k", out SettingsEntry k));
+        Assert.Equal(new SettingsEntry("k", SettingsValueKind.String, 0, 0f, "five"), k);
+        Assert.Equal(0, store.GetInt("k"));
+        Assert.Equal(0f, store.GetFloat("k"));
+
+        Assert.False(store.HasKey("missing"));
+        Assert.False(store.TryGet("missing", out _));
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal(0f, store.GetFloat("missing"));
+        Assert.Equal("", store.GetString("missing"));
+        Assert.Equal("", store.GetString("a"));
+
+        store.DeleteKey("a");
+        Assert.False(store.HasKey("a"));
+        store.SetInt("a", 3);
+        Assert.Equal(["k", "z", "a"], store.Entries().Select(e => e.Key));
+    }
+
+    [Fact]
+    public void WritesWaitForTheScheduleAndSaveWritesAtOnce()
+    {
+        var store = new SettingsStore(ProfilePath, log);
+        for (int i = 0; i < 1000; i++) store.SetInt("lap" + i % 10, i);
+
+        store.Tick(100.0);
+        store.Tick(100.5);
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+        Assert.True(store.IsDirty);
+
+        store.Tick(101.0);
+        Assert.Equal(["profile.json"], FilesIn(dir));
+        Assert.False(store.IsDirty);
+        Assert.Equal(999, new SettingsStore(ProfilePath, log).GetInt("lap9"));
+
+        byte[] first = File.ReadAllBytes(ProfilePath);
+        store.SetInt("lap9", 0);
+        store.Tick(101.5);
+        Assert.Equal(first, File.ReadAllBytes(ProfilePath));
+        store.Tick(102.0);
+        Assert.Equal(0, new SettingsStore(ProfilePath, log).GetInt("lap9"));
+
+        // Setting what is already stored changes nothing, so nothing is written.
+        store.SetInt("lap9", 0);
+        Assert.False(store.IsDirty);
+        File.Delete(ProfilePath);
+        store.Save();
+        Assert.False(File.Exists(ProfilePath));
+
+        store.SetString("car", "coupe");
+        store.Save();
+        Assert.Equal("coupe", new SettingsStore(ProfilePath, log).GetString("car"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void ReplacingTheFileKeepsThePreviousOneAsTheLastGoodCopy()
+    {
+        GoodFile(ProfilePath, 10);
+        var store = new SettingsStore(ProfilePath, log);
+        store.SetInt("money", 20);
+        store.Save();
+        store.SetInt("money", 30);
+        store.Save();
+
+        Assert.Equal(["profile.json", "profile.json.bak"], FilesIn(dir));
+        Assert.Equal(30, new SettingsStore(ProfilePath, log).GetInt("money"));
+        Assert.Equal(20, new SettingsStore(ProfilePath + ".bak", log).GetInt("money"));
+    }
+
+    public static TheoryData<string, bool> BadFiles()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (string kind in new[] { "truncated", "zeros", "garbage", "wrong version", "wrong shape", "empty" })
+        {
+            data.Add(kind, true);
+            data.Add(kind, false);
+        }
+        return data;
+    }
+
+    static byte[] BadBytes(string kind, byte[] good) => kind switch
+    {
+        "truncated" => good[..(good.Length / 2)],
+        "zeros" => new byte[good.Length],
+        "garbage" => [0x89, 0x50, 0x4E, 0x47, 0xFF, 0x00, 0x7B, 0x7B],
+        "wrong version" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"version\": 1", "\"version\": 2")),
+        "wrong shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": [ { "key": "money", "kind": "int", "value": "lots" } ] }"""),
+        "empty" => [],
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void UnreadableFileIsMovedAsideAndTheStoreStartsFromTheLastGoodCopy(string kind, bool withGoodCopy)
+    {
+        byte[] good = GoodFile(ProfilePath, 777);
+        if (withGoodCopy) File.Copy(ProfilePath, ProfilePath + ".bak");
+        byte[] bad = BadBytes(kind, good);
+        File.WriteAllBytes(ProfilePath, bad);
+
+        var store = new SettingsStore(ProfilePath, log);
+
+        Assert.Equal(withGoodCopy ? 777 : 0, store.GetInt("money"));
+        Assert.Equal(withGoodCopy ? 1 : 0, store.Entries().Count);
+        string aside = Assert.Single(Directory.GetFiles(dir, "profile.json.corrupt-*"));
+        Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", aside);
+        Assert.Equal(bad, File.ReadAllBytes(aside));
+        string line = Assert.Single(log.Lines);
+        Assert.Contains(ProfilePath, line);
+        Assert.Contains(aside, line);
+
+        // A fresh file is written and the bad one is left alone.
+        store.SetString("after", "yes");
+        store.Save();
+        var reloaded = new SettingsStore(ProfilePath, new Log());
+        Assert.Equal("yes", reloaded.GetString("after"));
+        Assert.Equal(withGoodCopy ? 777 : 0, reloaded.GetInt("money"));
+        Assert.Equal(bad, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void BadFilesNeverOverwriteEachOtherAndABadCopyIsKeptToo()
+    {
+        byte[] good = GoodFile(ProfilePath, 1);
+        File.WriteAllText(ProfilePath + ".bak", "{ \"version\": 1, ");
+        File.WriteAllText(ProfilePath, "first");
+        var store = new SettingsStore(ProfilePath, log);
+        Assert.Empty(store.Entries());
+        Assert.Contains(log.Lines, l => l.Contains(ProfilePath + ".bak.corrupt-", StringComparison.Ordinal));
+
+        File.WriteAllText(ProfilePath, "second");
+        _ = new SettingsStore(ProfilePath, log);
+
+        string[] aside = Directory.GetFiles(dir, "profile.json.corrupt-*");
+        Assert.Equal(["first", "second"], aside.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+        Assert.Single(Directory.GetFiles(dir, "profile.json.bak.corrupt-*"));
+    }
+
+    public enum Blocker { FolderIsAFile, TargetIsAFolder }
+
+    [Theory]
+    [InlineData(Blocker.FolderIsAFile)]
+    [InlineData(Blocker.TargetIsAFolder)]
+    public void FailedWritesKeepMemoryLogOnceAndRetryOnSchedule(Blocker blocker)
+    {
+        // chmod does not stop root, so block the path itself.
+        string folder = Path.Combine(dir, "saves");
+        string path = Path.Combine(folder, "profile.json");
+        void Block()
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            if (blocker == Blocker.FolderIsAFile) File.WriteAllText(folder, "in the way");
+            else Directory.CreateDirectory(path);
+        }
+        void Unblock()
+        {
+            if (blocker == Blocker.FolderIsAFile) File.Delete(folder);
+            else Directory.Delete(path);
+        }
+        string[] Leftovers() =>
+            Directory.GetFiles(dir, "*.tmp", SearchOption.AllDirectories);
+
+        Block();
+        var store = new SettingsStore(path, log);
+        store.SetInt("money", 42);
+        store.Tick(0.0);
+        store.Tick(1.0);
+        store.Save();
+        store.Tick(2.0);
+        store.Tick(3.0);
+
+        Assert.Equal(42, store.GetInt("money"));
+        Assert.True(store.IsDirty);
+        Assert.Empty(Leftovers());
+        string failure = Assert.Single(log.Lines);
+        Assert.StartsWith("error:", failure);
+        Assert.Contains(path, failure);
+
+        Unblock();
+        store.Tick(3.5);
+        Assert.False(File.Exists(path));
+        store.Tick(4.0);
+        Assert.False(store.IsDirty);
+        Assert.Equal(42, new SettingsStore(path, new Log()).GetInt("money"));
+
+        // A new failure after a success is reported again.
+        Block();
+        store.SetInt("money", 43);
+        store.Save();
+        store.Save();
+        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("error:", StringComparison.Ordinal)));
+        Assert.Empty(Leftovers());
+    }
+
+    [Fact]
+    public void MemoryOnlyStoreNeverTouchesDisk()
+    {
+        var store = new SettingsStore(null, log);
+        store.SetInt("money", 5);
+        store.Tick(0);
+        store.Tick(5);
+        store.Save();
+
+        Assert.Null(store.FilePath);
+        Assert.Equal(5, store.GetInt("money"));
+        Assert.Empty(log.Lines);
+    }
+}

@@ -1,0 +1,55 @@
+using StreetTune.Engine;
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Platform;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.Settings;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Tests;
+
+/// <summary>A headless engine at 60 frames per second with an in-memory store.</summary>
+sealed class GameFixture
+{
+    public const byte ScrambleKey = 90;
+    public const float FrameTime = 1f / 60;
+
+    public GameFixture()
+    {
+        O_O.UseScrambleKey(ScrambleKey);
+        Log = new Log();
+        Store = new SettingsStore(null, Log);
+        Urls = new RecordingUrlLauncher();
+        Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(new NoWeb(), Log)), seed: 1);
+    }
+
+    public GameEngine Engine { get; }
+    public SettingsStore Store { get; }
+    public Log Log { get; }
+    public RecordingUrlLauncher Urls { get; }
+    public Scene Scene => Engine.Scenes.Current ?? throw new InvalidOperationException("no scene");
+
+    public GameFixture Register(string name, Action<Scene> build)
+    {
+        Engine.Scenes.Register(name, build);
+        return this;
+    }
+
+    public GameFixture Start(string name)
+    {
+        Engine.StartScene(name);
+        return this;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Engine.Frame(FrameTime);
+    }
+
+    public T Find<T>() where T : class => Scene.ComponentsOfType<T>().Single();
+
+    sealed class NoWeb : IWebTextSource
+    {
+        public Task<byte[]> Fetch(Uri address, int maxBytes, CancellationToken cancel) =>
+            Task.FromException<byte[]>(new HttpRequestException("no network in tests"));
+    }
+}
