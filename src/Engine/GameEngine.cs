@@ -116,6 +116,7 @@ public sealed class GameEngine
                 c.EnabledNotified = true;
                 Run(c, static x => x.OnEnable());
             }
+            if (scene.ActivationPending) continue;
             foreach (var c in scene.AllComponents)
             {
                 if (c.Started || !c.Created || !c.IsActiveAndEnabled) continue;

@@ -1,4 +1,5 @@
 using StreetTune.Engine;
+using StreetTune.Engine.Scripting;
 using StreetTune.Game.Configuration;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Profile;
@@ -16,5 +17,10 @@ public static class StreetTuneGame
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);
+    }
+
+    /// <summary>The game's own script commands.</summary>
+    public static void AddScriptCommands(GameEngine engine, ScriptRunner runner)
+    {
     }
 }

@@ -33,7 +33,11 @@ public abstract class Component
             if (enabled == value) return;
             enabled = value;
             if (gameObject == null) return;
-            if (!value && Created && GameObject.ActiveInHierarchy) { OnDisable(); }
+            if (!value && EnabledNotified)
+            {
+                EnabledNotified = false;
+                Engine.Run(this, static c => c.OnDisable());
+            }
             Scene.MarkHierarchyChanged();
         }
     }

@@ -11,16 +11,23 @@ public sealed class GameObject
     GameObject? parent;
     bool activeSelf = true;
     string tag = "Untagged";
+    string name;
 
     internal GameObject(Scene scene, string name)
     {
         Scene = scene;
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
     }
 
     public Scene Scene { get; }
-    public string Name { get; set; }
+
+    public string Name
+    {
+        get => name;
+        set { if (name != value) { name = value; Scene.MarkHierarchyChanged(); } }
+    }
+
     public Transform Transform { get; }
     public GameObject? Parent => parent;
     public IReadOnlyList<GameObject> Children => children;
@@ -64,10 +71,12 @@ public sealed class GameObject
             if (o == this) throw new InvalidOperationException("an object cannot be its own ancestor");
         var pos = Transform.Position;
         var rot = Transform.Rotation;
+        bool wasActive = ActiveInHierarchy;
         if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
         if (keepWorldPose) { Transform.Position = pos; Transform.Rotation = rot; }
+        if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
         Scene.MarkHierarchyChanged();
     }
 

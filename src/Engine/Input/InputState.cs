@@ -19,6 +19,7 @@ public sealed class InputState
     readonly bool[] buttonsUp = new bool[3];
     readonly Dictionary<string, float> heldAxes = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> frameAxes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> nextFrameAxes = new(StringComparer.Ordinal);
     readonly List<InputEvent> queued = new();
     readonly List<InputEvent> thisFrame = new();
 
@@ -49,6 +50,10 @@ public sealed class InputState
     public void FeedAxis(string name, float value) =>
         frameAxes[name] = frameAxes.GetValueOrDefault(name) + value;
 
+    /// <summary>Adds to an axis for the next frame only (a gamepad read between frames).</summary>
+    public void FeedAxisNextFrame(string name, float value) =>
+        nextFrameAxes[name] = nextFrameAxes.GetValueOrDefault(name) + value;
+
     public float GetAxis(string name)
     {
         if (heldAxes.TryGetValue(name, out var v)) return v;
@@ -78,6 +83,8 @@ public sealed class InputState
         Array.Clear(buttonsDown);
         Array.Clear(buttonsUp);
         frameAxes.Clear();
+        foreach (var (name, value) in nextFrameAxes) frameAxes[name] = value;
+        nextFrameAxes.Clear();
         thisFrame.Clear();
         var before = PointerPosition;
         WheelDelta = 0;

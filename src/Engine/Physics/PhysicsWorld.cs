@@ -37,14 +37,17 @@ public sealed class PhysicsWorld
     {
         var colliders = scene.ComponentsOfType<Collider>();
         now.Clear();
-        foreach (var trigger in colliders)
+        for (int i = 0; i < colliders.Length; i++)
         {
+            var trigger = colliders[i];
             if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
             var triggerBody = trigger.AttachedBody;
-            foreach (var other in colliders)
+            for (int j = 0; j < colliders.Length; j++)
             {
-                if (other == trigger || !other.IsActiveAndEnabled) continue;
-                if (other.IsTrigger && other.GetHashCode() < trigger.GetHashCode()) continue;
+                var other = colliders[j];
+                if (j == i || !other.IsActiveAndEnabled) continue;
+                // Two triggers make one pair, led by the one earlier in the hierarchy.
+                if (other.IsTrigger && j < i) continue;
                 if (triggerBody == null && other.AttachedBody == null) continue;
                 if (Overlap.Test(trigger, other)) now.Add((trigger, other));
             }

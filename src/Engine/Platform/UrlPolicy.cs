@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace StreetTune.Engine.Platform;
 
 /// <summary>Which addresses the game may hand to the system opener.</summary>
@@ -11,7 +13,11 @@ public static class UrlPolicy
         uri = null;
         if (string.IsNullOrWhiteSpace(address)) { why = "empty address"; return false; }
         if (address.Length > MaxLength) { why = $"address longer than {MaxLength} characters"; return false; }
-        if (address.Any(char.IsControl)) { why = "address contains control characters"; return false; }
+        if (address.Any(c => char.IsControl(c) || char.GetUnicodeCategory(c) == UnicodeCategory.Format))
+        {
+            why = "address contains control or invisible formatting characters";
+            return false;
+        }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var parsed)) { why = "not an absolute address"; return false; }
         if (!Schemes.Contains(parsed.Scheme, StringComparer.OrdinalIgnoreCase)) { why = $"scheme \"{parsed.Scheme}\" is not allowed"; return false; }
         if (parsed.IsFile || parsed.IsUnc) { why = "file addresses are not allowed"; return false; }

@@ -50,12 +50,13 @@ public sealed class WebText
             using var cancel = new CancellationTokenSource(Timeout);
             try
             {
-                var bytes = await source.Fetch(uri, MaxBytes, cancel.Token).ConfigureAwait(false);
+                // WaitAsync: the time-out holds even for a source that ignores the token.
+                var bytes = await source.Fetch(uri, MaxBytes, cancel.Token).WaitAsync(cancel.Token).ConfigureAwait(false);
                 if (bytes.Length > MaxBytes) throw new InvalidDataException($"the answer is larger than {MaxBytes} bytes");
                 string text = new UTF8Encoding(false, true).GetString(bytes);
                 answers.Enqueue(() => onText(text));
             }
-            catch (OperationCanceledException) { answers.Enqueue(() => onError($"no answer within {Timeout.TotalSeconds:0} s")); }
+            catch (OperationCanceledException) { answers.Enqueue(() => onError($"no answer within {Timeout.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)} s")); }
             catch (DecoderFallbackException) { answers.Enqueue(() => onError("the answer is not valid UTF-8")); }
             catch (Exception e) { answers.Enqueue(() => onError(e.Message)); }
             finally { Interlocked.Decrement(ref pending); }

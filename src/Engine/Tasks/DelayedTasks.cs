@@ -48,7 +48,15 @@ public sealed class DelayedTasks
         batch.AddRange(tasks);
         foreach (var task in batch)
         {
-            if (!task.IsRunning || task.ResumableFrame > time.FrameCount) continue;
+            if (!task.IsRunning) continue;
+            // Also ends tasks started while their object was being deactivated or destroyed.
+            if (!task.Owner.GameObject.ActiveInHierarchy)
+            {
+                task.IsRunning = false;
+                tasks.Remove(task);
+                continue;
+            }
+            if (task.ResumableFrame > time.FrameCount) continue;
             if (task.WaitLeft > 0)
             {
                 task.WaitLeft -= time.FrameDeltaTime;

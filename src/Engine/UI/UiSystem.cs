@@ -65,18 +65,21 @@ public sealed class UiSystem
 
     internal void Dispatch(Scene scene, InputState input)
     {
+        // Each event acts where the pointer was at that moment, not where the frame left it.
+        var pointer = input.PointerPosition - input.PointerDelta;
         foreach (var e in input.FrameEvents)
         {
             switch (e.Kind)
             {
-                case InputEventKind.PointerMove when dragging is { IsActiveAndEnabled: true }:
-                    dragging.DragTo(FromReference(e.Position).X);
+                case InputEventKind.PointerMove:
+                    pointer = e.Position;
+                    if (dragging is { IsActiveAndEnabled: true }) dragging.DragTo(FromReference(pointer).X);
                     break;
                 case InputEventKind.MouseDown when e.Button == 0:
-                    PointerDown(scene, FromReference(input.PointerPosition));
+                    PointerDown(scene, FromReference(pointer));
                     break;
                 case InputEventKind.MouseUp when e.Button == 0:
-                    PointerUp(scene, FromReference(input.PointerPosition));
+                    PointerUp(scene, FromReference(pointer));
                     break;
             }
         }

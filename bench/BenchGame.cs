@@ -1,0 +1,31 @@
+using StreetTune.Engine;
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Platform;
+using StreetTune.Engine.Settings;
+using StreetTune.Game;
+using StreetTune.Game.Configuration;
+
+namespace StreetTune.Bench;
+
+/// <summary>A headless game with the shipped configuration and an in-memory store.</summary>
+static class BenchGame
+{
+    public static GameEngine Create()
+    {
+        var log = new Log();
+        var engine = new GameEngine(new SettingsStore(null, log), log,
+            new AppServices(log, new RecordingUrlLauncher(), new WebText(new HttpWebTextSource(), log)), seed: 1);
+        StreetTuneGame.Install(engine, GameConfig.Load(ConfigPath()));
+        return engine;
+    }
+
+    static string ConfigPath()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, GameConfig.FileName);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException(GameConfig.FileName);
+    }
+}

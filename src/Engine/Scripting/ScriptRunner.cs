@@ -1,0 +1,180 @@
+using System.Text;
+using StreetTune.Engine.Hosting;
+
+namespace StreetTune.Engine.Scripting;
+
+/// <summary>
+/// Runs a script of the automation language against a running game: frames through the driver,
+/// input, store and checks. Prints to <c>output</c> and returns 0 (all checks held), 1 (a check
+/// failed) or 2 (the script could not be run).
+/// </summary>
+public sealed partial class ScriptRunner
+{
+    readonly record struct ScriptLine(int Number, string Text);
+
+    readonly GameEngine engine;
+    readonly IFrameDriver driver;
+    readonly IProfileCodec codec;
+    readonly TextWriter output;
+    readonly int fps;
+    readonly Action startFirstScene;
+    readonly ScriptCommand[] commands;
+    readonly Dictionary<string, Func<IReadOnlyList<string>, ScriptCommandResult>> extensions = new(StringComparer.Ordinal);
+    bool started;
+    int passed;
+    int failed;
+    ScriptLine current;
+
+    public ScriptRunner(GameEngine engine, IFrameDriver driver, IProfileCodec codec, TextWriter output, int fps, Action startFirstScene)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fps);
+        this.engine = engine;
+        this.driver = driver;
+        this.codec = codec;
+        this.output = output;
+        this.fps = fps;
+        this.startFirstScene = startFirstScene;
+        commands = [.. TimeCommands(), .. InputCommands(), .. DataCommands(), .. CheckCommands(), .. PictureCommands()];
+    }
+
+    /// <summary>Adds a command of the game's own; the handler gets the arguments after the name.</summary>
+    public void AddCommand(string name, Func<IReadOnlyList<string>, ScriptCommandResult> handler)
+    {
+        if (name.Length == 0 || name.Contains(' ') || commands.Any(c => c.Words[0] == name) || extensions.ContainsKey(name))
+            throw new ArgumentException($"\"{name}\" cannot be added as a script command", nameof(name));
+        extensions[name] = handler;
+    }
+
+    public int Run(string scriptPath)
+    {
+        string text;
+        try
+        {
+            var bytes = File.ReadAllBytes(scriptPath);
+            int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+            text = new UTF8Encoding(false, true).GetString(bytes, bom, bytes.Length - bom);
+        }
+        catch (DecoderFallbackException) { return Abort($"ERROR 0: {scriptPath}: the script is not valid UTF-8"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Abort($"ERROR 0: {scriptPath}: cannot read the script: {e.Message}");
+        }
+        return Run(new StringReader(text), scriptPath);
+    }
+
+    public int Run(TextReader script, string displayName)
+    {
+        passed = failed = 0;
+        ScriptLine? at = null;
+        try
+        {
+            var lines = ReadLines(script);
+            var steps = new List<Action>(lines.Count);
+            foreach (var line in lines)
+            {
+                at = line;
+                steps.Add(Bind(line.Text));
+            }
+            for (int i = 0; i < lines.Count; i++)
+            {
+                at = current = lines[i];
+                steps[i]();
+            }
+            at = null;
+            EnsureStarted();
+        }
+        catch (Exception e)
+        {
+            // The script's boundary: whatever stops it is reported on its line.
+            string why = e is ScriptError ? e.Message : $"{e.GetType().Name}: {e.Message}";
+            return Abort(at is { } l ? $"ERROR {l.Number}: {l.Text}: {why}" : $"ERROR 0: {displayName}: {why}");
+        }
+        WriteSummary();
+        return failed > 0 ? 1 : 0;
+    }
+
+    static List<ScriptLine> ReadLines(TextReader script)
+    {
+        var lines = new List<ScriptLine>();
+        int number = 0;
+        for (string? raw; (raw = script.ReadLine()) != null;)
+        {
+            number++;
+            string text = raw.Trim();
+            if (text.Length > 0 && text[0] != '#') lines.Add(new ScriptLine(number, text));
+        }
+        return lines;
+    }
+
+    /// <summary>Checks the line's command and argument count before anything runs; returns what the line does.</summary>
+    Action Bind(string text)
+    {
+        var tokens = ScriptTokenizer.Split(text);
+        if (extensions.TryGetValue(tokens[0], out var handler))
+        {
+            var rest = tokens.Skip(1).ToArray();
+            return () =>
+            {
+                var result = handler(rest);
+                if (!result.IsOk) throw new ScriptError(result.ErrorMessage!);
+            };
+        }
+        var command = commands.Where(c => c.IsStartOf(tokens)).MaxBy(c => c.Words.Length) ?? throw Unknown(tokens[0]);
+        var values = tokens.Skip(command.Words.Length).ToArray();
+        if (values.Length < command.MinArguments || values.Length > command.MaxArguments)
+            throw new ScriptError($"usage: {command.Usage}");
+        var args = new ScriptArgs(values, command.ArgumentNames);
+        return () => command.Run(args);
+    }
+
+    ScriptError Unknown(string first)
+    {
+        var family = commands.Where(c => c.Words[0] == first).Select(c => c.Usage).ToArray();
+        return new ScriptError(family.Length == 0
+            ? $"unknown command {ScriptTokenizer.Quote(first)}"
+            : $"unknown {first} command; one of: {string.Join(" | ", family)}");
+    }
+
+    void Check(bool holds, string expected, string got)
+    {
+        if (holds)
+        {
+            passed++;
+            output.WriteLine($"PASS {current.Number}: {current.Text}");
+        }
+        else
+        {
+            failed++;
+            output.WriteLine($"FAIL {current.Number}: {current.Text}: expected {expected} got {got}");
+        }
+    }
+
+    int Abort(string errorLine)
+    {
+        output.WriteLine(errorLine);
+        WriteSummary();
+        return 2;
+    }
+
+    void WriteSummary() => output.WriteLine($"{passed} passed, {failed} failed");
+
+    void EnsureStarted()
+    {
+        if (started) return;
+        started = true;
+        startFirstScene();
+    }
+
+    /// <summary>Frames of the fixed frame time that cover the given unscaled seconds, rounded up.</summary>
+    int FramesFor(decimal seconds)
+    {
+        decimal frames = Math.Ceiling(seconds * fps);
+        return frames <= int.MaxValue ? (int)frames : throw new ScriptError($"{seconds} s is too long");
+    }
+
+    void RunFrames(int count)
+    {
+        EnsureStarted();
+        for (int i = 0; i < count; i++) driver.Step();
+    }
+}

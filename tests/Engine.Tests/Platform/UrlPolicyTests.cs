@@ -1,0 +1,58 @@
+namespace StreetTune.Engine.Tests.Platform;
+
+public sealed class UrlPolicyTests
+{
+    readonly TestGame game = new();
+
+    public static TheoryData<string> Accepted =>
+    [
+        "https://example.com/price-list?v=2&x=%20",
+        "http://example.com",
+        "HTTPS://EXAMPLE.COM/Path",
+        "mailto:support@example.com?subject=StreetTune",
+        "myket://details?id=com.example.streettune",
+        "https://example.com/" + new string('a', 2048 - 20),
+    ];
+
+    public static TheoryData<string> Refused =>
+    [
+        "",
+        "   ",
+        "file:///etc/passwd",
+        "FILE://server/share/x",
+        "/etc/passwd",
+        "javascript:alert(1)",
+        "data:text/html,<b>hi</b>",
+        "ftp://example.com/x",
+        "intent://scan/#Intent;scheme=zxing;end",
+        "relative/page.html",
+        "example.com",
+        "https://example.com/" + new string('a', 2048 - 19),
+        "https://example.com/\nrm -rf ~",
+        "https://exa\tmple.com",
+        "https://example.com/\u0000",
+        "mailto:a@example.com\r\nBcc: b@example.com",
+        "https://example.com/\u202Eexe.txt",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void AcceptedAddressIsOpenedAndRecordedExactlyAsGiven(string address)
+    {
+        Assert.True(game.App.OpenUrl(address));
+
+        Assert.Equal([address], game.App.OpenedUrls);
+        Assert.Equal(address, Assert.Single(game.Links.Opened).OriginalString);
+    }
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void RefusedAddressIsLoggedAndNeverOpened(string address)
+    {
+        Assert.False(game.App.OpenUrl(address));
+
+        Assert.Empty(game.App.OpenedUrls);
+        Assert.Empty(game.Links.Opened);
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("warning: refused to open an address"));
+    }
+}
