@@ -2,6 +2,7 @@ using StreetTune.Engine;
 using StreetTune.Engine.Scripting;
 using StreetTune.Game.Configuration;
 using StreetTune.Game.Content.Scenes;
+using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game;
@@ -14,6 +15,7 @@ public static class StreetTuneGame
     public static void Install(GameEngine engine, GameConfig config)
     {
         O_O.UseScrambleKey(config.ProfileScrambleKey);
+        config.InstallInto(engine);
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);
@@ -22,5 +24,6 @@ public static class StreetTuneGame
     /// <summary>The game's own script commands.</summary>
     public static void AddScriptCommands(GameEngine engine, ScriptRunner runner)
     {
+        BillingCommand.Register(runner, engine);
     }
 }

@@ -13,13 +13,13 @@ sealed class GameFixture
     public const byte ScrambleKey = 90;
     public const float FrameTime = 1f / 60;
 
-    public GameFixture()
+    public GameFixture(IWebTextSource? web = null)
     {
         O_O.UseScrambleKey(ScrambleKey);
         Log = new Log();
         Store = new SettingsStore(null, Log);
         Urls = new RecordingUrlLauncher();
-        Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(new NoWeb(), Log)), seed: 1);
+        Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(web ?? new NoWeb(), Log)), seed: 1);
     }
 
     public GameEngine Engine { get; }

@@ -1,0 +1,40 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Frontend;
+
+/// <summary>The touch control type choice: a button stepping 1 → 2 → 3 → 1, with its icon and label.</summary>
+public sealed class ChangeCotrol : Component
+{
+    static readonly TouchInputMode[] Modes = { TouchInputMode.Buttons, TouchInputMode.SteeringWheel, TouchInputMode.Tilt };
+    static readonly string[] Labels = { "¾µ¨j", "·I¶oÎ", "n¼v¹w" };
+
+    public Button? ControlType;
+    public Image? ControlTypeIcon;
+    public Text? ControlTypeText;
+    /// <summary>Icons for choices 1, 2 and 3.</summary>
+    public Texture[] Types = Array.Empty<Texture>();
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(ProfileKeys.ControlType) == 0) Settings.SetInt(ProfileKeys.ControlType, 1);
+        ControlType?.AddListener(ChangeType);
+    }
+
+    protected override void Update()
+    {
+        int v = Settings.GetInt(ProfileKeys.ControlType);
+        if (v is < 1 or > 3 || v > Types.Length) return;
+        if (ControlTypeIcon != null) ControlTypeIcon.Sprite = Types[v - 1];
+        if (ControlTypeText != null) ControlTypeText.Value = Labels[v - 1];
+        Engine.Package<TouchInput>().Mode = Modes[v - 1];
+    }
+
+    void ChangeType()
+    {
+        int next = Settings.GetInt(ProfileKeys.ControlType) switch { 1 => 2, 2 => 3, 3 => 1, var other => other };
+        Settings.SetInt(ProfileKeys.ControlType, next);
+    }
+}

@@ -1,0 +1,35 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Frontend;
+
+/// <summary>The graphics quality choice: a button stepping 1 → 3 → 2 → 1 and a label naming the choice.</summary>
+public sealed class Graphic : Component
+{
+    static readonly int[] QualityLevels = { 5, 2, 0 };
+    static readonly string[] Labels = { "jIÄp", "ôw¼T¶", "¸ÃÄIQ" };
+
+    public Button? GraphicBTN;
+    public Text? GraphicText;
+
+    protected override void Start()
+    {
+        if (Settings.GetInt(ProfileKeys.Graphic) == 0) Settings.SetInt(ProfileKeys.Graphic, 1);
+        GraphicBTN?.AddListener(ChangeGraphic);
+    }
+
+    protected override void Update()
+    {
+        int v = Settings.GetInt(ProfileKeys.Graphic);
+        if (v is < 1 or > 3) return;
+        Engine.Quality.Level = QualityLevels[v - 1];
+        if (GraphicText != null) GraphicText.Value = Labels[v - 1];
+    }
+
+    void ChangeGraphic()
+    {
+        int next = Settings.GetInt(ProfileKeys.Graphic) switch { 1 => 3, 2 => 1, 3 => 2, var other => other };
+        Settings.SetInt(ProfileKeys.Graphic, next);
+    }
+}

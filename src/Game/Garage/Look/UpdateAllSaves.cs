@@ -1,0 +1,190 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Tasks;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Garage.Look;
+
+/// <summary>
+/// The saved-look applier: <see cref="UPDATE_CALL"/> puts the current car's stored selections of all
+/// sixteen tuning categories on the shown car's part objects, found by tag. It never writes the profile.
+/// </summary>
+public sealed class UpdateAllSaves : Component
+{
+    public const float FindTagDelay = 0.2f;
+    /// <summary>Glass while no alpha is stored; its channels are 255, not 1, on purpose.</summary>
+    public static readonly Color UntintedGlass = new(255, 255, 255, 0.2f);
+
+    public O_O? O_O;
+    public readonly List<GameObject> Body = new();
+    public readonly List<GameObject> Rim = new();
+    public readonly List<GameObject> Spoiler = new();
+    public readonly List<GameObject> Roof = new();
+    public readonly List<GameObject> Hood = new();
+    public readonly List<GameObject> Egzoz = new();
+    public readonly List<GameObject> Logos = new();
+    public readonly List<GameObject> CAPOT_L = new();
+    public readonly List<GameObject> GLASS_R = new();
+    public readonly List<GameObject> GLASS_L = new();
+    public readonly List<GameObject> SIDELOGO = new();
+    public readonly List<GameObject> SUSPENSION = new();
+    public readonly List<GameObject> GLASS = new();
+    public readonly List<GameObject> FRONT_LIGHT = new();
+    public readonly List<GameObject> REAR_LIGHT = new();
+    public Image[] Colors = [];
+    public Mesh[] Wheels_Mesh = [];
+    public Mesh[] Spoiler_Mesh = [];
+    public Mesh[] Roof_Mesh = [];
+    public Mesh[] Hood_Mesh = [];
+    public Mesh[] Egzoz_Mesh = [];
+    public Texture[] Logo = [];
+    public float[] Suspension = [];
+    public Texture[] PRIDE131_FRONT_LIGHT = [];
+    public Texture[] PRIDE111_FRONT_LIGHT = [];
+    public Texture[] P405GLX_FRONT_LIGHT = [];
+    public Texture[] P405SLX_FRONT_LIGHT = [];
+    public Texture[] PARS_FRONT_LIGHT = [];
+    public Texture[] P206_FRONT_LIGHT = [];
+    public Texture[] PRIDE131_BACK_LIGHT = [];
+    public Texture[] PRIDE111_BACK_LIGHT = [];
+    public Texture[] P405GLX_BACK_LIGHT = [];
+    public Texture[] P405SLX_BACK_LIGHT = [];
+    public Texture[] PARS_BACK_LIGHT = [];
+    public Texture[] P206_BACK_LIGHT = [];
+    public bool HJ;
+    public string nm = "";
+
+    O_O Profile => O_O ?? throw new InvalidOperationException($"{nameof(UpdateAllSaves)} on {Name} has no profile store");
+
+    protected override void Start()
+    {
+        StartTask(findTag());
+        nm = Profile.LS(ProfileKeys.CarName);
+        O_O = GetComponent<O_O>() ?? O_O;
+        if (!FindParts()) return;
+        UPDATE_CALL();
+    }
+
+    protected override void Update()
+    {
+        nm = Profile.LS(ProfileKeys.CarName);
+        if (HJ) FindParts();
+    }
+
+    IEnumerator<object?> findTag()
+    {
+        yield return Wait.Seconds(FindTagDelay);
+        HJ = true;
+    }
+
+    /// <summary>One look pass. A stored index outside its table ends the pass at that object.</summary>
+    public void UPDATE_CALL()
+    {
+        string s = O_O.E(nm);
+        if (!Put(Body, TuningKeys.BodyColor, ItemKind.Colour, Colors, s)) return;
+        if (!Put(Rim, TuningKeys.Rim, ItemKind.Mesh, Wheels_Mesh, s)) return;
+        if (!PutInBodyColour(Spoiler, TuningKeys.Spoiler, Spoiler_Mesh, s)) return;
+        if (!PutInBodyColour(Roof, TuningKeys.Roof, Roof_Mesh, s)) return;
+        if (!PutInBodyColour(Hood, TuningKeys.Hood, Hood_Mesh, s)) return;
+        if (!Put(Egzoz, TuningKeys.Exhaust, ItemKind.Mesh, Egzoz_Mesh, s)) return;
+        if (!Put(Rim, TuningKeys.WheelColor, ItemKind.Colour, Colors, s)) return;
+        if (!Put(Logos, TuningKeys.CapotLogoRight, ItemKind.Texture, Logo, s)) return;
+        if (!Put(CAPOT_L, TuningKeys.CapotLogoLeft, ItemKind.Texture, Logo, s)) return;
+        if (!Put(GLASS_R, TuningKeys.GlassLogoRight, ItemKind.Texture, Logo, s)) return;
+        if (!Put(GLASS_L, TuningKeys.GlassLogoLeft, ItemKind.Texture, Logo, s)) return;
+        if (!Put(SIDELOGO, TuningKeys.SideLogo, ItemKind.Texture, Logo, s)) return;
+        if (!Put(SUSPENSION, TuningKeys.Suspension, ItemKind.Suspension, Suspension, s)) return;
+        if (!PutGlassTint(s)) return;
+        int car = Profile.LI(ProfileKeys.SelectedCarIndex);
+        var front = FrontLights(car);
+        if (front != null && !Put(FRONT_LIGHT, TuningKeys.FrontLight, ItemKind.Texture, front, s)) return;
+        var back = BackLights(car);
+        if (back != null) Put(REAR_LIGHT, TuningKeys.RearLight, ItemKind.Texture, back, s);
+    }
+
+    bool Put(List<GameObject> parts, TuningKeys keys, ItemKind kind, Array table, string suffix)
+    {
+        string selection = keys.Selection(suffix);
+        foreach (var part in parts)
+            if (!PartLook.TryPut(kind, table, Profile.LI(selection), part)) return false;
+        return true;
+    }
+
+    // Spoiler, roof and hood have no colour of their own: they take the body's.
+    bool PutInBodyColour(List<GameObject> parts, TuningKeys keys, Mesh[] meshes, string suffix)
+    {
+        string selection = keys.Selection(suffix), colour = TuningKeys.BodyColor.Selection(suffix);
+        foreach (var part in parts)
+        {
+            if (!PartLook.TryPut(ItemKind.Mesh, meshes, Profile.LI(selection), part)) return false;
+            if (!PartLook.TryPut(ItemKind.Colour, Colors, Profile.LI(colour), part)) return false;
+        }
+        return true;
+    }
+
+    bool PutGlassTint(string suffix)
+    {
+        string selection = TuningKeys.GlassColor.Selection(suffix), alphaKey = ProfileKeys.GlassAlpha(suffix);
+        foreach (var part in GLASS)
+        {
+            int item = Profile.LI(selection);
+            if ((uint)item >= (uint)Colors.Length) return false;
+            var colour = Colors[item].Color;
+            float alpha = Profile.LF(alphaKey);
+            PartLook.Paint(part, alpha == 0 ? UntintedGlass : colour with { A = alpha });
+        }
+        return true;
+    }
+
+    // Light tables follow the car list; car 4 has none of its own.
+    Texture[]? FrontLights(int car) => car switch
+    {
+        0 => PRIDE131_FRONT_LIGHT,
+        1 => PRIDE111_FRONT_LIGHT,
+        2 => P405GLX_FRONT_LIGHT,
+        3 => P405SLX_FRONT_LIGHT,
+        5 => PARS_FRONT_LIGHT,
+        6 => P206_FRONT_LIGHT,
+        _ => null,
+    };
+
+    Texture[]? BackLights(int car) => car switch
+    {
+        0 => PRIDE131_BACK_LIGHT,
+        1 => PRIDE111_BACK_LIGHT,
+        2 => P405GLX_BACK_LIGHT,
+        3 => P405SLX_BACK_LIGHT,
+        5 => PARS_BACK_LIGHT,
+        6 => P206_BACK_LIGHT,
+        _ => null,
+    };
+
+    /// <summary>Every tag search and the ride-height table writes; false when the table is too short.</summary>
+    bool FindParts()
+    {
+        Find(Body, PartTags.Body);
+        Find(Rim, PartTags.Rim);
+        Find(Spoiler, PartTags.Spoiler);
+        Find(Roof, PartTags.Roof);
+        Find(Hood, PartTags.Hood);
+        Find(Egzoz, PartTags.Exhaust);
+        Find(Logos, PartTags.CapotLogoRight);
+        Find(CAPOT_L, PartTags.CapotLogoLeft);
+        Find(GLASS_R, PartTags.GlassLogoRight);
+        Find(GLASS_L, PartTags.GlassLogoLeft);
+        Find(SIDELOGO, PartTags.SideLogo);
+        Find(SUSPENSION, PartTags.Suspension);
+        if (!RideHeight.Force(Suspension)) return false;
+        Find(GLASS, PartTags.Glass);
+        Find(FRONT_LIGHT, PartTags.FrontLight);
+        Find(REAR_LIGHT, PartTags.BackLight);
+        return true;
+    }
+
+    void Find(List<GameObject> parts, string tag)
+    {
+        parts.Clear();
+        Scene.FindAllWithTag(tag, parts);
+    }
+}

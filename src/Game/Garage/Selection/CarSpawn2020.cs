@@ -1,0 +1,120 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Economy;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Garage.Selection;
+
+/// <summary>
+/// The car selector: steps through the car list (the shown car, <see cref="IndexCars"/>) and, with
+/// <see cref="BUY"/>, chooses an owned car or buys one as the current car.
+/// </summary>
+public sealed class CarSpawn2020 : Component
+{
+    /// <summary>Label of an owned car that is not the current one.</summary>
+    public const string OwnedLabel = "JIhTºH";
+    /// <summary>Label of the current car.</summary>
+    public const string CurrentLabel = "½k{ JIhTºH";
+    /// <summary>Height at which a car that is put away is left.</summary>
+    public const float StageHeight = 617.4f;
+
+    public O_O O_O = null!;
+    public _REKT_? REKT;
+    public Button Next = null!;
+    public Button Prev = null!;
+    public Image CarLogo = null!;
+    public Text CarName = null!;
+    public GameObject SHOP = null!;
+    public Button closeShop = null!;
+    public Button OpenShop = null!;
+    public GameObject[] Cars = [];
+    public string[] CarsNameUI = [];
+    public Texture[] CarsLogo = [];
+    public string[] CarsNamePrefs = [];
+    public int IndexCars;
+    public Button BUY = null!;
+    public int[] pricesCar = [];
+    public int[] Tires = [];
+
+    protected override void Awake()
+    {
+        IndexCars = O_O.LI(ProfileKeys.SelectedCarIndex);
+        if (O_O.LI(ProfileKeys.FirstCar) != 1)
+        {
+            O_O.SI(ProfileKeys.FirstCar, 1);
+            O_O.SI(ProfileKeys.CarOwned(CarsNamePrefs[0]), 1);
+            O_O.SI(ProfileKeys.SelectedCarIndex, 0);
+        }
+        SetBuyLabel(_REKT_.Grouped(Tires[IndexCars]));
+        NL(IndexCars);
+        Cars[IndexCars].SetActive(true);
+        Next.AddListener(NextCar);
+        Prev.AddListener(PrevCar);
+        BUY.AddListener(() => ChangeCar(IndexCars));
+        closeShop.AddListener(() => SHOP.SetActive(false));
+        OpenShop.AddListener(() => SHOP.SetActive(true));
+    }
+
+    protected override void Update()
+    {
+        NL(IndexCars);
+        bool owned = IsOwned(IndexCars);
+        SetBuyLabel(!owned ? _REKT_.Grouped(Tires[IndexCars])
+            : O_O.LI(ProfileKeys.SelectedCarIndex) == IndexCars ? CurrentLabel
+            : OwnedLabel);
+        Prev.Interactable = IndexCars >= 1;
+        Next.Interactable = IndexCars <= Cars.Length - 2;
+    }
+
+    public void NextCar() => Step(+1);
+    public void PrevCar() => Step(-1);
+
+    /// <summary>Chooses an owned car, or buys the car when the balance covers its price; else opens the coin shop.</summary>
+    public void ChangeCar(int car_id)
+    {
+        string name = CarsNamePrefs[car_id];
+        if (IsOwned(car_id))
+        {
+            Choose(car_id, name);
+            return;
+        }
+        if (!Coins.TryRead(O_O, out int balance)) return;
+        int price = Tires[car_id];
+        if (balance < price)
+        {
+            SHOP.SetActive(true);
+            return;
+        }
+        O_O.SI(ProfileKeys.CarOwned(name), 1);
+        Choose(car_id, name);
+        Coins.TrySpend(O_O, price);
+    }
+
+    public void NL(int id) => CarBadge.Show(CarLogo, CarName, CarsLogo, CarsNameUI, id);
+
+    bool IsOwned(int car) => O_O.LI(ProfileKeys.CarOwned(CarsNamePrefs[car])) == 1;
+
+    void Choose(int car, string name)
+    {
+        O_O.SI(ProfileKeys.SelectedCarIndex, car);
+        O_O.SS(ProfileKeys.CarName, name);
+    }
+
+    void Step(int by)
+    {
+        var hidden = Cars[IndexCars];
+        hidden.SetActive(false);
+        var p = hidden.Transform.Position;
+        hidden.Transform.Position = p with { Y = StageHeight };
+        IndexCars += by;
+        if (IndexCars > Cars.Length - 1) IndexCars = 0;
+        else if (IndexCars < 0) IndexCars = Cars.Length - 1;
+        Cars[IndexCars].SetActive(true);
+    }
+
+    void SetBuyLabel(string text)
+    {
+        if (BUY.GameObject.GetComponentInChildren<Text>() is { } label) label.Value = text;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Game.Garage.Stage;
+
+/// <summary>
+/// The garage camera: orbits its pivot with the primary button, zooms and pans with the middle button
+/// (and zooms with the wheel), and glides to the new pose with damping.
+/// </summary>
+public sealed class TuningCamera : Component
+{
+    // A wheel notch zooms like one fixed step of vertical drag.
+    const float WheelStep = 0.02f;
+
+    public Transform? target;
+    public Vector3 targetOffset;
+    public float distance = 5f;
+    public float maxDistance = 20f;
+    public float minDistance = 0.6f;
+    public float xSpeed = 200f;
+    public float ySpeed = 200f;
+    public int yMinLimit = -80;
+    public int yMaxLimit = 80;
+    public int zoomRate = 40;
+    public float panSpeed = 0.3f;
+    public float zoomDampening = 5f;
+    public float xDeg;
+    public float yDeg;
+    public float currentDistance;
+    public float desiredDistance;
+    public Quaternion currentRotation;
+    public Quaternion desiredRotation;
+    public Quaternion rotation;
+    public Vector3 position;
+
+    // A drag that began on a UI element (a slider, a button) moves that element, not the camera.
+    bool dragOnUi;
+
+    protected override void OnEnable() => Init();
+    protected override void Start() => Init();
+
+    public void Init()
+    {
+        var cam = Transform;
+        if (target == null)
+        {
+            var pivot = Scene.CreateObject("Cam Target");
+            pivot.Transform.Position = cam.Position + cam.Forward * distance;
+            target = pivot.Transform;
+        }
+        distance = Vector3.Distance(cam.Position, target.Position);
+        currentDistance = desiredDistance = distance;
+        position = cam.Position;
+        rotation = currentRotation = desiredRotation = cam.Rotation;
+        xDeg = MathUtil.Angle(Vector3.UnitX, cam.Right);
+        yDeg = MathUtil.Angle(Vector3.UnitY, cam.Up);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        var cam = Transform;
+        float dt = Time.DeltaTime;
+        bool orbit = Input.GetMouseButton(0);
+        bool middle = Input.GetMouseButton(2);
+        if (Input.GetMouseButtonDown(0)) dragOnUi = Engine.Ui.HitTest(Scene, Engine.Ui.FromReference(Input.PointerPosition)) != null;
+
+        float zoom = Input.GetAxis("Mouse ScrollWheel") * WheelStep;
+        if (middle) zoom += Input.GetAxis("MouY") * dt;
+        desiredDistance += zoom * zoomRate * -0.125f * MathF.Abs(desiredDistance);
+
+        if (orbit)
+        {
+            if (!dragOnUi)
+            {
+                xDeg += Input.GetAxis("MouX") * xSpeed * 0.02f;
+                yDeg -= Input.GetAxis("MouY") * ySpeed * 0.02f;
+            }
+            yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
+            desiredRotation = MathUtil.FromEuler(yDeg, xDeg, 0);
+            currentRotation = cam.Rotation;
+            rotation = Quaternion.Lerp(currentRotation, desiredRotation, MathUtil.Clamp01(dt * zoomDampening));
+            cam.Rotation = rotation;
+        }
+        else if (middle)
+        {
+            target.Rotation = cam.Rotation;
+            target.Translate(Vector3.UnitX * -Input.GetAxis("Mouse X") * panSpeed);
+            target.Translate(cam.Up * -Input.GetAxis("Mouse Y") * panSpeed, inLocalAxes: false);
+        }
+
+        desiredDistance = Math.Clamp(desiredDistance, minDistance, maxDistance);
+        currentDistance = MathUtil.Lerp(currentDistance, desiredDistance, dt * zoomDampening);
+        position = target.Position - (Vector3.Transform(Vector3.UnitZ, rotation) * currentDistance + targetOffset);
+        cam.Position = position;
+    }
+
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f) angle += 360f;
+        if (angle > 360f) angle -= 360f;
+        return Math.Clamp(angle, min, max);
+    }
+}

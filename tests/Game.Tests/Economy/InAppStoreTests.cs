@@ -1,0 +1,194 @@
+using StreetTune.Engine.Input;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Scenes;
+using StreetTune.Game.Economy;
+using StreetTune.Game.Economy.Billing;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Tests.Economy;
+
+public class InAppStoreTests
+{
+    sealed record Shop(GameFixture Game, InAppStore Store, BillingClient Billing, O_O Profile)
+    {
+        public string Balance => Profile.LS(ProfileKeys.Balance);
+        public bool Shown(string name) => Game.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
+
+        public void Tap(string name)
+        {
+            var centre = Game.Scene.Find(name)!.Rect().WorldRect.Center;
+            Game.Engine.Input.Enqueue(InputEvent.Move(centre));
+            Game.Engine.Input.Enqueue(InputEvent.MouseDown(0));
+            Game.Engine.Input.Enqueue(InputEvent.MouseUp(0));
+            Game.Frames(1);
+        }
+    }
+
+    static Shop Open(string? balance = null, bool scripted = false)
+    {
+        var game = new GameFixture();
+        game.Engine.Package<ScriptedBilling>().Enabled = scripted;
+        game.Register("Garage", s =>
+        {
+            var profile = s.CreateObject(nameof(O_O)).AddComponent<O_O>();
+            CoinShopPage.AddBillingClient(s);
+            CoinShopPage.Build(UiFactory.Canvas(s), profile);
+        }).Start("Garage");
+        game.Frames(2);
+        var shop = new Shop(game, game.Find<InAppStore>(), game.Find<BillingClient>(), game.Find<O_O>());
+        if (balance != null) shop.Profile.SS(ProfileKeys.Balance, balance);
+        return shop;
+    }
+
+    [Fact]
+    public void Buying_pack_2_on_a_balance_of_0_through_the_page_and_the_payment_dialog_leaves_45007_and_the_success_dialog()
+    {
+        var shop = Open("0");
+
+        shop.Tap("Pack2");
+        Assert.True(shop.Shown("loadingDialog"));
+        Assert.True(shop.Shown("BillingDialog"));
+        Assert.Equal(2, shop.Store.selectedProductIndex);
+
+        shop.Tap("BillingPay");
+        shop.Game.Frames(1);
+
+        Assert.Equal("45007", shop.Balance);
+        Assert.True(shop.Shown("successDialog"));
+        Assert.False(shop.Shown("loadingDialog"));
+        Assert.False(shop.Shown("BillingDialog"));
+        shop.Tap("CloseSuccess");
+        Assert.False(shop.Shown("successDialog"));
+    }
+
+    [Theory]
+    [InlineData(0, "7000", "14004")]
+    [InlineData(1, "7000", "27008")]
+    [InlineData(3, "7000", "107002")]
+    [InlineData(3, "2147483000", "2147483647")]
+    public void A_bought_pack_adds_its_coins_and_saturates_at_the_largest_balance(int pack, string balance, string after)
+    {
+        var shop = Open(balance, scripted: true);
+
+        shop.Store.BuyProduct(pack);
+        Assert.True(BillingCommand.Run(shop.Game.Engine, ["answer", "success"]).IsOk);
+        shop.Game.Frames(1);
+
+        Assert.Equal(after, shop.Balance);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1 })]
+    [InlineData(new[] { 1, 3 }, new[] { 3, 3 })]      // a later purchase replaces the remembered index
+    public void Code_12_starts_the_remembered_purchase_again_without_an_error_dialog(int[] bought, int[] waitingAfter)
+    {
+        var shop = Open("100");
+        foreach (int pack in bought) shop.Store.BuyProduct(pack);
+
+        BillingCommand.Run(shop.Game.Engine, ["answer", "error", "12"]);
+        shop.Game.Frames(1);
+
+        Assert.Equal(bought[^1], shop.Store.selectedProductIndex);
+        Assert.Equal(waitingAfter, shop.Billing.Waiting.Select(r => r.ProductIndex));   // the retry is a new request
+        Assert.True(shop.Shown("loadingDialog"));
+        Assert.False(shop.Shown("errorDialog"));
+        Assert.Equal("100", shop.Balance);
+    }
+
+    [Fact]
+    public void A_purchase_answered_12_again_and_again_retries_once_a_frame_until_the_service_answers()
+    {
+        var shop = Open("0");
+        shop.Billing.AnswerServiceReady = true;
+        shop.Store.BuyProduct(0);
+
+        shop.Game.Frames(30);
+        Assert.True(shop.Shown("loadingDialog"));
+        Assert.False(shop.Shown("errorDialog"));
+        Assert.Empty(shop.Billing.Waiting);
+
+        shop.Billing.AnswerServiceReady = false;
+        shop.Game.Frames(2);
+        Assert.Equal(0, Assert.Single(shop.Billing.Waiting).ProductIndex);
+        shop.Tap("BillingPay");
+        shop.Game.Frames(1);
+        Assert.Equal("7004", shop.Balance);
+    }
+
+    [Fact]
+    public void Cancelling_the_payment_hides_the_loading_dialog_and_shows_the_error_dialog_with_the_balance_unchanged()
+    {
+        var shop = Open("500");
+        shop.Store.BuyProduct(2);
+        shop.Game.Frames(1);
+
+        shop.Tap("BillingCancel");
+        shop.Game.Frames(1);
+
+        Assert.False(shop.Shown("loadingDialog"));
+        Assert.True(shop.Shown("errorDialog"));
+        Assert.False(shop.Shown("successDialog"));
+        Assert.Equal("500", shop.Balance);
+        Assert.Empty(shop.Billing.Waiting);
+    }
+
+    [Fact]
+    public void A_successful_inventory_check_shows_the_success_dialog_and_credits_nothing()
+    {
+        var shop = Open("500", scripted: true);
+
+        shop.Store.CheckInventory(1);
+        Assert.True(shop.Shown("loadingDialog"));
+        BillingCommand.Run(shop.Game.Engine, ["answer", "success"]);
+        shop.Game.Frames(1);
+
+        Assert.True(shop.Shown("successDialog"));
+        Assert.False(shop.Shown("loadingDialog"));
+        Assert.Equal("500", shop.Balance);
+    }
+
+    [Theory]
+    [InlineData(12, true, 1)]
+    [InlineData(8, false, 0)]
+    public void A_failed_inventory_check_retries_on_12_and_otherwise_only_closes_the_loading_dialog(int code, bool loading, int waiting)
+    {
+        var shop = Open("500", scripted: true);
+        shop.Store.CheckInventory(2);
+
+        BillingCommand.Run(shop.Game.Engine, ["answer", "error", code.ToString()]);
+        shop.Game.Frames(1);
+
+        Assert.Equal(loading, shop.Shown("loadingDialog"));
+        Assert.Equal(waiting, shop.Billing.Waiting.Count);
+        Assert.False(shop.Shown("errorDialog"));
+        Assert.Equal("500", shop.Balance);
+    }
+
+    [Fact]
+    public void A_bought_product_outside_the_pack_table_raises_the_message_credits_nothing_and_keeps_the_success_dialog()
+    {
+        var shop = Open("500");
+        shop.Billing.Products = [.. BillingProduct.CoinPacks, new BillingProduct("coins_bonus", "bonus", "1")];
+
+        shop.Store.BuyProduct(4);
+        shop.Game.Frames(1);
+        shop.Tap("BillingPay");
+        shop.Game.Frames(1);
+
+        Assert.True(shop.Game.Log.Contains("You forgot to give user the product after purchase. product: coins_bonus, index: 4"));
+        Assert.Equal("500", shop.Balance);
+        Assert.True(shop.Shown("successDialog"));
+    }
+
+    [Fact]
+    public void A_balance_that_does_not_parse_is_left_as_it_is()
+    {
+        var shop = Open("12x", scripted: true);
+
+        shop.Store.BuyProduct(0);
+        BillingCommand.Run(shop.Game.Engine, ["answer", "success"]);
+        shop.Game.Frames(1);
+
+        Assert.Equal("12x", shop.Balance);
+    }
+}

@@ -1,0 +1,72 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Garage.Shops;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Tests.Garage.Shops;
+
+/// <summary>The three category extras: body colour on spoiler, roof and hood; the glass alpha slider; ride heights.</summary>
+public class ShopExtrasTests
+{
+    static Color ColourOf(GameObject part) => part.GetComponent<MeshRenderer>()!.Material.Color;
+
+    [Fact]
+    public void Body_colour_paints_spoiler_roof_and_hood_only_in_its_preview()
+    {
+        var rig = ShopRig.For(nameof(BodyColorPurchase));
+        rig.AssertPartsShow(0);
+        Assert.All(rig.BodyExtras, p => Assert.Equal(Color.White, ColourOf(p)));
+
+        rig.ClickIcon(2);
+
+        rig.AssertPartsShow(2);
+        rig.AssertPartsShow(2, rig.BodyExtras);
+    }
+
+    [Fact]
+    public void Glass_alpha_starts_at_the_slider_minimum_and_is_stored_every_frame()
+    {
+        var rig = ShopRig.For(nameof(GlassPurchase));
+        string alphaKey = ProfileKeys.GlassAlpha(ShopRig.CarSuffix);
+
+        Assert.Equal((0.2f, 0.9f, 0.2f), (rig.AlphaSlider.MinValue, rig.AlphaSlider.MaxValue, rig.AlphaSlider.Value));
+        Assert.Equal(0.2f, rig.Store.GetFloat(alphaKey));
+
+        rig.AlphaSlider.Value = 0.5f;
+        rig.ClickIcon(2);
+        Assert.Equal(rig.Colours[2], ColourOf(rig.Parts[0]));   // the icon's own alpha until the next frame
+        rig.Game.Frames(1);
+        Assert.All(rig.Parts, p => Assert.Equal(rig.Colours[2] with { A = 0.5f }, ColourOf(p)));
+        Assert.Equal(0.5f, rig.Store.GetFloat(alphaKey));
+
+        rig.AlphaSlider.Value = 1f;
+        rig.Game.Frames(1);
+        Assert.Equal(0.9f, rig.Store.GetFloat(alphaKey));
+    }
+
+    [Fact]
+    public void Glass_slider_shows_the_stored_alpha()
+    {
+        var rig = ShopRig.For(nameof(GlassPurchase), store => store.SetFloat(ProfileKeys.GlassAlpha(ShopRig.CarSuffix), 0.6f));
+
+        Assert.Equal(0.6f, rig.AlphaSlider.Value);
+        Assert.All(rig.Parts, p => Assert.Equal(0.6f, ColourOf(p).A));
+    }
+
+    [Fact]
+    public void Ride_heights_0_to_3_are_forced_every_frame_and_later_ones_kept()
+    {
+        var rig = ShopRig.For(nameof(StanzoPurchase));
+        Assert.Equal(new[] { 0.4f, 0.3f, 0.2f, 0.1f, 0.55f }, rig.ShopDistances);
+
+        rig.ShopDistances[1] = 0.77f;
+        rig.Game.Frames(1);
+        Assert.Equal(0.3f, rig.ShopDistances[1]);
+
+        rig.SetBalance(10_000);
+        rig.ClickIcon(2);
+        rig.ClickFinal();
+        Assert.Equal(10_000 - 2000, rig.Balance);
+        rig.AssertPartsShow(2);   // suspension distance 0.2
+    }
+}
