@@ -1,13 +1,25 @@
+using StreetTune.Desktop.Backend;
 using StreetTune.Engine;
 using StreetTune.Engine.Hosting;
 
 namespace StreetTune.Desktop;
 
+/// <summary>A run in the desktop window: play, or a script shown as it runs.</summary>
 static class WindowHost
 {
     public static int Run(GameEngine engine, HostOptions options, string firstScene)
     {
-        Console.Error.WriteLine("the window is not built yet; use --headless");
-        return 2;
+        bool scripted = options.ScriptPath != null;
+        // Disposed in reverse order: the window closes last.
+        using var window = new DesktopWindow(engine.Log, options.Fps, engine.Quality.Current.Antialiasing > 0, options.Width, options.Height);
+        using var gpu = new GpuResources();
+        using var scene = new SceneRenderer(engine, gpu);
+        using var ui = new UiRenderer(engine, gpu);
+        using var audio = new AudioOutput(engine);
+        var driver = new RaylibDriver(engine, window, scene, ui, audio, scripted ? DriveMode.Scripted : DriveMode.Play, options.Fps);
+        if (options.ScriptPath is { } script) return GameLauncher.RunScript(engine, driver, options, firstScene, script);
+        engine.StartScene(firstScene);
+        while (!window.CloseRequested && !engine.App.QuitRequested) driver.Step();
+        return 0;
     }
 }

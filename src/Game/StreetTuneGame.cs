@@ -2,6 +2,7 @@ using StreetTune.Engine;
 using StreetTune.Engine.Scripting;
 using StreetTune.Game.Configuration;
 using StreetTune.Game.Content.Scenes;
+using StreetTune.Game.Content.Scenes.Garage;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Profile;
 

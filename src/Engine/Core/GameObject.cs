@@ -80,6 +80,16 @@ public sealed class GameObject
         Scene.MarkHierarchyChanged();
     }
 
+    /// <summary>Moves the object to the end of its parent's children, so it is drawn over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        var siblings = parent?.children;
+        if (siblings == null || siblings[^1] == this) return;
+        siblings.Remove(this);
+        siblings.Add(this);
+        Scene.MarkHierarchyChanged();
+    }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     internal Component AddComponent(Component component)

@@ -35,14 +35,3 @@ public sealed class SphereCollider : Collider
         }
     }
 }
-
-/// <summary>A moving body: velocity integrated in the physics step, with optional gravity.</summary>
-public sealed class Rigidbody : Component
-{
-    public Vector3 Velocity;
-    public Vector3 AngularVelocity;
-    public float Mass = 1f;
-    public bool UseGravity = true;
-    public bool IsKinematic;
-    public float Drag;
-}

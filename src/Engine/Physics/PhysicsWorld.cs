@@ -5,51 +5,178 @@ using StreetTune.Engine.Scenes;
 namespace StreetTune.Engine.Physics;
 
 /// <summary>
-/// Moves rigid bodies by their velocity and reports trigger enter, stay and exit. A pair is
-/// considered when at least one side is a trigger and at least one side has a body.
+/// Moves rigid bodies, keeps their solid colliders out of static colliders and out of each other,
+/// and reports trigger enter, stay and exit. A trigger pair is considered when at least one side is a
+/// trigger and at least one side has a body. A collider without a body is static: it is taken to stay
+/// where it is until the hierarchy changes, so a collider that moves needs a (kinematic) body.
 /// </summary>
 public sealed class PhysicsWorld
 {
     public static readonly Vector3 Gravity = new(0, -9.81f, 0);
 
+    const float Restitution = 0.1f;
+    const float Friction = 0.5f;
+    const float Slop = 0.005f;
+    const float PushOut = 0.8f;
+
     readonly GameEngine engine;
+    readonly ShapeSet shapes = new();
     readonly HashSet<(Collider trigger, Collider other)> touching = new();
     readonly HashSet<(Collider trigger, Collider other)> now = new();
+    readonly HashSet<(Collider, Collider)> colliding = new();
+    readonly HashSet<(Collider, Collider)> collidingNow = new();
     readonly List<(Collider, Collider)> scratch = new();
 
     internal PhysicsWorld(GameEngine engine) => this.engine = engine;
 
-    internal void Reset() => touching.Clear();
+    internal void Reset()
+    {
+        touching.Clear();
+        colliding.Clear();
+        shapes.Invalidate();
+    }
+
+    /// <summary>
+    /// The nearest solid collider (not a trigger, not a wheel) of the current scene along the ray,
+    /// within <paramref name="maxDistance"/>; colliders of <paramref name="ignore"/> are skipped.
+    /// A ray that starts inside a collider hits it at distance 0.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null)
+    {
+        hit = default;
+        if (engine.Scenes.Current is not { } scene || direction.LengthSquared() < 1e-12f || !(maxDistance >= 0)) return false;
+        shapes.Ensure(scene);
+        direction = Vector3.Normalize(direction);
+        var end = origin + direction * maxDistance;
+        var min = Vector3.Min(origin, end);
+        var max = Vector3.Max(origin, end);
+        int best = -1;
+        float bestDistance = maxDistance;
+        var bestNormal = Vector3.Zero;
+        foreach (int i in shapes.QueryStatic(min, max)) Try(i);
+        foreach (int i in shapes.Moving)
+            if (shapes[i].Owner != ignore && shapes[i].Overlaps(min, max)) Try(i);
+        if (best < 0) return false;
+        hit = new RaycastHit(shapes[best].Collider, origin + direction * bestDistance, bestNormal, bestDistance);
+        return true;
+
+        void Try(int i)
+        {
+            if (shapes[i].Raycast(origin, direction, bestDistance, out float d, out var n) && (best < 0 || d < bestDistance))
+            {
+                best = i;
+                bestDistance = d;
+                bestNormal = n;
+            }
+        }
+    }
 
     internal void Step(Scene scene, float dt)
     {
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
-        {
-            if (body.IsKinematic || !body.IsActiveAndEnabled) continue;
-            if (body.UseGravity) body.Velocity += Gravity * dt;
-            if (body.Drag > 0) body.Velocity *= MathF.Max(0, 1 - body.Drag * dt);
-            body.Transform.Position += body.Velocity * dt;
-        }
-        DetectTriggers(scene);
+            if (body.IsActiveAndEnabled) body.Integrate(dt);
+        shapes.Ensure(scene);
+        shapes.RefreshOwned();
+        Collide();
+        DetectTriggers();
     }
 
-    void DetectTriggers(Scene scene)
+    void Collide()
     {
-        var colliders = scene.ComponentsOfType<Collider>();
-        now.Clear();
-        for (int i = 0; i < colliders.Length; i++)
+        collidingNow.Clear();
+        var moving = shapes.Moving;
+        for (int m = 0; m < moving.Count; m++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
-            var triggerBody = trigger.AttachedBody;
-            for (int j = 0; j < colliders.Length; j++)
+            int i = moving[m];
+            if (shapes[i].Body == null) continue;
+            foreach (int j in shapes.QueryStatic(shapes[i].Min, shapes[i].Max)) Touch(i, j);
+            for (int n = 0; n < moving.Count; n++)
             {
-                var other = colliders[j];
-                if (j == i || !other.IsActiveAndEnabled) continue;
+                int j = moving[n];
+                // Each pair of bodies once; a kinematic one counts as static.
+                if (n < m && shapes[j].Body != null) continue;
+                if (n == m || shapes[j].Owner == shapes[i].Owner || !shapes[i].Overlaps(shapes[j].Min, shapes[j].Max)) continue;
+                Touch(i, j);
+            }
+        }
+        scratch.Clear();
+        foreach (var pair in colliding)
+            if (!collidingNow.Contains(pair)) scratch.Add(pair);
+        foreach (var pair in scratch) colliding.Remove(pair);
+        foreach (var (a, b) in collidingNow)
+        {
+            if (!colliding.Add((a, b))) continue;
+            Deliver((a.AttachedBody?.GameObject) ?? a.GameObject, b, Steps.Collision, static (c, x) => c.OnCollisionEnter(x));
+            Deliver((b.AttachedBody?.GameObject) ?? b.GameObject, a, Steps.Collision, static (c, x) => c.OnCollisionEnter(x));
+        }
+    }
+
+    void Touch(int i, int j)
+    {
+        var a = shapes[i].Body!;
+        var b = shapes[j].Body;
+        if (!Contact.Find(shapes[i], shapes[j], a.StepMotion - (b?.StepMotion ?? Vector3.Zero), out var contact)) return;
+        Resolve(a, b, contact);
+        shapes.RefreshBody(a);
+        if (b != null) shapes.RefreshBody(b);
+        collidingNow.Add((shapes[i].Collider, shapes[j].Collider));
+    }
+
+    static void Resolve(Rigidbody a, Rigidbody? b, in Contact c)
+    {
+        var p = c.Point;
+        var n = c.Normal;
+        float k = Along(a, b, p, n);
+        if (k <= 0) return;
+        var relative = a.GetPointVelocity(p) - (b?.GetPointVelocity(p) ?? Vector3.Zero);
+        float approach = Vector3.Dot(relative, n);
+        if (approach < 0)
+        {
+            float j = -(1 + Restitution) * approach / k;
+            Push(a, b, n * j, p);
+            // Friction against the sliding before the hit, not against the spin the hit itself gave.
+            var slide = relative - n * approach;
+            float speed = slide.Length();
+            if (speed > 1e-4f)
+            {
+                var t = slide / speed;
+                Push(a, b, -t * MathF.Min(speed / Along(a, b, p, t), Friction * j), p);
+            }
+        }
+        float wa = a.InverseMass, wb = b?.InverseMass ?? 0;
+        float push = MathF.Max(c.Depth - Slop, 0) * PushOut / (wa + wb);
+        if (push <= 0) return;
+        a.Transform.Position += n * (push * wa);
+        if (b != null) b.Transform.Position -= n * (push * wb);
+    }
+
+    static float Along(Rigidbody a, Rigidbody? b, Vector3 p, Vector3 direction) =>
+        a.InverseMassAlong(p, direction, a.CollisionSpin) + (b?.InverseMassAlong(p, direction, b.CollisionSpin) ?? 0);
+
+    static void Push(Rigidbody a, Rigidbody? b, Vector3 impulse, Vector3 p)
+    {
+        a.ApplyImpulse(impulse, p, a.CollisionSpin);
+        b?.ApplyImpulse(-impulse, p, b.CollisionSpin);
+    }
+
+    void DetectTriggers()
+    {
+        now.Clear();
+        var all = shapes.All;
+        foreach (int i in shapes.Triggers)
+        {
+            ref readonly var trigger = ref all[i];
+            bool ownerOnTrigger = trigger.Owner != null;
+            int candidates = ownerOnTrigger ? all.Length : shapes.WithOwner.Count;
+            for (int c = 0; c < candidates; c++)
+            {
+                int j = ownerOnTrigger ? c : shapes.WithOwner[c];
+                if (j == i) continue;
+                ref readonly var other = ref all[j];
                 // Two triggers make one pair, led by the one earlier in the hierarchy.
-                if (other.IsTrigger && j < i) continue;
-                if (triggerBody == null && other.AttachedBody == null) continue;
-                if (Overlap.Test(trigger, other)) now.Add((trigger, other));
+                if (other.Collider.IsTrigger && j < i) continue;
+                if (!trigger.Overlaps(other.Min, other.Max) || !Overlap.Test(trigger.Collider, other.Collider)) continue;
+                now.Add((trigger.Collider, other.Collider));
             }
         }
         scratch.Clear();
@@ -70,15 +197,18 @@ public sealed class PhysicsWorld
 
     void Send(Collider trigger, Collider other, Action<Component, Collider> message)
     {
-        Deliver(trigger.GameObject, other, message);
-        Deliver((other.AttachedBody?.GameObject) ?? other.GameObject, trigger, message);
+        Deliver(trigger.GameObject, other, Steps.Trigger, message);
+        Deliver((other.AttachedBody?.GameObject) ?? other.GameObject, trigger, Steps.Trigger, message);
     }
 
-    void Deliver(GameObject target, Collider about, Action<Component, Collider> message)
+    void Deliver(GameObject target, Collider about, Steps step, Action<Component, Collider> message)
     {
         if (target.IsDestroyed) return;
         foreach (var c in target.Components)
-            if ((c.StepMask & Steps.Trigger) != 0 && c.IsActiveAndEnabled)
-                engine.Run(c, x => message(x, about));
+        {
+            if ((c.StepMask & step) == 0 || !c.IsActiveAndEnabled) continue;
+            try { message(c, about); }
+            catch (Exception e) { engine.Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
     }
 }

@@ -21,6 +21,8 @@ public static class LabelFont
     {
         new('H', 'ا', Form.Isolated, '\uFE8D'),
         new('I', 'ا', Form.Final, '\uFE8E'),
+        new('¡', 'آ', Form.Isolated, '\uFE81'),
+        new('¢', 'آ', Form.Final, '\uFE82'),
         new('J', 'ب', Form.Isolated, '\uFE8F'),
         new('K', 'ب', Form.Final, '\uFE90'),
         new('L', 'ب', Form.Medial, '\uFE92'),

@@ -35,6 +35,16 @@ public static class ProfileKeys
     public const string GarageScene = "Garage";
     public const string LoadingScene = "Loading";
     public const string CityScene = "VastelCityOptimize";
+    public const string DriftArenaScene = "DriftArena";
+    public const string RampParkScene = "RampPark";
+    public const string TrackLoopScene = "TrackLoop";
+    public const string TrackEightScene = "TrackEight";
+    public const string TrackMountainScene = "TrackMountain";
+    public const string TrackHarbourScene = "TrackHarbour";
+    public const string TrackNightScene = "TrackNight";
+    /// <summary>The race tracks of the rotation, in order.</summary>
+    public static readonly IReadOnlyList<string> TrackScenes =
+        [TrackLoopScene, TrackEightScene, TrackMountainScene, TrackHarbourScene, TrackNightScene];
     public const string ModeCity = "InCity";
     public const string ModeDrift = "InDrift";
     public const string ModeRamp = "InErtefa";

@@ -1,0 +1,139 @@
+using Raylib_cs;
+using StreetTune.Engine;
+using StreetTune.Engine.Audio;
+using StreetTune.Engine.Scenes;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>
+/// Plays the scene's audio sources on the sound device. Without a device it writes one log line and
+/// stays silent. Each clip becomes a Raylib sound once; every source and one-shot plays an alias of it.
+/// </summary>
+public sealed unsafe class AudioOutput : IDisposable
+{
+    const int MaxOneShots = 32;
+
+    sealed class Voice(AudioClip clip, Sound sound)
+    {
+        public readonly AudioClip Clip = clip;
+        public readonly Sound Sound = sound;
+        public int PlayCount = -1;
+        public float Volume = float.NaN;
+        public float Pitch = float.NaN;
+    }
+
+    readonly GameEngine engine;
+    readonly Dictionary<AudioClip, Sound> sounds = new();
+    readonly Dictionary<AudioSource, Voice> voices = new();
+    readonly List<Sound> oneShots = new();
+
+    public AudioOutput(GameEngine engine)
+    {
+        this.engine = engine;
+        AlsaMessages.Muted(() => RaylibLog.Muted(Raylib.InitAudioDevice));
+        Ready = Raylib.IsAudioDeviceReady();
+        if (!Ready)
+        {
+            engine.Log.Warning("audio: no sound device; the game runs silent");
+            return;
+        }
+        engine.Audio.OneShot = PlayOneShot;
+    }
+
+    public bool Ready { get; }
+
+    /// <summary>Once a frame, after the engine's frame: starts, restarts, tunes and stops sounds.</summary>
+    public void Update(Scene? scene)
+    {
+        if (!Ready) return;
+        foreach (var (source, voice) in voices)
+        {
+            if (source.Scene == scene && source.IsActiveAndEnabled && source.Clip == voice.Clip) continue;
+            Silence(voice);
+            voices.Remove(source);
+        }
+        if (scene != null)
+            foreach (var source in scene.ComponentsOfType<AudioSource>())
+                if (source.IsActiveAndEnabled && source.Clip is { Samples.Length: > 0 } clip) Follow(source, clip);
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsSoundPlaying(oneShots[i])) continue;
+            Raylib.UnloadSoundAlias(oneShots[i]);
+            oneShots.RemoveAt(i);
+        }
+    }
+
+    void Follow(AudioSource source, AudioClip clip)
+    {
+        if (!voices.TryGetValue(source, out var voice))
+        {
+            if (!source.IsPlaying) return;
+            voices[source] = voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+        }
+        float volume = Math.Clamp(source.Volume, 0f, 1f), pitch = Math.Max(0.01f, source.Pitch);
+        if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Sound, voice.Volume = volume);
+        if (pitch != voice.Pitch) Raylib.SetSoundPitch(voice.Sound, voice.Pitch = pitch);
+        bool playing = Raylib.IsSoundPlaying(voice.Sound);
+        if (source.PlayCount != voice.PlayCount)
+        {
+            voice.PlayCount = source.PlayCount;
+            if (source.IsPlaying) Raylib.PlaySound(voice.Sound);
+        }
+        else if (!source.IsPlaying) { if (playing) Raylib.StopSound(voice.Sound); }
+        else if (source.Loop && !playing) Raylib.PlaySound(voice.Sound);
+    }
+
+    void PlayOneShot(AudioSource source, AudioClip clip)
+    {
+        if (clip.Samples.Length == 0 || !source.IsActiveAndEnabled) return;
+        if (oneShots.Count == MaxOneShots)
+        {
+            Raylib.StopSound(oneShots[0]);
+            Raylib.UnloadSoundAlias(oneShots[0]);
+            oneShots.RemoveAt(0);
+        }
+        var sound = Raylib.LoadSoundAlias(SoundOf(clip));
+        Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
+        Raylib.SetSoundPitch(sound, Math.Max(0.01f, source.Pitch));
+        Raylib.PlaySound(sound);
+        oneShots.Add(sound);
+    }
+
+    Sound SoundOf(AudioClip clip)
+    {
+        if (sounds.TryGetValue(clip, out var sound)) return sound;
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = samples,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        sounds[clip] = sound;
+        return sound;
+    }
+
+    static void Silence(Voice voice)
+    {
+        Raylib.StopSound(voice.Sound);
+        Raylib.UnloadSoundAlias(voice.Sound);
+    }
+
+    public void Dispose()
+    {
+        if (!Ready) return;
+        engine.Audio.OneShot = null;
+        foreach (var voice in voices.Values) Silence(voice);
+        foreach (var sound in oneShots) Raylib.UnloadSoundAlias(sound);
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        voices.Clear();
+        oneShots.Clear();
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

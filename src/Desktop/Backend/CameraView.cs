@@ -1,0 +1,54 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>View and projection of an engine camera for one frame, and the test of what it can see.</summary>
+readonly struct CameraView
+{
+    readonly Matrix4x4 worldToCamera;
+    readonly float near, far, tanX, tanY, cosX, cosY, halfWidth, halfHeight;
+    readonly bool orthographic;
+
+    public CameraView(Camera camera, float aspect, float drawDistance)
+    {
+        var t = camera.Transform;
+        Position = t.Position;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
+        // The engine's frame is left-handed and looks along +Z; OpenGL's looks along -Z: mirror Z.
+        View = (worldToCamera * Matrix4x4.CreateScale(1, 1, -1)).ToRaylib();
+        near = Math.Max(camera.NearClip, 0.01f);
+        far = Math.Max(near + 0.01f, Math.Min(camera.FarClip, drawDistance));
+        orthographic = camera.Orthographic;
+        if (orthographic)
+        {
+            halfHeight = camera.OrthographicSize;
+            halfWidth = halfHeight * aspect;
+            Projection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, near, far);
+        }
+        else
+        {
+            float fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathUtil.Deg2Rad;
+            tanY = MathF.Tan(fov / 2);
+            tanX = tanY * aspect;
+            cosX = 1 / MathF.Sqrt(1 + tanX * tanX);
+            cosY = 1 / MathF.Sqrt(1 + tanY * tanY);
+            Projection = Raymath.MatrixPerspective(fov, aspect, near, far);
+        }
+    }
+
+    public Vector3 Position { get; }
+    public Matrix4x4 View { get; }
+    public Matrix4x4 Projection { get; }
+
+    /// <summary>Whether any part of the sphere is inside the view (between the near and far planes).</summary>
+    public bool Sees(Vector3 center, float radius)
+    {
+        var p = Vector3.Transform(center, worldToCamera);
+        if (p.Z + radius < near || p.Z - radius > far) return false;
+        if (orthographic) return MathF.Abs(p.X) <= halfWidth + radius && MathF.Abs(p.Y) <= halfHeight + radius;
+        return (MathF.Abs(p.X) - p.Z * tanX) * cosX <= radius && (MathF.Abs(p.Y) - p.Z * tanY) * cosY <= radius;
+    }
+}

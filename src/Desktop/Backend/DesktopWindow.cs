@@ -1,0 +1,43 @@
+using Raylib_cs;
+using StreetTune.Engine.Diagnostics;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>The game's resizable window. Open one at a time; dispose it after everything that draws into it.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    bool open;
+
+    /// <param name="fps">Target frame rate: frames never run faster than this.</param>
+    /// <param name="antialiasing">Multisampling of the window; fixed for the life of the window.</param>
+    public DesktopWindow(Log log, int fps, bool antialiasing, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fps);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        RaylibLog.Attach(log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antialiasing ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, "StreetTune");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (no display?)");
+        open = true;
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(fps);
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The player closed the window.</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        Raylib.CloseWindow();
+    }
+}

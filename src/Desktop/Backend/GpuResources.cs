@@ -1,0 +1,195 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = StreetTune.Engine.Rendering.Mesh;
+using EngineRenderTexture = StreetTune.Engine.Rendering.RenderTexture;
+using EngineTexture = StreetTune.Engine.Rendering.Texture;
+using EngineTexture2D = StreetTune.Engine.Rendering.Texture2D;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>
+/// GPU copies of engine meshes, textures and camera targets: each uploaded once (a texture again when
+/// its version grows) and released after it has gone unused for a while.
+/// </summary>
+public sealed unsafe class GpuResources : IDisposable
+{
+    const int UnusedFramesBeforeRelease = 600;
+    const int MaxPartVertices = ushort.MaxValue + 1;
+
+    sealed class Entry<T>(T value)
+    {
+        public T Value = value;
+        public int Version;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<EngineMesh, Entry<Mesh[]>> meshes = new();
+    readonly Dictionary<EngineTexture2D, Entry<Texture2D>> textures = new();
+    readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> targets = new();
+    long frame;
+
+    public GpuResources()
+    {
+        var white = Raylib.GenImageColor(1, 1, Color.White);
+        White = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>A white pixel, the texture of untextured surfaces.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>The mesh as one or more Raylib meshes.</summary>
+    public Mesh[] MeshParts(EngineMesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out var entry))
+            meshes[mesh] = entry = new Entry<Mesh[]>(Upload(mesh));
+        entry.LastUsed = frame;
+        return entry.Value;
+    }
+
+    /// <summary>The texture to sample; <paramref name="upsideDown"/> for camera targets, whose rows run bottom up.</summary>
+    public Texture2D Texture(EngineTexture texture, out bool upsideDown)
+    {
+        upsideDown = texture is EngineRenderTexture;
+        return texture switch
+        {
+            EngineTexture2D t => Texture(t),
+            EngineRenderTexture r => Target(r).Texture,
+            _ => White,
+        };
+    }
+
+    public RenderTexture2D Target(EngineRenderTexture texture)
+    {
+        if (!targets.TryGetValue(texture, out var entry))
+        {
+            var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            targets[texture] = entry = new Entry<RenderTexture2D>(target);
+        }
+        entry.LastUsed = frame;
+        return entry.Value;
+    }
+
+    Texture2D Texture(EngineTexture2D texture)
+    {
+        if (!textures.TryGetValue(texture, out var entry))
+        {
+            fixed (byte* pixels = texture.Pixels)
+            {
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry = new Entry<Texture2D>(Raylib.LoadTextureFromImage(image)) { Version = texture.Version };
+            }
+            textures[texture] = entry;
+            Filter(ref entry.Value, texture.Filtered);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Value, pixels);
+            entry.Version = texture.Version;
+            Filter(ref entry.Value, texture.Filtered);
+        }
+        entry.LastUsed = frame;
+        return entry.Value;
+    }
+
+    static void Filter(ref Texture2D texture, bool filtered)
+    {
+        if (filtered) Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, filtered ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+    }
+
+    /// <summary>Starts a frame; now and then releases what has gone unused for a while.</summary>
+    public void NextFrame()
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease != 0) return;
+        long before = frame - UnusedFramesBeforeRelease;
+        Release(meshes, before, static parts => Unload(parts));
+        Release(textures, before, static t => Raylib.UnloadTexture(t));
+        Release(targets, before, static t => Raylib.UnloadRenderTexture(t));
+    }
+
+    static void Release<TKey, T>(Dictionary<TKey, Entry<T>> cache, long unusedSince, Action<T> unload) where TKey : notnull
+    {
+        foreach (var (key, entry) in cache)
+        {
+            if (entry.LastUsed >= unusedSince) continue;
+            unload(entry.Value);
+            cache.Remove(key);
+        }
+    }
+
+    /// <summary>
+    /// Raylib indexes with 16 bits, so a bigger mesh goes up in parts of at most 65536 vertices.
+    /// Engine texture coordinates start at the bottom of the picture, Raylib's at its first row (the top).
+    /// </summary>
+    static Mesh[] Upload(EngineMesh source)
+    {
+        var parts = new List<Mesh>();
+        var local = new int[source.Positions.Length];
+        Array.Fill(local, -1);
+        var vertices = new List<int>();
+        int first = 0;
+        for (int i = 0; i < source.Indices.Length; i += 3)
+        {
+            if (vertices.Count + 3 > MaxPartVertices)
+            {
+                parts.Add(UploadPart(source, first, i, vertices, local));
+                first = i;
+            }
+            for (int k = i; k < i + 3; k++)
+            {
+                int v = source.Indices[k];
+                if (local[v] >= 0) continue;
+                local[v] = vertices.Count;
+                vertices.Add(v);
+            }
+        }
+        parts.Add(UploadPart(source, first, source.Indices.Length, vertices, local));
+        return parts.ToArray();
+    }
+
+    /// <summary>Uploads the triangles from index <paramref name="first"/> to <paramref name="end"/>, then forgets their vertices.</summary>
+    static Mesh UploadPart(EngineMesh source, int first, int end, List<int> vertices, int[] local)
+    {
+        var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = (end - first) / 3 };
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        for (int i = 0; i < vertices.Count; i++)
+        {
+            int v = vertices[i];
+            positions[i] = source.Positions[v];
+            normals[i] = source.Normals[v];
+            uvs[i] = new Vector2(source.Uvs[v].X, 1f - source.Uvs[v].Y);
+        }
+        var indices = mesh.IndicesAs<ushort>();
+        for (int i = first; i < end; i++) indices[i - first] = (ushort)local[source.Indices[i]];
+        Raylib.UploadMesh(ref mesh, false);
+        foreach (int v in vertices) local[v] = -1;
+        vertices.Clear();
+        return mesh;
+    }
+
+    static void Unload(Mesh[] parts)
+    {
+        foreach (var part in parts) Raylib.UnloadMesh(part);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in meshes.Values) Unload(e.Value);
+        foreach (var e in textures.Values) Raylib.UnloadTexture(e.Value);
+        foreach (var e in targets.Values) Raylib.UnloadRenderTexture(e.Value);
+        meshes.Clear();
+        textures.Clear();
+        targets.Clear();
+        Raylib.UnloadTexture(White);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>The lit 3D shader, its uniforms and the Raylib material that draws with it.</summary>
+sealed unsafe class LitShader : IDisposable
+{
+    readonly Shader shader;
+    readonly int lightDir, lightColor, ambient, fogColor, fogDensity, viewPos, emission, lit, fresnel, opaque,
+        shadowOn, shadowTexel, lightViewProj;
+    Material material;
+
+    public LitShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        lightDir = Location("lightDir");
+        lightColor = Location("lightColor");
+        ambient = Location("ambient");
+        fogColor = Location("fogColor");
+        fogDensity = Location("fogDensity");
+        viewPos = Location("viewPos");
+        emission = Location("emission");
+        lit = Location("lit");
+        fresnel = Location("fresnel");
+        opaque = Location("opaque");
+        shadowOn = Location("shadowOn");
+        shadowTexel = Location("shadowTexel");
+        lightViewProj = Location("lightViewProj");
+        // DrawMesh binds material map 1 to this sampler.
+        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+    }
+
+    int Location(string name) => Raylib.GetShaderLocation(shader, name);
+
+    public void SetLook(in SceneLook look)
+    {
+        Set(lightDir, look.LightDirection);
+        Set(lightColor, look.LightColor);
+        Set(ambient, look.Ambient);
+        Set(fogColor, look.Fog);
+        Set(fogDensity, look.FogDensity);
+    }
+
+    public void SetShadow(ShadowMap? map)
+    {
+        Set(shadowOn, map == null ? 0f : 1f);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map?.Depth ?? default;
+        if (map == null) return;
+        Set(shadowTexel, 1f / ShadowMap.Size);
+        Raylib.SetShaderValueMatrix(shader, lightViewProj, map.ViewProjection);
+    }
+
+    public void SetViewer(Vector3 position) => Set(viewPos, position);
+
+    /// <param name="model">Object to world in Raylib's convention.</param>
+    public void Draw(Mesh mesh, Matrix4x4 model, in Surface surface)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.Color;
+        Set(emission, surface.Emission);
+        Set(lit, surface.Lit ? 1f : 0f);
+        Set(fresnel, surface.Fresnel);
+        Set(opaque, surface.Opaque ? 1f : 0f);
+        Raylib.DrawMesh(mesh, material, model);
+    }
+
+    void Set(int location, float value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        // Not UnloadMaterial: it would also unload the textures it happens to hold.
+        Raylib.MemFree(material.Maps);
+        Raylib.UnloadShader(shader);
+    }
+}
+
+/// <summary>How one surface draws: the backend's reading of an engine material.</summary>
+readonly record struct Surface(Texture2D Texture, Color Color, Vector3 Emission, bool Lit, float Fresnel, bool Opaque);

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using StreetTune.Engine;
+using StreetTune.Engine.Hosting;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.UI;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>
+/// Runs frames in the desktop window. A drawn frame stays on the back buffer until the next
+/// <see cref="Step"/> shows it, so <see cref="Screenshot"/> reads exactly the frame that just ran.
+/// </summary>
+public sealed unsafe class RaylibDriver : IFrameDriver
+{
+    const float StickDeadZone = 0.15f;
+
+    readonly GameEngine engine;
+    readonly DesktopWindow window;
+    readonly SceneRenderer sceneRenderer;
+    readonly UiRenderer uiRenderer;
+    readonly AudioOutput? audio;
+    readonly DriveMode mode;
+    readonly float fixedFrameTime;
+    bool frameOpen;
+    long lastStart;
+    Vector2 lastPointer = new(float.NaN);
+
+    public RaylibDriver(GameEngine engine, DesktopWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer,
+        AudioOutput? audio, DriveMode mode, int fps)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fps);
+        this.engine = engine;
+        this.window = window;
+        this.sceneRenderer = sceneRenderer;
+        this.uiRenderer = uiRenderer;
+        this.audio = audio;
+        this.mode = mode;
+        fixedFrameTime = 1f / fps;
+        engine.Draw = DrawFrame;
+        // Scripts place clicks by the canvas before the first frame runs.
+        engine.Ui.SetWindowSize(window.Width, window.Height);
+    }
+
+    /// <summary>
+    /// Shows the previous frame (Raylib's swap, frame limiter and event poll), then runs one frame and
+    /// draws it. Returns the wall-clock seconds from after that wait to the end of drawing: reading input,
+    /// the engine's frame, audio, and handing all drawing to the GPU. The swap, the limiter's wait and
+    /// the GPU's own work after submission are not in it. In a scripted run, closing the window ends the
+    /// run with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public double Step()
+    {
+        if (frameOpen) Raylib.EndDrawing();
+        frameOpen = false;
+        if (mode == DriveMode.Scripted && window.CloseRequested) throw new OperationCanceledException("the window was closed");
+        long start = Stopwatch.GetTimestamp();
+        float dt = mode == DriveMode.Play && lastStart != 0 ? (float)Stopwatch.GetElapsedTime(lastStart, start).TotalSeconds : fixedFrameTime;
+        lastStart = start;
+        engine.Ui.SetWindowSize(window.Width, window.Height);
+        if (mode == DriveMode.Play) ReadInput();
+        engine.Frame(dt);
+        if (!frameOpen)
+        {
+            // No scene drew: still keep the window alive.
+            BeginFrame();
+            Raylib.ClearBackground(Color.Black);
+        }
+        audio?.Update(engine.Scenes.Current);
+        Rlgl.DrawRenderBatchActive();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    public bool CanScreenshot => true;
+
+    /// <summary>Writes the frame the last <see cref="Step"/> drew as a PNG file.</summary>
+    public void Screenshot(string path)
+    {
+        if (!frameOpen) throw new InvalidOperationException("no frame has been drawn yet");
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png == null) throw new IOException($"could not encode the screenshot for {path}");
+            try
+            {
+                using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            finally { Raylib.MemFree(png); }
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    void BeginFrame()
+    {
+        Raylib.BeginDrawing();
+        frameOpen = true;
+    }
+
+    void DrawFrame(Scene scene)
+    {
+        BeginFrame();
+        sceneRenderer.Draw(scene);
+        uiRenderer.Draw(scene);
+    }
+
+    void ReadInput()
+    {
+        var input = engine.Input;
+        // Window pixels to canvas units, then to the 1280x720 reference frame centred in the canvas.
+        var canvas = engine.Ui.CanvasSize;
+        float scale = window.Height / canvas.Y;
+        var pointer = Raylib.GetMousePosition() / scale - (canvas - UiSystem.ReferenceSize) / 2;
+        if (pointer != lastPointer)
+        {
+            input.Enqueue(InputEvent.Move(pointer));
+            lastPointer = pointer;
+        }
+        for (int b = 0; b < 3; b++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)b)) input.Enqueue(InputEvent.MouseDown(b));
+            if (Raylib.IsMouseButtonReleased((MouseButton)b)) input.Enqueue(InputEvent.MouseUp(b));
+        }
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Enqueue(InputEvent.Scroll(wheel));
+        foreach (var (key, raylibKey) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(raylibKey)) input.Enqueue(InputEvent.Down(key));
+            if (Raylib.IsKeyReleased(raylibKey)) input.Enqueue(InputEvent.Up(key));
+        }
+        ReadGamepad(input);
+    }
+
+    /// <summary>Left stick steers (and drives); the right trigger accelerates, the left one brakes.</summary>
+    static void ReadGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        float x = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        float y = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        float throttle = Trigger(GamepadAxis.RightTrigger) - Trigger(GamepadAxis.LeftTrigger);
+        if (x != 0) input.FeedAxisNextFrame("Horizontal", x);
+        if (y + throttle != 0) input.FeedAxisNextFrame("Vertical", y + throttle);
+    }
+
+    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0 : v;
+
+    // Triggers rest at -1 and read 1 when fully pressed.
+    static float Trigger(GamepadAxis axis) => DeadZone((Raylib.GetGamepadAxisMovement(0, axis) + 1) / 2);
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetTune.Engine;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+using EngineMaterial = StreetTune.Engine.Rendering.Material;
+using EngineMesh = StreetTune.Engine.Rendering.Mesh;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>
+/// Draws the 3D scene: every active camera in depth order, into its target texture or the window, with
+/// the quality level's render scale, shadows and draw distance.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    static readonly EngineMaterial Fallback = new("Default", StreetTune.Engine.Core.Color.White);
+
+    readonly GameEngine engine;
+    readonly GpuResources gpu;
+    readonly LitShader shader = new();
+    readonly ShadowMap? shadows;
+    readonly List<Camera> cameras = new();
+    DrawItem[] items = new DrawItem[256];
+    int itemCount;
+    int[] transparent = new int[64];
+    float[] farness = new float[64];
+    RenderTexture2D scaled;
+
+    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Model, Vector3 Center, float Radius, bool CastsShadow);
+
+    public SceneRenderer(GameEngine engine, GpuResources gpu)
+    {
+        this.engine = engine;
+        this.gpu = gpu;
+        shadows = ShadowMap.Create(engine.Log);
+    }
+
+    public void Draw(Scene scene)
+    {
+        gpu.NextFrame();
+        var quality = engine.Quality.Current;
+        CollectItems(scene);
+        CollectCameras(scene);
+        var look = SceneLook.Of(scene);
+        shader.SetLook(look);
+        DrawShadows(look, quality);
+
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Render3D.Clear(Color.Black);
+        bool toScaled = quality.RenderScale < 0.999f;
+        if (toScaled) PrepareScaledTarget(width, height, quality.RenderScale);
+        bool scaledCleared = false;
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is { } texture)
+            {
+                Raylib.BeginTextureMode(gpu.Target(texture));
+                DrawView(camera, texture.Width, texture.Height, quality);
+                Raylib.EndTextureMode();
+            }
+            else if (toScaled)
+            {
+                Raylib.BeginTextureMode(scaled);
+                if (!scaledCleared) Render3D.Clear(Color.Black);
+                scaledCleared = true;
+                DrawView(camera, scaled.Texture.Width, scaled.Texture.Height, quality);
+                Raylib.EndTextureMode();
+            }
+            else DrawView(camera, width, height, quality);
+        }
+        if (scaledCleared)
+        {
+            var source = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
+            Raylib.DrawTexturePro(scaled.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        }
+    }
+
+    void CollectItems(Scene scene)
+    {
+        itemCount = 0;
+        foreach (var renderer in scene.ComponentsOfType<MeshRenderer>())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh }) continue;
+            var world = renderer.Transform.LocalToWorld;
+            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+            if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world.ToRaylib(), center, radius, renderer.CastShadows);
+        }
+    }
+
+    void CollectCameras(Scene scene)
+    {
+        cameras.Clear();
+        foreach (var camera in scene.ComponentsOfType<Camera>())
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
+            cameras.Insert(at, camera);
+        }
+    }
+
+    void DrawShadows(in SceneLook look, QualityLevel quality)
+    {
+        shader.SetShadow(null);
+        if (shadows == null || !quality.Shadows || !look.LightShadows) return;
+        var main = cameras.Find(c => c.TargetTexture == null);
+        if (main == null) return;
+        var t = main.Transform;
+        shadows.Begin(look.LightDirection, t.Position + t.Forward * (ShadowMap.HalfExtent * 0.5f));
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref var item = ref items[i];
+            if (item.CastsShadow && item.Material.Shader != ShaderKind.Transparent && shadows.Covers(item.Center, item.Radius))
+                foreach (var part in gpu.MeshParts(item.Mesh)) shadows.Draw(part, item.Model);
+        }
+        shadows.End();
+        shader.SetShadow(shadows);
+    }
+
+    /// <summary>The lower-resolution picture of the window's cameras, stretched over the window afterwards.</summary>
+    void PrepareScaledTarget(int width, int height, float renderScale)
+    {
+        int w = Math.Max(1, (int)MathF.Ceiling(width * renderScale));
+        int h = Math.Max(1, (int)MathF.Ceiling(height * renderScale));
+        if (scaled.Texture.Width == w && scaled.Texture.Height == h) return;
+        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
+        scaled = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+    }
+
+    void DrawView(Camera camera, int width, int height, QualityLevel quality)
+    {
+        var view = new CameraView(camera, (float)width / Math.Max(1, height), quality.DrawDistance);
+        if (camera.ClearColor) Render3D.Clear(camera.Background.ToRaylib());
+        else Render3D.ClearDepth();
+        Render3D.Begin(view.View, view.Projection);
+        shader.SetViewer(view.Position);
+        int transparentCount = 0;
+        for (int i = 0; i < itemCount; i++)
+        {
+            ref var item = ref items[i];
+            if (!view.Sees(item.Center, item.Radius)) continue;
+            if (item.Material.Shader == ShaderKind.Transparent)
+            {
+                if (transparentCount == transparent.Length)
+                {
+                    Array.Resize(ref transparent, transparentCount * 2);
+                    Array.Resize(ref farness, transparentCount * 2);
+                }
+                transparent[transparentCount] = i;
+                farness[transparentCount++] = -Vector3.DistanceSquared(item.Center, view.Position);
+                continue;
+            }
+            DrawItemNow(in item);
+        }
+        // Back to front, over the opaque picture, without hiding each other; the target's alpha stays opaque.
+        Array.Sort(farness, transparent, 0, transparentCount);
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]]);
+        Rlgl.EnableDepthMask();
+        Raylib.EndBlendMode();
+        Render3D.End();
+    }
+
+    void DrawItemNow(in DrawItem item)
+    {
+        var m = item.Material;
+        var texture = m.MainTexture == null ? gpu.White : gpu.Texture(m.MainTexture, out _);
+        var emission = m.Emission.Rgb();
+        if (m.Shader == ShaderKind.BrakeLight) emission += m.Color.Rgb() * m.GetFloat("_MetalicScale");
+        var surface = new Surface(
+            texture,
+            m.Color.ToRaylib(),
+            emission,
+            Lit: m.Shader != ShaderKind.Unlit,
+            Fresnel: m.Shader == ShaderKind.CarBody ? m.GetFloat("_FresnelScale") : 0f,
+            Opaque: m.Shader != ShaderKind.Transparent);
+        foreach (var part in gpu.MeshParts(item.Mesh)) shader.Draw(part, item.Model, surface);
+    }
+
+    public void Dispose()
+    {
+        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
+        shadows?.Dispose();
+        shader.Dispose();
+    }
+}

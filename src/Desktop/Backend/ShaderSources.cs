@@ -1,0 +1,99 @@
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>GLSL 330 sources of the 3D shaders. Positions and normals are lit in engine world space.</summary>
+static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        out vec3 worldPos;
+        out vec3 worldNormal;
+        out vec2 uv;
+        out vec4 lightClip;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            worldPos = world.xyz;
+            worldNormal = mat3(matNormal) * vertexNormal;
+            uv = vertexTexCoord;
+            lightClip = lightViewProj * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 worldPos;
+        in vec3 worldNormal;
+        in vec2 uv;
+        in vec4 lightClip;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;       // the way the light travels
+        uniform vec3 lightColor;     // colour times intensity
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform vec3 emission;
+        uniform float lit;           // 0: unlit surface
+        uniform float fresnel;       // strength of the rim
+        uniform float opaque;        // 1: alpha is ignored
+        uniform float shadowOn;
+        uniform float shadowTexel;
+        out vec4 finalColor;
+
+        float Sunlit(vec3 n)
+        {
+            if (shadowOn < 0.5) return 1.0;
+            vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
+            float sum = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return sum / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, uv) * colDiffuse;
+            vec3 n = normalize(worldNormal);
+            vec3 toEye = normalize(viewPos - worldPos);
+            vec3 color = base.rgb;
+            if (lit > 0.5)
+            {
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                if (diffuse > 0.0) diffuse *= Sunlit(n);
+                color = base.rgb * (ambient + lightColor * diffuse);
+            }
+            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
+            color += fresnel * rim * (ambient + lightColor);
+            color += emission;
+            float fog = exp(-pow(fogDensity * length(viewPos - worldPos), 2.0));
+            color = mix(fogColor, color, clamp(fog, 0.0, 1.0));
+            finalColor = vec4(color, opaque > 0.5 ? 1.0 : base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

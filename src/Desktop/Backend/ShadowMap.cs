@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+using StreetTune.Engine.Diagnostics;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>Depth of the scene seen from the sun, over a square around a point near the camera.</summary>
+sealed unsafe class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+    public const float HalfExtent = 45f;
+    const float Reach = 400f;
+
+    readonly RenderTexture2D target;
+    readonly Shader depthShader;
+    Material material;
+    Vector3 focus;
+
+    ShadowMap(RenderTexture2D target)
+    {
+        this.target = target;
+        depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = depthShader;
+    }
+
+    /// <summary>The shadow map, or null (with one log line) when this GPU cannot render depth into a texture.</summary>
+    public static ShadowMap? Create(Log log)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (framebuffer == 0) { log.Warning("shadows: no framebuffer for the shadow map; drawing without shadows"); return null; }
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Width = Size, Height = Size },
+            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+        if (complete) return new ShadowMap(target);
+        Raylib.UnloadRenderTexture(target);
+        log.Warning("shadows: the shadow map framebuffer is incomplete on this GPU; drawing without shadows");
+        return null;
+    }
+
+    public Texture2D Depth => target.Depth;
+
+    /// <summary>World to the sun's clip space, in Raylib's convention.</summary>
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    public bool Covers(Vector3 center, float radius)
+    {
+        var d = center - focus;
+        return new Vector2(d.X, d.Z).Length() - radius < HalfExtent * 1.5f;
+    }
+
+    public void Begin(Vector3 lightDirection, Vector3 around)
+    {
+        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        // Move the square in whole texels so shadow edges do not crawl as the camera moves.
+        var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
+        var top = Vector3.Cross(lightDirection, right);
+        float texel = 2 * HalfExtent / Size;
+        float x = Vector3.Dot(around, right), y = Vector3.Dot(around, top);
+        focus = around + right * (MathF.Round(x / texel) * texel - x) + top * (MathF.Round(y / texel) * texel - y);
+
+        var view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
+        var projection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 0.1, Reach);
+        ViewProjection = Raymath.MatrixMultiply(view, projection);
+        Raylib.BeginTextureMode(target);
+        Render3D.Clear(Color.White);
+        Render3D.Begin(view, projection);
+    }
+
+    public void Draw(Mesh mesh, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, model);
+
+    public void End()
+    {
+        Render3D.End();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Raylib.MemFree(material.Maps);
+        Raylib.UnloadShader(depthShader);
+        Raylib.UnloadRenderTexture(target);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using StreetTune.Engine;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content;
+using EngineColor = StreetTune.Engine.Core.Color;
+using Image = StreetTune.Engine.UI.Image;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>Draws the UI over the 3D view: canvas units scale to window pixels by window height / canvas height.</summary>
+public sealed unsafe class UiRenderer : IDisposable
+{
+    static readonly EngineColor TrackColor = new(0.12f, 0.12f, 0.14f, 0.85f);
+    static readonly EngineColor FillColor = new(0.96f, 0.62f, 0.12f);
+    static readonly EngineColor HandleColor = EngineColor.White;
+
+    readonly GameEngine engine;
+    readonly GpuResources gpu;
+    readonly UiFonts fonts;
+    char[] glyphs = new char[64];
+    byte[] utf8 = new byte[256];
+
+    public UiRenderer(GameEngine engine, GpuResources gpu)
+    {
+        this.engine = engine;
+        this.gpu = gpu;
+        fonts = new UiFonts(engine.Log);
+    }
+
+    public void Draw(Scene scene)
+    {
+        float scale = Raylib.GetScreenHeight() / engine.Ui.CanvasSize.Y;
+        var order = engine.Ui.DrawOrder(scene);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var go = order[i].rect.GameObject;
+            var r = order[i].rect.WorldRect;
+            var pixels = new Rectangle(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+            if (go.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, pixels, scale, go.GetComponent<Button>());
+            if (go.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, pixels);
+            if (go.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 } text) DrawText(text, pixels, scale);
+        }
+    }
+
+    /// <summary>A button's image shows its state: dimmed while not interactable, darker while held down.</summary>
+    static EngineColor Tint(EngineColor c, Button? button)
+    {
+        if (button is not { Enabled: true }) return c;
+        if (!button.Interactable) return new EngineColor(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A * 0.5f);
+        return button.IsPressed ? new EngineColor(c.R * 0.8f, c.G * 0.8f, c.B * 0.8f, c.A) : c;
+    }
+
+    void DrawImage(Image image, Rectangle pixels, float scale, Button? button)
+    {
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        var color = Tint(image.Color, button).ToRaylib();
+        if (fill <= 0 || color.A == 0) return;
+        if (image.Sprite is { } sprite)
+        {
+            var texture = gpu.Texture(sprite, out bool upsideDown);
+            var dest = image.PreserveAspect ? Fit(pixels, (float)texture.Width / texture.Height) : pixels;
+            var source = new Rectangle(0, 0, texture.Width * fill, upsideDown ? -texture.Height : texture.Height);
+            Raylib.DrawTexturePro(texture, source, dest with { Width = dest.Width * fill }, Vector2.Zero, 0, color);
+            return;
+        }
+        var rect = pixels with { Width = pixels.Width * fill };
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        if (image.CornerRadius > 0 && shorter > 0)
+            Raylib.DrawRectangleRounded(rect, MathF.Min(1f, 2 * image.CornerRadius * scale / shorter), 8, color);
+        else
+            Raylib.DrawRectangleRec(rect, color);
+    }
+
+    static Rectangle Fit(Rectangle r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    static void DrawSlider(Slider slider, Rectangle pixels)
+    {
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        float dim = slider.Interactable ? 1f : 0.5f;
+        var track = new Rectangle(pixels.X, pixels.Y + pixels.Height * 0.35f, pixels.Width, pixels.Height * 0.3f);
+        Raylib.DrawRectangleRounded(track, 1f, 8, TrackColor.WithAlpha(TrackColor.A * dim).ToRaylib());
+        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, FillColor.WithAlpha(dim).ToRaylib());
+        var handle = new Vector2(pixels.X + pixels.Width * t, pixels.Y + pixels.Height / 2);
+        Raylib.DrawCircleV(handle, pixels.Height * 0.45f, HandleColor.WithAlpha(dim).ToRaylib());
+    }
+
+    void DrawText(Text text, Rectangle pixels, float scale)
+    {
+        float size = text.Size * scale;
+        if (size < 1) return;
+        var font = fonts.Get(text.Font, size);
+        EncodeUtf8(text.Value, text.Font == FontKind.Label);
+        fixed (byte* bytes = utf8)
+        {
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0);
+            float x = text.Align switch
+            {
+                TextAlign.Left => pixels.X,
+                TextAlign.Right => pixels.X + pixels.Width - measured.X,
+                _ => pixels.X + (pixels.Width - measured.X) / 2,
+            };
+            float y = pixels.Y + (pixels.Height - measured.Y) / 2;
+            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, text.Color.ToRaylib());
+        }
+    }
+
+    /// <summary>The text as null-terminated UTF-8 in <see cref="utf8"/>; label codes become their glyphs.</summary>
+    void EncodeUtf8(string value, bool label)
+    {
+        ReadOnlySpan<char> chars = value;
+        if (label)
+        {
+            if (glyphs.Length < value.Length) glyphs = new char[value.Length * 2];
+            for (int i = 0; i < value.Length; i++) glyphs[i] = LabelFont.Glyph(value[i]);
+            chars = glyphs.AsSpan(0, value.Length);
+        }
+        int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (utf8.Length < needed) utf8 = new byte[needed * 2];
+        int length = Encoding.UTF8.GetBytes(chars, utf8);
+        utf8[length] = 0;
+    }
+
+    public void Dispose() => fonts.Dispose();
+}

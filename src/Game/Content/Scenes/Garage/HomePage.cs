@@ -1,0 +1,63 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Cars;
+using StreetTune.Game.Garage.Selection;
+
+namespace StreetTune.Game.Content.Scenes.Garage;
+
+/// <summary>The home page: the shown car's badge, next and previous, <c>BUY</c>, the menu bar and a tip.</summary>
+static class HomePage
+{
+    public sealed record Built(GameObject Page, CarSpawn2020 Selector, Button TuningBTN, Button StartBTN, Button SettingBTN,
+                               Button AboutBTN, Button ShopBTN, Button ExitBTN);
+
+    public static Built Build(GameObject canvas)
+    {
+        var page = UiFactory.Group(canvas, "HOME_UI");
+        var selector = page.AddComponent<CarSpawn2020>();
+
+        var badge = UiFactory.Panel(page, "Badge", Theme.Panel, cornerRadius: 20);
+        badge.Rect().Centered(0.5f, 0, 420, 92, dy: 70);
+        badge.RequireComponent<Image>().RaycastTarget = false;
+        selector.CarLogo = UiFactory.Image(badge, "CarLogo", Color.White);
+        selector.CarLogo.PreserveAspect = true;
+        selector.CarLogo.Rect().Centered(1, 0.5f, 72, 72, dx: -52);
+        selector.CarName = UiFactory.Label(badge, "CarName", "", 36, Color.White, FontKind.Label);
+        selector.CarName.Rect().Centered(0.42f, 0.5f, 300, 60);
+
+        selector.Prev = GarageUi.Arrow(page, "Prev", "<");
+        selector.Prev.Rect().Centered(0, 0.5f, 76, 76, dx: 70, dy: -20);
+        selector.Next = GarageUi.Arrow(page, "Next", ">");
+        selector.Next.Rect().Centered(1, 0.5f, 76, 76, dx: -70, dy: -20);
+
+        selector.BUY = UiFactory.Button(page, "BUY", Theme.Accent, "", 34, Theme.Night, FontKind.Label, cornerRadius: 18);
+        selector.BUY.Rect().Centered(0.5f, 1, 320, 72, dy: -150);
+
+        var bar = UiFactory.Panel(page, "MenuBar", Theme.Panel, cornerRadius: 22);
+        bar.Rect().Centered(0.5f, 1, 1180, 84, dy: -52);
+        var start = Item(bar, "StartBTN", "مسابقه", 0, Theme.Accent, Theme.Night);
+        var tuning = Item(bar, "TuningBTN", "تیونینگ", 1);
+        var shop = Item(bar, "ShopBTN", "فروشگاه", 2);
+        var settings = Item(bar, "SettingBTN", "تنظیمات", 3);
+        var about = Item(bar, "AboutBTN", "درباره", 4);
+        var exit = Item(bar, "ExitBTN", "خروج", 5, Cards.Bad);
+
+        TipLabel.Build(page, 24).Rect().Centered(0.5f, 0, 900, 34, dy: 140);
+
+        var cars = CarCatalogue.Cars;
+        selector.CarsNameUI = cars.Select(c => c.DisplayName).ToArray();
+        selector.CarsNamePrefs = cars.Select(c => c.StoredName).ToArray();
+        selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)CarLogos.For(i)).ToArray();
+        selector.pricesCar = cars.Select(c => c.Price).ToArray();
+        selector.Tires = selector.pricesCar;
+        return new Built(page, selector, tuning, start, settings, about, shop, exit);
+    }
+
+    /// <summary>Menu items from right to left, as a Persian reader scans the bar.</summary>
+    static Button Item(GameObject bar, string name, string persian, int fromRight, Color? color = null, Color? text = null)
+    {
+        var button = GarageUi.MenuButton(bar, name, persian, color ?? Theme.Button, text);
+        button.Rect().Centered(1, 0.5f, 176, 60, dx: -104 - fromRight * 194);
+        return button;
+    }
+}

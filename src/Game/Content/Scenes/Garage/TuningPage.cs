@@ -1,0 +1,103 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Garage.Shops;
+using StreetTune.Game.Garage.Tuning;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Content.Scenes.Garage;
+
+/// <summary>The tuning page: sixteen category buttons, one shop panel per category, and the way home.</summary>
+static class TuningPage
+{
+    /// <summary>One category: its button (a field of the tuning menu), its panel and how the panel's shop is made.</summary>
+    sealed record Category(string Button, string Panel, string Caption, Func<ShopPanel.Place, string, string, Component> Shop);
+
+    static IReadOnlyList<ShopPanel.Item> Swatches(IReadOnlyList<Color> colors, Engine.Rendering.Texture sprite) =>
+        colors.Select(c => new ShopPanel.Item(sprite, c)).ToArray();
+
+    static IReadOnlyList<ShopPanel.Item> Pictures(IEnumerable<Engine.Rendering.Texture> pictures) =>
+        pictures.Select(p => new ShopPanel.Item(p, Color.White)).ToArray();
+
+    static Func<ShopPanel.Place, string, string, Component> Meshes<T>(MeshItems items) where T : MeshShop, new() =>
+        (place, panel, title) =>
+        {
+            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(items.Icons));
+            shop.mesh = items.Meshes.ToArray();
+            return shop;
+        };
+
+    static Func<ShopPanel.Place, string, string, Component> Logos<T>() where T : ImageShop, new() =>
+        (place, panel, title) => ShopPanel.Images<T>(place, panel, title, Pictures(TuningContent.Logos));
+
+    static Func<ShopPanel.Place, string, string, Component> Lights<T>(IReadOnlyList<Engine.Rendering.Texture2D> lights) where T : LightShop, new() =>
+        (place, panel, title) =>
+        {
+            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(lights));
+            shop.lights = lights.ToArray();
+            return shop;
+        };
+
+    static readonly Category[] Categories =
+    [
+        new("BodyColor", "BodyColorEvent", "رنگ بدنه", (place, panel, title) =>
+            ShopPanel.Images<BodyColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.PaintSwatch))),
+        new("Wheels", "WheelEvent", "رینگ", Meshes<WheelPurchase>(TuningContent.Rims)),
+        new("Suspension", "SuspensionEvent", "ارتفاع", (place, panel, title) =>
+        {
+            var shop = ShopPanel.Texts(place, panel, title, RideHeights.Labels);
+            shop.Suspension = RideHeights.Distances.ToArray();
+            shop.Prices = RideHeights.Prices.ToArray();
+            return shop;
+        }),
+        new("Spoiler", "SpoilerEvent", "اسپویلر", Meshes<SpoilerPurchase>(TuningContent.Spoilers)),
+        new("Roof", "RoofEvent", "سقف", Meshes<RoofPurchase>(TuningContent.Roofs)),
+        new("Hood", "HoodEvent", "کاپوت", Meshes<HoodPurchase>(TuningContent.Hoods)),
+        new("Glass", "GlassEvent", "شیشه", (place, panel, title) =>
+        {
+            var shop = ShopPanel.Images<GlassPurchase>(place, panel, title, Swatches(PaintPalette.GlassTints, TuningContent.GlassSwatch));
+            GarageUi.Caption(shop.GameObject, "AlphaCaption", "تیرگی", 24, Theme.TextDim).Rect().Centered(0.5f, 0, 300, 32, dy: 322);
+            shop.AlphaSlider = UiFactory.Slider(shop.GameObject, "AlphaSlider", GlassPurchase.MinAlpha, GlassPurchase.MaxAlpha, Theme.Track);
+            shop.AlphaSlider.FillColor = Theme.Accent;
+            shop.AlphaSlider.Rect().Centered(0.5f, 0, 320, 22, dy: 360);
+            return shop;
+        }),
+        new("Egzoz", "EgzozEvent", "اگزوز", Meshes<EgzozPurchase>(TuningContent.Exhausts)),
+        new("WheelColor", "WheelColorEvent", "رنگ رینگ", (place, panel, title) =>
+            ShopPanel.Images<WheelColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.RimSwatch))),
+        new("CapotLogoR", "CapotLogoREvent", "لوگو کاپوت راست", Logos<CapotLogoRPurchase>()),
+        new("CapotLogoL", "CapotLogoLEvent", "لوگو کاپوت چپ", Logos<CapotLogoLPurchase>()),
+        new("GlassLogoR", "GlassLogoREvent", "لوگو شیشه راست", Logos<GlassLogoRPurchase>()),
+        new("GlassLogoL", "GlassLogoLEvent", "لوگو شیشه چپ", Logos<GlassLogoLPurchase>()),
+        new("SideLogo", "SideLogoEvent", "لوگو کنار", Logos<SideLogoPurchase>()),
+        new("FrontLight", "FrontLightEvent", "چراغ جلو", Lights<FrontLightPurchase>(TuningContent.FrontLights(0))),
+        new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(TuningContent.RearLights(0))),
+    ];
+
+    public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
+
+    public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage)
+    {
+        var page = UiFactory.Group(canvas, "TUNING_UI");
+        var handler = page.AddComponent<TuningHandler>();
+        handler.UpdateAllSaves = applier;
+
+        var menu = UiFactory.Panel(page, "Categories", Theme.Panel, cornerRadius: 22);
+        menu.Rect().Centered(0, 0.5f, 344, 600, dx: 24 + 172, dy: 20);
+        var place = new ShopPanel.Place(page, profile, shopPage);
+        for (int i = 0; i < Categories.Length; i++)
+        {
+            var c = Categories[i];
+            var button = UiFactory.Button(menu, c.Button, Color.White, LabelFont.Encode(c.Caption), 22, Theme.Night, FontKind.Label, cornerRadius: 10);
+            button.Rect().At(16 + (1 - i % 2) * 160, 18 + i / 2 * 72, 152, 60);
+            typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
+            var shop = c.Shop(place, c.Panel, c.Caption);
+            typeof(TuningHandler).GetField(c.Panel)!.SetValue(handler, shop.GameObject);
+        }
+
+        var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
+        back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
+        return new Built(page, handler, back);
+    }
+}

@@ -1,0 +1,23 @@
+using StreetTune.Engine.Core;
+using StreetTune.Vehicles.Traffic;
+
+namespace StreetTune.Game.Driving.CarParts;
+
+/// <summary>
+/// Drives the car-move component on its object from the input axes at every physics step:
+/// "Vertical" is both the accelerator and the foot brake, "Jump" the handbrake, "Horizontal" the steering.
+/// </summary>
+public sealed class CarControl : Component
+{
+    public CarMove? m_Car;
+
+    protected override void Awake() => m_Car = GetComponent<CarMove>();
+
+    protected override void FixedUpdate()
+    {
+        float steering = Input.GetAxis("Horizontal");
+        float accelerator = Input.GetAxis("Vertical");
+        float handbrake = Input.GetAxis("Jump");
+        m_Car?.Move(accelerator, accelerator, handbrake, steering);
+    }
+}

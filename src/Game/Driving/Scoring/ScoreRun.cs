@@ -1,0 +1,51 @@
+using System.Globalization;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Economy;
+using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
+
+namespace StreetTune.Game.Driving.Scoring;
+
+/// <summary>
+/// The arithmetic the two score counters share: points and run time counted per frame, the whole
+/// points of a run paid into the balance when the run ends, and the panel texts.
+/// </summary>
+static class ScoreRun
+{
+    /// <summary>Points per counting frame: about one point a second at 30 frames per second.</summary>
+    public const float Step = 0.033333335f;
+    /// <summary>Points per counting frame while the package's slow motion is on.</summary>
+    public const float SlowMotionStep = 0.0125f;
+
+    public static void Count(GameTime time, ref float sc, ref float timer, ref float vg)
+    {
+        float step = SlowMotion.IsOn(time) ? SlowMotionStep : Step;
+        timer += time.DeltaTime;
+        sc += step;
+        vg += step;
+    }
+
+    /// <summary>Ends the run: the whole part of <paramref name="vg"/> goes into the balance. False when the balance does not parse (the points stay pending).</summary>
+    public static bool PayOut(O_O profile, ref float timer, ref float vg)
+    {
+        timer = 0;
+        if (!Coins.Add(profile, (int)vg)) return false;
+        vg = 0;
+        return true;
+    }
+
+    public static void Show(Text gs, Text tr, float sc, float timer)
+    {
+        gs.Value = ((int)sc).ToString(CultureInfo.InvariantCulture);
+        tr.Value = FormatTime(timer);
+    }
+
+    /// <summary>Minutes, seconds and milliseconds as "mm:ss:fff"; the last field can read 1000 when the fraction rounds up.</summary>
+    public static string FormatTime(float time)
+    {
+        int whole = (int)time;
+        float milliseconds = time * 1000f % 1000f;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:000}", whole / 60, whole % 60, milliseconds);
+    }
+}

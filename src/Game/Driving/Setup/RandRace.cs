@@ -1,0 +1,26 @@
+using StreetTune.Engine.Core;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Driving.Setup;
+
+/// <summary>The rotation of race tracks: each <see cref="SELECT"/> stores the next track and loads it.</summary>
+public sealed class RandRace : Component
+{
+    public const int TrackCount = 5;
+
+    /// <summary>Scene names; entries 0 to 4 are the tracks of the rotation.</summary>
+    public string[] Levels = [];
+
+    public void SELECT()
+    {
+        int track = Settings.GetInt(ProfileKeys.Tracks);
+        if (track is >= 0 and < TrackCount)
+        {
+            int next = (track + 1) % TrackCount;
+            Settings.SetInt(ProfileKeys.Tracks, next);
+            if (next >= Levels.Length) return;
+            Settings.SetString(ProfileKeys.Level, Levels[next]);
+        }
+        Scenes.LoadScene(ProfileKeys.LoadingScene);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+
+namespace StreetTune.Vehicles;
+
+/// <summary>
+/// The package's wheel, beside a <see cref="WheelCollider"/> on the wheel's object: ground contact,
+/// suspension compression and spin, written by the car's physics step.
+/// </summary>
+public sealed class CarWheel : Component
+{
+    /// <summary>How fast <see cref="Compression"/> follows the suspension, per second.</summary>
+    const float EaseRate = 15f;
+
+    /// <summary>The car this wheel belongs to.</summary>
+    public CarController? Car { get; internal set; }
+    public WheelCollider? Collider { get; internal set; }
+    public bool IsFront { get; internal set; }
+    public bool IsLeft { get; internal set; }
+
+    /// <summary>Touches the ground in the last physics step.</summary>
+    public bool IsGrounded { get; internal set; }
+    /// <summary>The ground under the wheel while <see cref="IsGrounded"/>.</summary>
+    public RaycastHit GroundHit { get; internal set; }
+    /// <summary>Suspension compression eased every frame: 0 fully extended (in the air), 1 fully compressed.</summary>
+    public float Compression { get; private set; }
+    /// <summary>Sideways sliding speed of the tyre on the ground, m/s.</summary>
+    public float SidewaysSlip { get; internal set; }
+    /// <summary>Spin of the wheel, degrees per second.</summary>
+    public float RotationSpeed { get; internal set; }
+
+    /// <summary>Top of the suspension travel in the car's local space.</summary>
+    internal Vector3 LocalTop;
+    /// <summary>Travel of the wheel below the top in the last step, metres.</summary>
+    internal float Travel;
+    /// <summary>Spring force in the last step, newtons.</summary>
+    internal float Load;
+
+    protected override void Update()
+    {
+        float target = IsGrounded && Collider != null ? Collider.Compression : 0f;
+        Compression += (target - Compression) * MathF.Min(1f, EaseRate * Time.DeltaTime);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+
+namespace StreetTune.Vehicles.Controls;
+
+/// <summary>
+/// The level's on-screen driving controls, alongside the keyboard: pedals and handbrake always, and
+/// for steering the part that the process-wide <see cref="TouchInput"/> mode asks for (steer buttons,
+/// a steering wheel dragged with the pointer, or tilt, which follows the pointer's horizontal
+/// position). Every frame it shows that part and feeds "Vertical", "Horizontal" and "Jump" for the next frame.
+/// </summary>
+public sealed class TouchControls : Component
+{
+    /// <summary>Share of the half screen width from the centre that gives full tilt.</summary>
+    const float TiltRange = 0.6f;
+    const float TiltDeadZone = 0.05f;
+    const float TiltBarWidth = 360f;
+
+    static readonly Color PadColor = new(1f, 1f, 1f, 0.35f);
+    static readonly Color MarkColor = new(0f, 0f, 0f, 0.35f);
+
+    public Button? Gas;
+    public Button? Brake;
+    public Button? Handbrake;
+    /// <summary>Shown in the buttons mode; holds <see cref="Left"/> and <see cref="Right"/>.</summary>
+    public GameObject? SteerButtons;
+    public Button? Left;
+    public Button? Right;
+    /// <summary>Shown in the steering-wheel mode.</summary>
+    public SteeringWheelControl? SteeringWheel;
+    /// <summary>Shown in the tilt mode: a bar whose marker shows the tilt.</summary>
+    public GameObject? TiltBar;
+    public Image? TiltMarker;
+
+    /// <summary>Steering fed this frame, -1..1.</summary>
+    public float Steering { get; private set; }
+    /// <summary>Pedal fed this frame: 1 gas, -1 brake, 0 none.</summary>
+    public float Pedal { get; private set; }
+
+    protected override void Update()
+    {
+        var mode = Engine.Package<TouchInput>().Mode;
+        SteerButtons?.SetActive(mode == TouchInputMode.Buttons);
+        SteeringWheel?.GameObject.SetActive(mode == TouchInputMode.SteeringWheel);
+        TiltBar?.SetActive(mode == TouchInputMode.Tilt);
+
+        Pedal = (Held(Gas) ? 1 : 0) - (Held(Brake) ? 1 : 0);
+        Steering = mode switch
+        {
+            TouchInputMode.Buttons => (Held(Right) ? 1 : 0) - (Held(Left) ? 1 : 0),
+            TouchInputMode.SteeringWheel => SteeringWheel?.Steering ?? 0,
+            _ => Tilt(),
+        };
+        if (TiltMarker != null) TiltMarker.Rect().AnchoredPosition = new Vector2(Steering * TiltBarWidth / 2, 0);
+
+        if (Pedal != 0) Input.FeedAxisNextFrame("Vertical", Pedal);
+        if (Steering != 0) Input.FeedAxisNextFrame("Horizontal", Steering);
+        if (Held(Handbrake)) Input.FeedAxisNextFrame("Jump", 1);
+    }
+
+    float Tilt()
+    {
+        float half = UiSystem.ReferenceSize.X / 2;
+        float tilt = (Input.PointerPosition.X - half) / (half * TiltRange);
+        return MathF.Abs(tilt) < TiltDeadZone ? 0 : Math.Clamp(tilt, -1f, 1f);
+    }
+
+    static bool Held(Button? b) => b is { IsPressed: true, IsActiveAndEnabled: true };
+
+    /// <summary>
+    /// Builds the controls under a canvas as "TouchControls" with "Gas", "Brake", "Handbrake",
+    /// "SteerButtons" ("Left", "Right"), "SteeringWheel" ("Knob"), "TiltBar" ("TiltMarker") and the
+    /// slow-motion button "SlowMotion" (with its <see cref="SlowMotionToggle"/>).
+    /// </summary>
+    public static TouchControls Build(GameObject canvas)
+    {
+        var root = UiFactory.Group(canvas, "TouchControls");
+        var controls = root.AddComponent<TouchControls>();
+        controls.Gas = Pad(root, "Gas", "GAS", 1, 1, 110, 160, -85, -110);
+        controls.Brake = Pad(root, "Brake", "BRAKE", 1, 1, 110, 120, -215, -90);
+        controls.Handbrake = Pad(root, "Handbrake", "HAND", 1, 1, 110, 60, -215, -200);
+
+        var steerButtons = UiFactory.Group(root, "SteerButtons");
+        controls.SteerButtons = steerButtons;
+        controls.Left = Pad(steerButtons, "Left", "<", 0, 1, 120, 120, 85, -90);
+        controls.Right = Pad(steerButtons, "Right", ">", 0, 1, 120, 120, 225, -90);
+
+        var wheel = UiFactory.Image(root, "SteeringWheel", PadColor, takesHits: true);
+        wheel.CornerRadius = 110;
+        wheel.Rect().Centered(0, 1, 220, 220, 150, -140);
+        var knob = UiFactory.Image(wheel.GameObject, "Knob", MarkColor);
+        knob.CornerRadius = 20;
+        controls.SteeringWheel = wheel.GameObject.AddComponent<SteeringWheelControl>();
+        controls.SteeringWheel.Knob = knob.Rect().Centered(0.5f, 0.5f, 40, 40);
+
+        var bar = UiFactory.Image(root, "TiltBar", MarkColor);
+        bar.CornerRadius = 8;
+        bar.Rect().Centered(0.5f, 1, TiltBarWidth, 16, 0, -40);
+        controls.TiltBar = bar.GameObject;
+        controls.TiltMarker = UiFactory.Image(bar.GameObject, "TiltMarker", PadColor);
+        controls.TiltMarker.CornerRadius = 6;
+        controls.TiltMarker.Rect().Centered(0.5f, 0.5f, 24, 36);
+
+        var slow = Pad(root, "SlowMotion", "SLOW", 1, 0, 110, 50, -75, 45);
+        root.AddComponent<SlowMotionToggle>().SlowMotionButton = slow;
+        return controls;
+    }
+
+    static Button Pad(GameObject parent, string name, string caption, float anchorX, float anchorY,
+                      float width, float height, float dx, float dy)
+    {
+        var button = UiFactory.Button(parent, name, PadColor, caption, 22, Color.White);
+        button.Rect().Centered(anchorX, anchorY, width, height, dx, dy);
+        return button;
+    }
+}
