@@ -6,6 +6,7 @@ using StreetTune.Engine.Scripting;
 using StreetTune.Engine.Settings;
 using StreetTune.Game;
 using StreetTune.Game.Configuration;
+using StreetTune.Game.Content;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Desktop;
@@ -31,6 +32,7 @@ static class GameLauncher
         var engine = new GameEngine(store, log, new AppServices(log, urls, new WebText(new HttpWebTextSource(), log)),
                                     options.Seed ?? Environment.TickCount);
         StreetTuneGame.Install(engine, config);
+        _ = ContentWarmUp.Start();
 
         string firstScene = options.SceneName ?? StreetTuneGame.FirstScene;
         if (!engine.Scenes.Exists(firstScene))

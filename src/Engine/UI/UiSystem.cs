@@ -12,6 +12,7 @@ public sealed class UiSystem
 
     readonly GameEngine engine;
     readonly List<(Canvas canvas, RectTransform rect)> drawOrder = new();
+    readonly List<Canvas> canvases = new();
     GameObject? pressed;
     Slider? dragging;
 
@@ -38,8 +39,14 @@ public sealed class UiSystem
     public IReadOnlyList<(Canvas canvas, RectTransform rect)> DrawOrder(Scene scene)
     {
         drawOrder.Clear();
-        foreach (var canvas in scene.ComponentsOfType<Canvas>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.SortOrder))
-            Collect(canvas, canvas.GameObject);
+        canvases.Clear();
+        foreach (var canvas in scene.ComponentsOfType<Canvas>())
+            if (canvas.IsActiveAndEnabled) canvases.Add(canvas);
+        // Insertion sort: stable, allocation-free, and there are only a few canvases.
+        for (int i = 1; i < canvases.Count; i++)
+            for (int j = i; j > 0 && canvases[j - 1].SortOrder > canvases[j].SortOrder; j--)
+                (canvases[j - 1], canvases[j]) = (canvases[j], canvases[j - 1]);
+        foreach (var canvas in canvases) Collect(canvas, canvas.GameObject);
         return drawOrder;
     }
 
