@@ -12,13 +12,20 @@ public sealed partial class CarController
     /// <summary>Damper rate per kilogram carried by a wheel.</summary>
     const float DamperPerKg = 9f;
     /// <summary>Extra stiffness once the wheel is pushed past full compression.</summary>
-    const float BumpStop = 10f;
+    const float BumpStop = 4f;
+    /// <summary>The damper works up to this suspension speed, m/s, and no harder.</summary>
+    const float MaxDamperSpeed = 1.5f;
+    /// <summary>Most a wheel carries, in multiples of its share of the car's weight; beyond it the body meets the ground.</summary>
+    const float MaxLoad = 6f;
     /// <summary>Share of the sideways slip a tyre takes out in one step while it grips.</summary>
     const float LateralRelaxation = 0.8f;
     /// <summary>Sliding tyres hold a little less than gripping ones.</summary>
     const float SlidingGrip = 0.9f;
     /// <summary>Share of the grip that drive may take in racing handling (traction control).</summary>
     const float TractionControl = 0.85f;
+    /// <summary>Speeds (m/s) between which drift handling takes the rear grip down to <see cref="DriftRearGrip"/>.</summary>
+    const float DriftGripFrom = 4f;
+    const float DriftGripFull = 12f;
     /// <summary>Share of the sideways grip a tyre keeps however hard it drives or brakes.</summary>
     const float MinSideGrip = 0.6f;
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
@@ -47,10 +54,10 @@ public sealed partial class CarController
             }
             grounded++;
             float travel = hit.Distance - 2 * r;
-            float speed = (w.Travel - travel) / dt;
+            float speed = Math.Clamp((w.Travel - travel) / dt, -MaxDamperSpeed, MaxDamperSpeed);
             float spring = perWheelMass * (-PhysicsWorld.Gravity.Y + SpringPerKg * (RestTravel(c) - travel) + DamperPerKg * speed);
             if (travel < 0) spring -= perWheelMass * SpringPerKg * BumpStop * travel;
-            float load = MathF.Max(0, spring);
+            float load = Math.Clamp(spring, 0, MaxLoad * perWheelMass * -PhysicsWorld.Gravity.Y);
             body.ApplyImpulse(up * (load * dt), hit.Point);
             w.Travel = travel;
             w.Load = load;
@@ -61,6 +68,8 @@ public sealed partial class CarController
         IsAirborne = grounded == 0;
     }
 
+    bool mirrorOrder;
+
     void ApplyTyres(float dt)
     {
         var body = Body!;
@@ -68,11 +77,16 @@ public sealed partial class CarController
         var up = t.Up;
         var forward = t.Forward;
         bool drift = Engine.Package<Handling>().Mode == HandlingMode.Drift;
+        // Drift handling loosens the rear only once the car rolls, so it still pulls away straight.
+        float driftShare = Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom));
         int driven = 0;
         foreach (var w in wheels) if (!w.IsFront && w.IsGrounded) driven++;
         float steerLock = SteerLock();
-        foreach (var w in wheels)
+        // Each tyre works on what the ones before it left; swapping left and right every step keeps that even.
+        mirrorOrder = !mirrorOrder && wheels.Length % 2 == 0;
+        for (int i = 0; i < wheels.Length; i++)
         {
+            var w = wheels[mirrorOrder ? i ^ 1 : i];
             var c = w.Collider!;
             float r = c.Radius;
             c.SteerAngle = w.IsFront ? steer * steerLock : 0;
@@ -96,7 +110,7 @@ public sealed partial class CarController
             float grip = Grip * w.Load * dt;
             if (!w.IsFront)
             {
-                if (drift) grip *= DriftRearGrip;
+                if (drift) grip *= 1f - (1f - DriftRearGrip) * driftShare;
                 grip *= 1f - (1f - HandbrakeRearGrip) * HandbrakeInput;
             }
 

@@ -18,6 +18,8 @@ public sealed class PhysicsWorld
     const float Friction = 0.5f;
     const float Slop = 0.005f;
     const float PushOut = 0.8f;
+    /// <summary>A contact whose normal points up at least this much is ground under the body.</summary>
+    const float GroundNormal = 0.7f;
 
     readonly GameEngine engine;
     readonly ShapeSet shapes = new();
@@ -26,6 +28,7 @@ public sealed class PhysicsWorld
     readonly HashSet<(Collider, Collider)> colliding = new();
     readonly HashSet<(Collider, Collider)> collidingNow = new();
     readonly List<(Collider, Collider)> scratch = new();
+    float spinA, spinB;
 
     internal PhysicsWorld(GameEngine engine) => this.engine = engine;
 
@@ -122,10 +125,12 @@ public sealed class PhysicsWorld
         collidingNow.Add((shapes[i].Collider, shapes[j].Collider));
     }
 
-    static void Resolve(Rigidbody a, Rigidbody? b, in Contact c)
+    void Resolve(Rigidbody a, Rigidbody? b, in Contact c)
     {
         var p = c.Point;
         var n = c.Normal;
+        spinA = Spin(a, n);
+        spinB = b == null ? 0 : Spin(b, -n);
         float k = Along(a, b, p, n);
         if (k <= 0) return;
         var relative = a.GetPointVelocity(p) - (b?.GetPointVelocity(p) ?? Vector3.Zero);
@@ -150,13 +155,16 @@ public sealed class PhysicsWorld
         if (b != null) b.Transform.Position -= n * (push * wb);
     }
 
-    static float Along(Rigidbody a, Rigidbody? b, Vector3 p, Vector3 direction) =>
-        a.InverseMassAlong(p, direction, a.CollisionSpin) + (b?.InverseMassAlong(p, direction, b.CollisionSpin) ?? 0);
+    /// <summary>Ground under a body turns it fully; <see cref="Rigidbody.CollisionSpin"/> applies to impacts from the side.</summary>
+    static float Spin(Rigidbody body, Vector3 normalTowardsBody) => normalTowardsBody.Y >= GroundNormal ? 1f : body.CollisionSpin;
 
-    static void Push(Rigidbody a, Rigidbody? b, Vector3 impulse, Vector3 p)
+    float Along(Rigidbody a, Rigidbody? b, Vector3 p, Vector3 direction) =>
+        a.InverseMassAlong(p, direction, spinA) + (b?.InverseMassAlong(p, direction, spinB) ?? 0);
+
+    void Push(Rigidbody a, Rigidbody? b, Vector3 impulse, Vector3 p)
     {
-        a.ApplyImpulse(impulse, p, a.CollisionSpin);
-        b?.ApplyImpulse(-impulse, p, b.CollisionSpin);
+        a.ApplyImpulse(impulse, p, spinA);
+        b?.ApplyImpulse(-impulse, p, spinB);
     }
 
     void DetectTriggers()
@@ -204,8 +212,10 @@ public sealed class PhysicsWorld
     void Deliver(GameObject target, Collider about, Steps step, Action<Component, Collider> message)
     {
         if (target.IsDestroyed) return;
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if ((c.StepMask & step) == 0 || !c.IsActiveAndEnabled) continue;
             try { message(c, about); }
             catch (Exception e) { engine.Log.Error($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }

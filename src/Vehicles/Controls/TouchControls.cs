@@ -6,9 +6,9 @@ namespace StreetTune.Vehicles.Controls;
 
 /// <summary>
 /// The level's on-screen driving controls, alongside the keyboard: pedals and handbrake always, and
-/// for steering the part that the process-wide <see cref="TouchInput"/> mode asks for (steer buttons,
+/// for steering the control that the process-wide <see cref="TouchInput"/> mode asks for (steer buttons,
 /// a steering wheel dragged with the pointer, or tilt, which follows the pointer's horizontal
-/// position). Every frame it shows that part and feeds "Vertical", "Horizontal" and "Jump" for the next frame.
+/// position). Every frame it shows that control and feeds "Vertical", "Horizontal" and "Jump" for the next frame.
 /// </summary>
 public sealed class TouchControls : Component
 {

@@ -10,6 +10,6 @@ public interface IVehicleDriver
     float AIAccel { get; }
     /// <summary>Steering, -1 full left to 1 full right.</summary>
     float AISteer { get; }
-    /// <summary>Brake flag: brakes the car hard while set.</summary>
+    /// <summary>Brake flag: pulls the handbrake while set.</summary>
     bool AIBrake { get; }
 }

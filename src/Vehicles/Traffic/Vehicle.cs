@@ -16,8 +16,8 @@ public sealed class Vehicle : Component
 
     public VehicleMode Mode = VehicleMode.Player;
 
-    /// <summary>The driver on the same object, found at creation; may be set in the scene instead.</summary>
-    public IVehicleDriver? Driver;
+    /// <summary>The driver on the same object, found at creation.</summary>
+    public IVehicleDriver? Driver { get; private set; }
 
     /// <summary>The body's speed in m/s × 2.7.</summary>
     public float Speed => Car?.Body is { } body ? body.Velocity.Length() * SpeedFactor : 0;
@@ -35,7 +35,7 @@ public sealed class Vehicle : Component
     protected override void Awake()
     {
         Car = GetComponent<CarController>();
-        Driver ??= GetComponent<IVehicleDriver>();
+        Driver = GetComponent<IVehicleDriver>();
         if (Mode == VehicleMode.AICar && Car != null) Car.IsPlayerCar = false;
     }
 

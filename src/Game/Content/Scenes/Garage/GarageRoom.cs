@@ -14,6 +14,7 @@ static class GarageRoom
 {
     /// <summary>The stage floor, where the selector keeps the cars.</summary>
     public const float FloorY = CarSpawn2020.StageHeight;
+    public const float StageThickness = 0.06f;
     public static readonly Vector3 StageCenter = new(0, FloorY, 0);
 
     public sealed record Built(GameObject[] Cars, GameObject MainCamera, GameObject TuningCamera);
@@ -58,7 +59,7 @@ static class GarageRoom
             .Box(new Vector3(-11.75f, 1.2f, 0), new Vector3(0.1f, 0.12f, 24))
             .Box(new Vector3(11.75f, 1.2f, 0), new Vector3(0.1f, 0.12f, 24)).Build("wall stripes"), trim, room);
         SceneObjects.Model(scene, "Stage", new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.03f, 0), 3.6f, 0.06f, 64, Quaternion.Identity).Build("turntable"), stage, room);
+            .Cylinder(new Vector3(0, StageThickness / 2, 0), 3.6f, StageThickness, 64, Quaternion.Identity).Build("turntable"), stage, room);
         SceneObjects.Model(scene, "StageRing", new MeshBuilder()
             .Cylinder(new Vector3(0, 0.02f, 0), 3.75f, 0.04f, 64, Quaternion.Identity).Build("turntable ring"), ring, room);
         var lamps = new MeshBuilder();
@@ -80,6 +81,10 @@ static class GarageRoom
             var physic = car.AddComponent<GaragePhysic>();
             physic.m_WheelColliders = WheelParts(car, "Suspension").Select(w => w.RequireComponent<WheelCollider>()).ToArray();
             physic.m_WheelMeshes = WheelParts(car, "Rim");
+            var stance = car.AddComponent<StageStance>();
+            stance.Wheels = physic.m_WheelColliders;
+            stance.FactoryTravel = CarBlueprint.SuspensionTravel;
+            stance.FloorY = FloorY + StageThickness;
             car.SetActive(false);
             cars[i] = car;
         }

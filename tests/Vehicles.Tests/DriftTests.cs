@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace StreetTune.Vehicles.Tests;
+
+public sealed class DriftTests
+{
+    CarController car = null!;
+    readonly CarRig rig;
+
+    public DriftTests() => rig = new CarRig(s => car = CarRig.Car(s, "Car", new Vector3(0, 0.05f, 0)));
+
+    /// <summary>A handbrake flick at 70 km/h, then countersteer; the largest slip angle seen and the frames that drifted past 0.4.</summary>
+    (float angle, int frames) Flick(HandlingMode mode, float steering)
+    {
+        rig.Engine.Package<Handling>().Mode = mode;
+        rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 70);
+        float largest = 0;
+        int frames = 0;
+        for (int i = 0; i < 150; i++)
+        {
+            float a = car.DriftAngle;
+            if (i < 20) car.Move(0, 0, 1, steering);
+            else car.Move(MathF.Abs(a) < 0.5f ? 1 : 0.4f, 0.4f, 0, Math.Clamp(3.5f * a - MathF.Sign(a), -1, 1));
+            rig.Frames(1);
+            if (MathF.Abs(car.DriftAngle) > MathF.Abs(largest)) largest = car.DriftAngle;
+            if (car.IsDrifting && MathF.Abs(car.DriftAngle) > 0.4f) frames++;
+        }
+        return (largest, frames);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void DriftHandlingAndTheHandbrakeStartASlideHeldWithCountersteer(float steering)
+    {
+        var (angle, frames) = Flick(HandlingMode.Drift, steering);
+
+        // Turning right swings the tail out left: the car travels to the left of its nose.
+        Assert.True(angle * steering < -0.5f, $"largest slip {angle}");
+        Assert.True(frames > 40, $"{frames} frames past 0.4");
+        Assert.True(car.Transform.Up.Y > 0.95f);
+    }
+
+    [Fact]
+    public void RacingHandlingSlidesLess()
+    {
+        var drift = Flick(HandlingMode.Drift, 1);
+        var racingRig = new DriftTests();
+        var racing = racingRig.Flick(HandlingMode.Racing, 1);
+
+        Assert.True(racing.frames < drift.frames / 2, $"racing {racing.frames} against drift {drift.frames}");
+    }
+
+    [Fact]
+    public void DrivingStraightIsNoDriftAndKeepsItsLine()
+    {
+        rig.Drive(car, 1, 1, 0, 0, 30);
+
+        Assert.False(car.IsDrifting);
+        Assert.Equal(0f, car.DriftAngle, 0.01f);
+        Assert.True(car.Transform.Position.Z > 700);
+        Assert.Equal(0f, car.Transform.Position.X, 0.5f);
+    }
+}
