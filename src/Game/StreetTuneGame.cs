@@ -3,6 +3,7 @@ using StreetTune.Engine.Scripting;
 using StreetTune.Game.Configuration;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Content.Scenes.Garage;
+using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Profile;
 
@@ -20,6 +21,8 @@ public static class StreetTuneGame
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);
+        engine.Scenes.Register(ProfileKeys.DriftArenaScene, DriftArena.Build);
+        engine.Scenes.Register(ProfileKeys.RampParkScene, RampPark.Build);
     }
 
     /// <summary>The game's own script commands.</summary>

@@ -30,6 +30,9 @@ public static class Sounds
     public static readonly AudioClip Signal = Make("Signal", 0.8, t =>
         Click(t, 2600) + 0.8 * Click(t - 0.4, 1900));
 
+    /// <summary>A part bought or fitted in the garage: two rising bell notes.</summary>
+    public static readonly AudioClip Purchase = Make("Purchase", 0.6, t => Bell(t, 1046.5) + Bell(t - 0.1, 1568));
+
     /// <summary>
     /// A seamless loop of the engine at idle. Played looped with the pitch of <see cref="EnginePitch"/>,
     /// it follows the revs.
@@ -73,6 +76,9 @@ public static class Sounds
     /// <summary>Ramps up, holds, and ramps down at the end of the clip.</summary>
     static double Hold(double t, double length, double attack, double release) =>
         Math.Min(1, Math.Min(t / attack, (length - t) / release));
+
+    static double Bell(double t, double hz) =>
+        t < 0 ? 0 : Decay(t, 0.004, 8) * (Sine(hz, t) + 0.3 * Sine(2 * hz, t));
 
     static double Click(double t, double hz) =>
         t < 0 ? 0 : Decay(t, 0.001, 180) * Sine(hz, t);

@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
 
 namespace StreetTune.Game.Frontend;
 
@@ -16,6 +17,9 @@ public sealed class ChangeCotrol : Component
     public Text? ControlTypeText;
     /// <summary>Icons for choices 1, 2 and 3.</summary>
     public Texture[] Types = Array.Empty<Texture>();
+
+    /// <summary>The car controller's touch input mode now in force (what the per-frame step sets).</summary>
+    public TouchInputMode InputMode => Engine.Package<TouchInput>().Mode;
 
     protected override void Start()
     {

@@ -13,6 +13,9 @@ public sealed class Graphic : Component
     public Button? GraphicBTN;
     public Text? GraphicText;
 
+    /// <summary>The engine's quality level now in force (what the per-frame step sets).</summary>
+    public int QualityLevel => Engine.Quality.Level;
+
     protected override void Start()
     {
         if (Settings.GetInt(ProfileKeys.Graphic) == 0) Settings.SetInt(ProfileKeys.Graphic, 1);

@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Scenes;
+using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Frontend;
 
 namespace StreetTune.Game.Tests.Frontend;
@@ -22,7 +23,7 @@ public class PauseTests
         {
             var canvas = UiFactory.Canvas(s);
             before?.Invoke(canvas);
-            PausePanel.Build(canvas);
+            PausePanel.Build(canvas, canvas.AddComponent<LevelLoader>());
         }).Start("Level");
         game.Frames(1);
         return game;

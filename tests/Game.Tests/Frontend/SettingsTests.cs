@@ -2,6 +2,7 @@ using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
 
 namespace StreetTune.Game.Tests.Frontend;
 
@@ -13,7 +14,11 @@ public class SettingsTests
         if (graphic is int g) game.Store.SetInt(ProfileKeys.Graphic, g);
         if (control is int c) game.Store.SetInt(ProfileKeys.ControlType, c);
         game.Engine.Quality.Level = 3;
-        game.Register("Garage", s => SettingsPage.Build(UiFactory.Canvas(s))).Start("Garage");
+        game.Register("Garage", s =>
+        {
+            var canvas = UiFactory.Canvas(s);
+            SettingsPage.Build(canvas, canvas);
+        }).Start("Garage");
         game.Frames(1);
         return game;
     }
@@ -100,5 +105,17 @@ public class SettingsTests
         Assert.Equal(-2, game.Store.GetInt(ProfileKeys.ControlType));
         Assert.Equal((3, ""), GraphicShown(game));
         Assert.Equal((TouchInputMode.Buttons, "", -1), ControlShown(game));
+    }
+
+    [Fact]
+    public void The_components_report_the_quality_level_and_input_mode_in_force_whoever_set_them()
+    {
+        var game = Page(graphic: 2, control: 3);
+        game.Engine.Quality.Level = 4;
+        game.Engine.Package<TouchInput>().Mode = TouchInputMode.Buttons;
+
+        Assert.Equal((4, TouchInputMode.Buttons), (game.Find<Graphic>().QualityLevel, game.Find<ChangeCotrol>().InputMode));
+        game.Frames(1);
+        Assert.Equal((2, TouchInputMode.Tilt), (game.Find<Graphic>().QualityLevel, game.Find<ChangeCotrol>().InputMode));
     }
 }

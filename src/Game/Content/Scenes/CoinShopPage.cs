@@ -22,7 +22,7 @@ public static class CoinShopPage
         var store = page.AddComponent<InAppStore>();
         store.O_O = profile;
 
-        var card = Cards.Card(page, "ShopCard", 1060, 560);
+        var card = Cards.Card(page, "ShopCard", 1060, 520);
         Cards.Title(card, "فروشگاه سکه");
         Cards.Close(card, "CloseShop");
 
@@ -31,7 +31,9 @@ public static class CoinShopPage
         {
             int index = i;
             var tile = PackTile(card, i, BillingProduct.CoinPacks[i].Price);
-            tile.Rect().At((1060 - rowWidth) / 2 + i * (TileWidth + TileGap), 150, TileWidth, TileHeight);
+            // Pack 0 on the right, where a Persian reader starts.
+            int fromRight = InAppStore.PackCoins.Count - 1 - i;
+            tile.Rect().At((1060 - rowWidth) / 2 + fromRight * (TileWidth + TileGap), 150, TileWidth, TileHeight);
             tile.AddListener(() => store.BuyProduct(index));
         }
 

@@ -1,17 +1,20 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Frontend;
+using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
 /// The pause button <c>PauseBTN</c> (also the Escape key, through <see cref="RunButton"/>) and, drawn over
-/// it, the pause panel <c>PausePanel</c> with <see cref="Pause"/> and its <c>Resume</c> button.
+/// it, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button and the
+/// buttons <c>RestartBTN</c> (this level again) and <c>GarageBTN</c> (back to the garage).
 /// </summary>
 public static class PausePanel
 {
-    public static Pause Build(GameObject parent)
+    public static Pause Build(GameObject parent, LevelLoader loader)
     {
         var button = UiFactory.Button(parent, "PauseBTN", Theme.Panel, cornerRadius: 36);
         button.Rect().Centered(1, 0, 72, 72, dx: -60, dy: 60);
@@ -19,14 +22,20 @@ public static class PausePanel
             UiFactory.Image(button.GameObject, "Bar", Color.White).Rect().Centered(0.5f, 0.5f, 10, 32, dx: dx);
         button.GameObject.AddComponent<RunButton>().keyPress = Key.Escape;
 
-        var (panel, card) = Cards.Modal(parent, "PausePanel", 520, 320);
+        var (panel, card) = Cards.Modal(parent, "PausePanel", 520, 440);
         var pause = panel.AddComponent<Pause>();
         Cards.Title(card, "توقف");
         UiFactory.Label(card, "Hint", LabelFont.Encode("بازی متوقف شده است"), 28, Theme.TextDim, FontKind.Label)
-            .Rect().Centered(0.5f, 0, 460, 40, dy: 140);
+            .Rect().Centered(0.5f, 0, 460, 40, dy: 130);
         var resume = Cards.Button(card, "Resume", "ادامه", Theme.Accent, Theme.Night);
-        resume.Rect().Centered(0.5f, 1, 260, 72, dy: -70);
+        resume.Rect().Centered(0.5f, 0, 300, 64, dy: 210);
         resume.AddListener(pause.Resume);
+        var restart = Cards.Button(card, "RestartBTN", "شروع دوباره", Theme.Button);
+        restart.Rect().Centered(0.5f, 0, 300, 64, dy: 290);
+        restart.AddListener(() => loader.LoadLevel(parent.Scene.Name));
+        var garage = Cards.Button(card, "GarageBTN", "گاراژ", Theme.Button);
+        garage.Rect().Centered(0.5f, 0, 300, 64, dy: 370);
+        garage.AddListener(() => loader.LoadLevel(ProfileKeys.GarageScene));
         panel.SetActive(false);
 
         button.AddListener(() => panel.SetActive(true));

@@ -14,7 +14,7 @@ public static class RatingPanel
     {
         var holder = UiFactory.Group(parent, "RateUs");
         var rateUs = holder.AddComponent<RateUs>();
-        var (panel, card) = Cards.Modal(holder, "RateUS", 620, 420);
+        var (panel, card) = Cards.Modal(holder, "RateUS", 620, 380);
         var links = panel.AddComponent<MyketIntents>();
 
         var star = Icons.Star();

@@ -5,55 +5,63 @@ using StreetTune.Game.Frontend;
 namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
-/// The settings page: <c>Graphic</c> (<c>GraphicBTN</c>, <c>GraphicText</c>) and <c>ChangeCotrol</c>
-/// (<c>ControlType</c>, <c>ControlTypeIcon</c>, <c>ControlTypeText</c>), and the button <c>CloseSetting</c>,
-/// which the main menu binds.
+/// The settings page with the buttons and labels of <c>Graphic</c> (<c>GraphicBTN</c>, <c>GraphicText</c>) and
+/// <c>ChangeCotrol</c> (<c>ControlType</c>, <c>ControlTypeIcon</c>, <c>ControlTypeText</c>), and the button
+/// <c>CloseSetting</c>, which the main menu binds.
 /// </summary>
 public static class SettingsPage
 {
-    public static GameObject Build(GameObject parent)
+    /// <summary>
+    /// The two components go on objects under <paramref name="always"/>, which stays active while the page
+    /// is hidden: the stored choices reach the engine only on frames in which the components run.
+    /// </summary>
+    public static GameObject Build(GameObject parent, GameObject always)
     {
         var page = UiFactory.Group(parent, "Settings");
-        var card = Cards.Card(page, "SettingsCard", 760, 540);
+        // A side card, so that the car on the stage shows what a quality level looks like.
+        var card = Cards.Card(page, "SettingsCard", CardWidth, 600);
+        card.Rect().Centered(0, 0.5f, CardWidth, 600, dx: 24 + CardWidth / 2, dy: 20);
         Cards.Title(card, "تنظیمات");
         Cards.Close(card, "CloseSetting");
 
-        var graphicRow = Row(card, "Graphic", "کیفیت گرافیک", 150, 110);
-        var graphic = graphicRow.AddComponent<Graphic>();
-        graphic.GraphicBTN = ChoiceButton(graphicRow, "GraphicBTN", 110);
+        var graphicRow = Row(card, "GraphicRow", "کیفیت گرافیک", 112, 96);
+        var graphic = always.Scene.CreateObject(nameof(Graphic), always).AddComponent<Graphic>();
+        graphic.GraphicBTN = ChoiceButton(graphicRow, "GraphicBTN", 96);
         graphic.GraphicText = ChoiceLabel(graphic.GraphicBTN.GameObject, "GraphicText");
         graphic.GraphicText.Rect().Stretch(6);
 
-        var controlRow = Row(card, "ChangeCotrol", "نوع کنترل", 290, 200);
-        var control = controlRow.AddComponent<ChangeCotrol>();
-        control.ControlType = ChoiceButton(controlRow, "ControlType", 200);
+        var controlRow = Row(card, "ControlRow", "نوع کنترل", 292, 236);
+        var control = always.Scene.CreateObject(nameof(ChangeCotrol), always).AddComponent<ChangeCotrol>();
+        control.ControlType = ChoiceButton(controlRow, "ControlType", 236);
         control.ControlTypeIcon = UiFactory.Image(control.ControlType.GameObject, "ControlTypeIcon", Color.White);
         control.ControlTypeIcon.PreserveAspect = true;
-        control.ControlTypeIcon.Rect().Centered(0.5f, 0, 112, 112, dy: 76);
+        control.ControlTypeIcon.Rect().Centered(0.5f, 0, 120, 120, dy: 82);
         control.ControlTypeText = ChoiceLabel(control.ControlType.GameObject, "ControlTypeText");
-        control.ControlTypeText.Rect().Centered(0.5f, 1, 300, 48, dy: -32);
+        control.ControlTypeText.Rect().Centered(0.5f, 1, 300, 48, dy: -36);
         control.Types = [Icons.TouchButtons(), Icons.SteeringWheel(), Icons.Tilt()];
         return page;
     }
 
-    /// <summary>A row of the card with its Persian caption on the right.</summary>
-    static GameObject Row(GameObject card, string name, string caption, float top, float height)
+    const float CardWidth = 420, RowWidth = 360, CaptionHeight = 44;
+
+    /// <summary>A row of the card: its Persian caption on the right, the stepping button under it.</summary>
+    static GameObject Row(GameObject card, string name, string caption, float top, float buttonHeight)
     {
         var row = UiFactory.Group(card, name);
-        row.Rect().At(40, top, 680, height);
-        UiFactory.Label(row, "Caption", LabelFont.Encode(caption), 32, Theme.TextDim, FontKind.Label, TextAlign.Right)
-            .Rect().At(360, 0, 320, height);
+        row.Rect().At((CardWidth - RowWidth) / 2, top, RowWidth, CaptionHeight + buttonHeight);
+        UiFactory.Label(row, "Caption", LabelFont.Encode(caption), 28, Theme.TextDim, FontKind.Label, TextAlign.Right)
+            .Rect().At(0, 0, RowWidth - 8, CaptionHeight - 6);
         return row;
     }
 
-    /// <summary>The row's stepping button on the left, in the accent outline style.</summary>
+    /// <summary>The row's stepping button, in the accent outline style.</summary>
     static Button ChoiceButton(GameObject row, string name, float height)
     {
         var button = UiFactory.Button(row, name, Theme.Button, cornerRadius: 18);
-        button.Rect().At(0, 0, 340, height);
+        button.Rect().At(0, CaptionHeight, RowWidth, height);
         var rim = UiFactory.Image(button.GameObject, "Accent", Theme.Accent);
         rim.CornerRadius = 2;
-        rim.Rect().Centered(0.5f, 1, 300, 4, dy: -6);
+        rim.Rect().Centered(0.5f, 1, RowWidth - 40, 4, dy: -6);
         return button;
     }
 

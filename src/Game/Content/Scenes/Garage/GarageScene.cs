@@ -1,10 +1,8 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Parts;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
-using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Garage.Stage;
 using StreetTune.Game.Profile;
 
@@ -19,7 +17,8 @@ public static class GarageScene
     public static void Build(Scene scene)
     {
         var profile = scene.CreateObject(nameof(O_O)).AddComponent<O_O>();
-        var applier = Applier(scene, profile);
+        var applier = SavedLook.Applier(scene, profile);
+        applier.GameObject.AddComponent<ShaderInGarage>();
         var room = GarageRoom.Build(scene);
 
         var canvas = UiFactory.Canvas(scene);
@@ -27,7 +26,7 @@ public static class GarageScene
         var home = HomePage.Build(canvas);
         var tuning = TuningPage.Build(canvas, applier, profile, shop);
         var settings = UiFactory.Group(canvas, "SETTING_UI");
-        SettingsPage.Build(settings);
+        SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
         var (race, raceBack) = RaceAndAboutPages.Race(canvas);
         var (about, closeAbout) = RaceAndAboutPages.About(canvas);
         var hud = Balance(canvas, profile);
@@ -72,50 +71,6 @@ public static class GarageScene
         race.SetActive(false);
         about.SetActive(false);
         shop.SetActive(false);
-    }
-
-    /// <summary>The saved-look applier with its item tables, its delayed extra pass and the body's fresnel strength.</summary>
-    static UpdateAllSaves Applier(Scene scene, O_O profile)
-    {
-        var go = scene.CreateObject(nameof(UpdateAllSaves));
-        go.AddComponent<O_O>();
-        var applier = go.AddComponent<UpdateAllSaves>();
-        applier.O_O = profile;
-        applier.Colors = PaletteImages(go);
-        applier.Wheels_Mesh = TuningContent.Rims.Meshes.ToArray();
-        applier.Spoiler_Mesh = TuningContent.Spoilers.Meshes.ToArray();
-        applier.Roof_Mesh = TuningContent.Roofs.Meshes.ToArray();
-        applier.Hood_Mesh = TuningContent.Hoods.Meshes.ToArray();
-        applier.Egzoz_Mesh = TuningContent.Exhausts.Meshes.ToArray();
-        applier.Logo = TuningContent.Logos.ToArray();
-        applier.Suspension = RideHeights.Distances.ToArray();
-        applier.PRIDE131_FRONT_LIGHT = [.. TuningContent.FrontLights(0)];
-        applier.PRIDE111_FRONT_LIGHT = [.. TuningContent.FrontLights(1)];
-        applier.P405GLX_FRONT_LIGHT = [.. TuningContent.FrontLights(2)];
-        applier.P405SLX_FRONT_LIGHT = [.. TuningContent.FrontLights(3)];
-        applier.PARS_FRONT_LIGHT = [.. TuningContent.FrontLights(5)];
-        applier.P206_FRONT_LIGHT = [.. TuningContent.FrontLights(6)];
-        applier.PRIDE131_BACK_LIGHT = [.. TuningContent.RearLights(0)];
-        applier.PRIDE111_BACK_LIGHT = [.. TuningContent.RearLights(1)];
-        applier.P405GLX_BACK_LIGHT = [.. TuningContent.RearLights(2)];
-        applier.P405SLX_BACK_LIGHT = [.. TuningContent.RearLights(3)];
-        applier.PARS_BACK_LIGHT = [.. TuningContent.RearLights(5)];
-        applier.P206_BACK_LIGHT = [.. TuningContent.RearLights(6)];
-        go.AddComponent<SportUpdateCall>().UPDATE = applier;
-        go.AddComponent<ShaderInGarage>();
-        return applier;
-    }
-
-    /// <summary>The palette as the row of tinted images that the look pass reads its colours from (not drawn).</summary>
-    static Image[] PaletteImages(GameObject applier)
-    {
-        var row = applier.Scene.CreateObject("Palette", applier);
-        return PaintPalette.Colors.Select((c, i) =>
-        {
-            var image = row.Scene.CreateObject("Color" + i, row).AddComponent<Image>();
-            image.Color = c;
-            return image;
-        }).ToArray();
     }
 
     /// <summary>The balance at the top of every page, with the coin shop's "+" (the selector's <c>OpenShop</c>).</summary>

@@ -11,7 +11,7 @@ static class RaceAndAboutPages
     public static (GameObject Page, Button Back) Race(GameObject canvas)
     {
         var page = UiFactory.Group(canvas, "RACE_UI");
-        var card = Cards.Card(page, "RaceCard", 980, 460);
+        var card = Cards.Card(page, "RaceCard", 980, 410);
         Cards.Title(card, "انتخاب مسابقه");
         var back = Cards.Close(card, "RaceBack");
 
@@ -30,7 +30,7 @@ static class RaceAndAboutPages
     static Button Mode(GameObject card, string name, string title, string line, int fromRight)
     {
         var button = UiFactory.Button(card, name, Theme.Button, cornerRadius: 20);
-        button.Rect().Centered(1, 0, 210, 250, dx: -130 - fromRight * 240, dy: 250);
+        button.Rect().Centered(1, 0, 210, 250, dx: -130 - fromRight * 240, dy: 240);
         var accent = UiFactory.Image(button.GameObject, "Accent", Theme.Accent);
         accent.Rect().Centered(0.5f, 0, 210, 8, dy: 4);
         GarageUi.Caption(button.GameObject, "Title", title, 40, Color.White).Rect().Centered(0.5f, 0, 200, 60, dy: 90);

@@ -26,10 +26,12 @@ static class ShopPanel
         var shop = panel.AddComponent<T>();
         shop.O_O = place.Profile;
         shop.SHOP = place.ShopPage;
+        shop.myclip = Sounds.Purchase;
         var grid = new Grid(items.Count);
         shop.Icons = items.Select((item, i) => IconImage(panel, grid, i, item)).ToArray();
         shop.Buy = Labels(panel, grid, items.Count);
-        shop.FinalImage = UiFactory.Image(panel, "FinalImage", Color.White);
+        // Until an icon is clicked the final button acts on item 0, so the preview pictures item 0.
+        shop.FinalImage = UiFactory.Image(panel, "FinalImage", items[0].Color, items[0].Sprite);
         shop.FinalImage.PreserveAspect = true;
         shop.FinalImage.Rect().Centered(1, 1, 64, 64, dx: -60, dy: -48);
         shop.FinalBuy = FinalButton(panel);
@@ -44,10 +46,11 @@ static class ShopPanel
         var shop = panel.AddComponent<StanzoPurchase>();
         shop.O_O = place.Profile;
         shop.SHOP = place.ShopPage;
+        shop.myclip = Sounds.Purchase;
         shop.Icons = items.Select((text, i) =>
         {
             var go = page.Scene.CreateObject("Icon" + i, panel);
-            go.AddComponent<RectTransform>().At(24, 96 + i * 84, 250, 60);
+            go.AddComponent<RectTransform>().At(PanelWidth - 24 - 250, 96 + i * 84, 250, 60);
             go.AddComponent<Image>().Color = Theme.Button;
             go.RequireComponent<Image>().CornerRadius = 12;
             go.AddComponent<Button>();
@@ -57,8 +60,8 @@ static class ShopPanel
             label.Size = 28;
             return label;
         }).ToArray();
-        shop.Buy = items.Select((_, i) => Label(panel, i, new Rect(286, 106 + i * 84, 110, 40))).ToArray();
-        shop.FinalText = UiFactory.Label(panel, "FinalText", "", 28, Theme.Accent, FontKind.Label);
+        shop.Buy = items.Select((_, i) => Label(panel, i, new Rect(24, 106 + i * 84, 110, 40))).ToArray();
+        shop.FinalText = UiFactory.Label(panel, "FinalText", items[0], 28, Theme.Accent, FontKind.Label);
         shop.FinalText.Rect().Centered(1, 1, 130, 58, dx: -84, dy: -48);
         shop.FinalBuy = FinalButton(panel);
         return shop;
@@ -92,13 +95,13 @@ static class ShopPanel
         Enumerable.Range(0, count).Select(i =>
         {
             var (x, y) = grid.CellOf(i);
-            return Label(panel, i, new Rect(x - Gap / 2, y + grid.Cell + 2, grid.Cell + Gap, LabelHeight));
+            return Label(panel, i, new Rect(x - Gap / 2 + 1, y + grid.Cell + 2, grid.Cell + Gap - 2, LabelHeight));
         }).ToArray();
 
     /// <summary>An item's state label: price, "select" or "applied"; it shows text only and takes no taps.</summary>
     static Button Label(GameObject panel, int i, Rect at)
     {
-        var button = UiFactory.Button(panel, "Buy" + i, Theme.Button, "", 20, Color.White, FontKind.Label, cornerRadius: 8);
+        var button = UiFactory.Button(panel, "Buy" + i, Theme.Button, "", 18, Color.White, FontKind.Label, cornerRadius: 8);
         button.Rect().At(at.X, at.Y, at.Width, at.Height);
         button.Image!.RaycastTarget = false;
         return button;
@@ -111,7 +114,7 @@ static class ShopPanel
         return button;
     }
 
-    /// <summary>Four icons a row, five when that keeps the grid within four rows.</summary>
+    /// <summary>Four icons a row, five when that keeps the grid within four rows; item 0 on the right, as Persian reads.</summary>
     readonly struct Grid(int count)
     {
         readonly int columns = count > 16 ? 5 : 4;
@@ -121,7 +124,7 @@ static class ShopPanel
         public (float X, float Y) CellOf(int i)
         {
             float left = (PanelWidth - columns * Cell - (columns - 1) * Gap) / 2;
-            return (left + i % columns * (Cell + Gap), 88 + i / columns * (Cell + LabelHeight + Gap));
+            return (left + (columns - 1 - i % columns) * (Cell + Gap), 88 + i / columns * (Cell + LabelHeight + Gap));
         }
     }
 }

@@ -89,7 +89,7 @@ static class TuningPage
         for (int i = 0; i < Categories.Length; i++)
         {
             var c = Categories[i];
-            var button = UiFactory.Button(menu, c.Button, Color.White, LabelFont.Encode(c.Caption), 22, Theme.Night, FontKind.Label, cornerRadius: 10);
+            var button = UiFactory.Button(menu, c.Button, Color.White, LabelFont.Encode(c.Caption), 20, Theme.Night, FontKind.Label, cornerRadius: 10);
             button.Rect().At(16 + (1 - i % 2) * 160, 18 + i / 2 * 72, 152, 60);
             typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
             var shop = c.Shop(place, c.Panel, c.Caption);

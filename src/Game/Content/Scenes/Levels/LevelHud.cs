@@ -1,0 +1,220 @@
+using System.Globalization;
+using StreetTune.Engine.Audio;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Cars;
+using StreetTune.Game.Driving.CarParts;
+using StreetTune.Game.Driving.Countdown;
+using StreetTune.Game.Driving.Fuel;
+using StreetTune.Game.Driving.Scoring;
+using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Economy;
+using StreetTune.Game.Frontend;
+using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Profile;
+using StreetTune.Vehicles.Controls;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>
+/// The driving interface of every level: the two score panels, the countdown, fuel, handling toggle,
+/// light controls, horn, repair, pause, speedometer, the balance and the on-screen driving controls.
+/// </summary>
+static class LevelHud
+{
+    static readonly Color FrontGlow = new(0.9f, 0.9f, 0.8f);
+    static readonly Color RearGlow = new(0.9f, 0.05f, 0.02f);
+
+    /// <summary>The score panels (hidden, for the level set-up to show) and the ramp counter.</summary>
+    public sealed record Built(GameObject DriftScore, GameObject RampScore, DeltaR RampCounter);
+
+    public static Built Build(Scene scene, O_O profile, LevelLoader loader)
+    {
+        var canvas = UiFactory.Canvas(scene);
+        var drift = ScorePanel(canvas, "DriftScore", "امتیاز دریفت");
+        var driftCounter = drift.AddComponent<DeltaS>();
+        (driftCounter.O_O, driftCounter.GS, driftCounter.TR) = (profile, Points(drift), RunTime(drift));
+        var ramp = ScorePanel(canvas, "RampScore", "امتیاز پرش");
+        var rampCounter = ramp.AddComponent<DeltaR>();
+        (rampCounter.O_O, rampCounter.GS, rampCounter.TR) = (profile, Points(ramp), RunTime(ramp));
+        canvas.AddComponent<ScoreManager>();
+
+        Balance(canvas, profile);
+        Handling(canvas);
+        Fuel(canvas, profile);
+        var controls = TouchControls.Build(canvas);
+        controls.GameObject.FindChild("SlowMotion")!.Rect().Centered(1, 0, 110, 50, dx: -170, dy: 60);
+        ControlType(canvas);
+        Dashboard(canvas);
+
+        var fix = RoundButton(canvas, "FixBTN", "تعمیر", 150);
+        fix.AddListener(loader.FixCar);
+        Horn(canvas);
+        LightControls(canvas, profile);
+        Countdown(canvas);
+        PausePanel.Build(canvas, loader);
+        return new Built(drift, ramp, rampCounter);
+    }
+
+    /// <summary>A score panel at the top, hidden until the game mode shows it.</summary>
+    static GameObject ScorePanel(GameObject canvas, string name, string title)
+    {
+        var panel = UiFactory.Panel(canvas, name, Theme.Panel, cornerRadius: 18);
+        panel.Rect().Centered(0.5f, 0, 360, 118, dy: 72);
+        panel.RequireComponent<Image>().RaycastTarget = false;
+        UiFactory.Label(panel, "Title", LabelFont.Encode(title), 26, Theme.Accent, FontKind.Label).Rect().Centered(0.5f, 0, 340, 32, dy: 20);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static Text Points(GameObject panel)
+    {
+        var label = UiFactory.Label(panel, "GS", "0", 46, Color.White);
+        label.Rect().Centered(0.5f, 0, 340, 52, dy: 62);
+        return label;
+    }
+
+    static Text RunTime(GameObject panel)
+    {
+        var label = UiFactory.Label(panel, "TR", DeltaS.FormatTime(0), 22, Theme.TextDim);
+        label.Rect().Centered(0.5f, 0, 340, 28, dy: 100);
+        return label;
+    }
+
+    static void Balance(GameObject canvas, O_O profile)
+    {
+        var pill = UiFactory.Panel(canvas, "Balance", Theme.Panel, cornerRadius: 24);
+        pill.Rect().At(24, 20, 220, 52);
+        pill.RequireComponent<Image>().RaycastTarget = false;
+        var coin = UiFactory.Image(pill, "Coin", Theme.Accent);
+        coin.CornerRadius = 16;
+        coin.Rect().Centered(0, 0.5f, 32, 32, dx: 30);
+        var label = UiFactory.Label(pill, "TXT", "", 30, Color.White, align: TextAlign.Left);
+        label.Rect().At(58, 6, 150, 40);
+        var rekt = pill.AddComponent<_REKT_>();
+        (rekt.O_O, rekt.TXT) = (profile, label);
+    }
+
+    static void Handling(GameObject canvas)
+    {
+        var button = UiFactory.Button(canvas, "DriftBTN", Color.White, LabelFont.Encode("دریفت"), 28, Theme.Night, FontKind.Label, 16);
+        button.Rect().At(24, 88, 160, 56);
+        canvas.Scene.CreateObject(nameof(DriftManager), canvas).AddComponent<DriftManager>().DriftBTN = button;
+    }
+
+    static void Fuel(GameObject canvas, O_O profile)
+    {
+        var fuel = UiFactory.Group(canvas, nameof(FuelManager));
+        var manager = fuel.AddComponent<FuelManager>();
+        manager.O_O = profile;
+
+        var refuel = UiFactory.Button(fuel, "FB", Theme.Accent, cornerRadius: 16);
+        refuel.Rect().At(24, 226, 220, 56);
+        UiFactory.Label(refuel.GameObject, "Caption", LabelFont.Encode("بنزین"), 28, Theme.Night, FontKind.Label)
+            .Rect().At(70, 8, 140, 40);
+        var price = UiFactory.Image(refuel.GameObject, "Price", Theme.Night);
+        price.CornerRadius = 14;
+        price.Rect().At(10, 10, 64, 36);
+        UiFactory.Label(price.GameObject, "Coins", FuelManager.RefuelPrice.ToString(CultureInfo.InvariantCulture), 22, Theme.Accent)
+            .Rect().Stretch();
+        manager.FB = refuel;
+
+        var notice = UiFactory.Panel(fuel, "FuelEmpty", Cards.Bad.WithAlpha(0.9f), cornerRadius: 20);
+        notice.Rect().Centered(0.5f, 0.62f, 560, 110);
+        notice.RequireComponent<Image>().RaycastTarget = false;
+        UiFactory.Label(notice, "Message", LabelFont.Encode("بنزین تمام شد"), 40, Color.White, FontKind.Label).Rect().Centered(0.5f, 0, 540, 50, dy: 36);
+        UiFactory.Label(notice, "Hint", LabelFont.Encode("دکمه بنزین را بزن"), 26, Color.White, FontKind.Label).Rect().Centered(0.5f, 0, 540, 36, dy: 80);
+        notice.SetActive(false);
+        manager.FuelEmpty = notice;
+    }
+
+    /// <summary>The touch control type stored in the settings reaches the on-screen controls here.</summary>
+    static void ControlType(GameObject canvas)
+    {
+        var control = canvas.Scene.CreateObject(nameof(ChangeCotrol), canvas).AddComponent<ChangeCotrol>();
+        control.Types = [Icons.TouchButtons(), Icons.SteeringWheel(), Icons.Tilt()];
+    }
+
+    static void Dashboard(GameObject canvas)
+    {
+        var dash = UiFactory.Panel(canvas, "Speedometer", Theme.Panel, cornerRadius: 18);
+        dash.Rect().Centered(0.5f, 1, 220, 84, dy: -96);
+        dash.RequireComponent<Image>().RaycastTarget = false;
+        var speed = UiFactory.Label(dash, "Speed", "0", 44, Color.White);
+        speed.Rect().Centered(0.5f, 0, 200, 50, dy: 30);
+        UiFactory.Label(dash, "Unit", "km/h", 18, Theme.TextDim).Rect().Centered(0.5f, 0, 200, 22, dy: 58);
+        var track = UiFactory.Image(dash, "FuelGauge", Theme.Track);
+        track.CornerRadius = 3;
+        track.Rect().Centered(0.5f, 1, 180, 6, dy: -8);
+        var level = UiFactory.Image(track.GameObject, "FuelLevel", Theme.Accent);
+        level.CornerRadius = 3;
+        level.Rect().Stretch();
+        var dashboard = dash.AddComponent<Dashboard>();
+        (dashboard.Speed, dashboard.FuelLevel) = (speed, level);
+    }
+
+    /// <summary>A round caption button in the right-hand column, <paramref name="y"/> its centre.</summary>
+    static Button RoundButton(GameObject canvas, string name, string persian, float y)
+    {
+        var button = UiFactory.Button(canvas, name, Theme.Panel, LabelFont.Encode(persian), 22, Color.White, FontKind.Label, 36);
+        button.Rect().Centered(1, 0, 84, 72, dx: -60, dy: y);
+        return button;
+    }
+
+    /// <summary>A hold button: not a <see cref="Button"/>, its image takes the pointer for the horn's press and release.</summary>
+    static void Horn(GameObject canvas)
+    {
+        var image = UiFactory.Image(canvas, "Horn", Theme.Panel, takesHits: true);
+        image.CornerRadius = 36;
+        image.Rect().Centered(1, 0, 84, 72, dx: -60, dy: 236);
+        UiFactory.Label(image.GameObject, "Caption", LabelFont.Encode("بوق"), 22, Color.White, FontKind.Label).Rect().Stretch();
+        image.GameObject.AddComponent<AudioSource>();
+        image.GameObject.AddComponent<Horn>().HornSound = Sounds.Horn;
+    }
+
+    /// <summary>
+    /// The front and rear light buttons, each holding one hidden control per car that has its own lamps
+    /// (cars without light tables have none); the handlers show the selected car's control.
+    /// </summary>
+    static void LightControls(GameObject canvas, O_O profile)
+    {
+        var front = LightButton(canvas, "FrontLightButton", "چراغ جلو", 322, "FrontLights", PartTags.FrontLight, FrontGlow, out var frontControls);
+        var fontHandler = canvas.Scene.CreateObject(nameof(FontLightsHandler), canvas).AddComponent<FontLightsHandler>();
+        (fontHandler.CARID, fontHandler.FrontLightButton, fontHandler.LightsEvent) = (profile, front, frontControls);
+
+        var rear = LightButton(canvas, "RearLightButton", "چراغ عقب", 408, "RearLights", PartTags.BackLight, RearGlow, out var rearControls);
+        var rearHandler = canvas.Scene.CreateObject(nameof(RearLightsHandler), canvas).AddComponent<RearLightsHandler>();
+        (rearHandler.CARID, rearHandler.RearLightButton, rearHandler.LightssEvent) = (profile, rear, rearControls);
+    }
+
+    static GameObject LightButton(GameObject canvas, string name, string persian, float y, string controlPrefix, string lampTag, Color glow,
+                                  out GameObject[] controls)
+    {
+        var frame = UiFactory.Image(canvas, name, Theme.Panel);
+        frame.CornerRadius = 36;
+        frame.Rect().Centered(1, 0, 84, 72, dx: -60, dy: y);
+        UiFactory.Label(frame.GameObject, "Caption", LabelFont.Encode(persian), 18, Color.White, FontKind.Label).Rect().Stretch();
+        controls = CarCatalogue.Cars.Select((car, i) =>
+        {
+            if (!car.HasLightTables) return null!;
+            var control = UiFactory.Button(frame.GameObject, controlPrefix + i, Color.Clear, cornerRadius: 36);
+            control.Rect().Stretch();
+            var lamps = control.GameObject.AddComponent<LampSwitch>();
+            (lamps.LampTag, lamps.Glow) = (lampTag, glow);
+            control.GameObject.SetActive(false);
+            return control.GameObject;
+        }).ToArray();
+        return frame.GameObject;
+    }
+
+    static void Countdown(GameObject canvas)
+    {
+        var counter = UiFactory.Label(canvas, "Counter", "", 180, Color.White);
+        counter.Rect().Centered(0.5f, 0.33f, 600, 220);
+        counter.GameObject.AddComponent<AudioSource>();
+        var countdown = counter.GameObject.AddComponent<NUMStart>();
+        countdown.Counter = counter;
+        countdown.clips = [Sounds.CountBeep, Sounds.StartSound];
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Parts;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>
+/// The building blocks of the driving levels' grounds and tracks: solid blocks and slopes that look
+/// like what they are, painted markings, cones that the car knocks over, barriers, lamp posts and
+/// the blocks of the skyline.
+/// </summary>
+public static class LevelProps
+{
+    static readonly Lazy<Texture2D> asphalt = new(() => Speckled("asphalt", Color.FromBytes(58, 60, 64), 0.07f, 11));
+    static readonly Lazy<Texture2D> grass = new(() => Speckled("grass", Color.FromBytes(86, 120, 62), 0.12f, 23));
+    static readonly Lazy<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
+    static readonly Lazy<Texture2D> windows = new(WindowRows);
+    static readonly Lazy<Mesh> cone = new(ConeMesh);
+
+    public static Material Asphalt() => new("asphalt", Color.White) { MainTexture = asphalt.Value };
+    public static Material Grass() => new("grass", Color.White) { MainTexture = grass.Value };
+    public static Material Dirt() => new("dirt", Color.White) { MainTexture = dirt.Value };
+    public static Material Concrete() => new("concrete", Color.FromBytes(176, 174, 168));
+    public static Material Paint(Color color) => new("paint", color);
+    public static Material Glow(Color color) => new("glow", color, ShaderKind.Unlit);
+    public static Material ConeOrange() => new("cone", Color.FromBytes(255, 110, 20));
+    public static Material Building(Color tint) => new("building", tint) { MainTexture = windows.Value };
+
+    /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
+    public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
+    {
+        var go = SceneObjects.Model(parent.Scene, name,
+            new MeshBuilder().Plane(Vector3.Zero, width, depth, MathF.Max(width, depth) / tile).Build(name), material, parent);
+        go.Transform.Position = center;
+        var slab = go.AddComponent<BoxCollider>();
+        slab.Size = new Vector3(width, 2, depth);
+        slab.Center = new Vector3(0, -1, 0);
+        go.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return go;
+    }
+
+    /// <summary>A painted mark lying on the ground (no collider).</summary>
+    public static GameObject Mark(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = SceneObjects.Model(parent.Scene, name, mesh, material, parent);
+        go.Transform.Position = new Vector3(0, 0.012f, 0);
+        go.GetComponent<MeshRenderer>()!.CastShadows = false;
+        return go;
+    }
+
+    /// <summary>A solid box of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
+    public static GameObject Block(GameObject parent, string name, Vector3 center, Vector3 size, Material material, Quaternion? rotation = null)
+    {
+        var go = SceneObjects.Model(parent.Scene, name, new MeshBuilder().Box(Vector3.Zero, size).Build(name), material, parent);
+        go.Transform.Position = center;
+        go.Transform.Rotation = rotation ?? Quaternion.Identity;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    /// <summary>
+    /// A slope along +Z whose top surface runs from height <paramref name="fromY"/> at <paramref name="fromZ"/>
+    /// to <paramref name="toY"/> at <paramref name="toZ"/>: a thick tilted block, the part under the ground hidden.
+    /// </summary>
+    public static GameObject Slope(GameObject parent, string name, float x, float width, float fromZ, float fromY, float toZ, float toY,
+                                   Material material, float thickness = 6)
+    {
+        float rise = toY - fromY, run = toZ - fromZ;
+        float angle = MathF.Atan2(rise, run);
+        var normal = new Vector3(0, MathF.Cos(angle), -MathF.Sin(angle));
+        var topMiddle = new Vector3(x, (fromY + toY) / 2, (fromZ + toZ) / 2);
+        var size = new Vector3(width, thickness, MathF.Sqrt(rise * rise + run * run));
+        return Block(parent, name, topMiddle - normal * (thickness / 2), size, material, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle));
+    }
+
+    /// <summary>A traffic cone that the car knocks away.</summary>
+    public static GameObject Cone(GameObject parent, Vector3 at, Material material, int number)
+    {
+        var go = SceneObjects.Model(parent.Scene, "Cone" + number, cone.Value, material, parent);
+        go.Transform.Position = at;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(0.5f, 0.7f, 0.5f);
+        volume.Center = new Vector3(0, 0.35f, 0);
+        go.AddComponent<KnockableCone>();
+        return go;
+    }
+
+    /// <summary>A concrete barrier in red and white bands, <paramref name="length"/> long along its heading.</summary>
+    public static GameObject Barrier(GameObject parent, string name, Vector3 at, float yawDegrees, float length, Material red, Material white)
+    {
+        var rotation = MathUtil.FromEuler(0, yawDegrees, 0);
+        var go = Block(parent, name, at + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, length), white, rotation);
+        int bands = Math.Max(1, (int)(length / 1.0f));
+        var b = new MeshBuilder();
+        for (int i = 0; i < bands; i += 2)
+            b.Box(new Vector3(0, 0, -length / 2 + (i + 0.5f) * length / bands), new Vector3(0.62f, 0.92f, length / bands));
+        SceneObjects.Model(parent.Scene, "Bands", b.Build(name + " bands"), red, go);
+        return go;
+    }
+
+    /// <summary>A lamp post with a glowing head reaching out over <paramref name="facingYaw"/>.</summary>
+    public static GameObject LampPost(GameObject parent, Vector3 at, float facingYaw, Material pole, Material lamp, int number)
+    {
+        var go = parent.Scene.CreateObject("LampPost" + number, parent);
+        go.Transform.Position = at;
+        go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
+        var b = new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(0.22f, 8, 0.22f)).Box(new Vector3(0, 7.9f, 0.8f), new Vector3(0.14f, 0.14f, 1.8f));
+        SceneObjects.Model(parent.Scene, "Pole", b.Build("lamp post"), pole, go);
+        SceneObjects.Model(parent.Scene, "Lamp", new MeshBuilder().Box(new Vector3(0, 7.8f, 1.6f), new Vector3(0.5f, 0.12f, 0.8f)).Build("lamp head"), lamp, go)
+            .GetComponent<MeshRenderer>()!.CastShadows = false;
+        var light = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
+        (light.Kind, light.Color, light.Range) = (LightKind.Point, Color.FromBytes(255, 236, 200), 18);
+        light.Transform.LocalPosition = new Vector3(0, 7.6f, 1.6f);
+        var post = go.AddComponent<BoxCollider>();
+        post.Size = new Vector3(0.3f, 8, 0.3f);
+        post.Center = new Vector3(0, 4, 0);
+        return go;
+    }
+
+    /// <summary>A ring of blocks of flats at about <paramref name="radius"/> round <paramref name="center"/> (no colliders).</summary>
+    public static void Skyline(GameObject parent, Vector3 center, float radius)
+    {
+        var skyline = parent.Scene.CreateObject("Skyline", parent);
+        Color[] tints = [Color.FromBytes(210, 206, 198), Color.FromBytes(190, 200, 214), Color.FromBytes(222, 210, 190)];
+        var materials = tints.Select(Building).ToArray();
+        for (int i = 0; i < 24; i++)
+        {
+            float angle = MathF.Tau * i / 24 + 0.13f;
+            float distance = radius + i * 37 % 5 * 14;
+            var size = new Vector3(22 + i * 7 % 16, 18 + i * 13 % 40, 18 + i * 5 % 12);
+            var tower = SceneObjects.Model(parent.Scene, "Tower" + i, TowerMesh(size), materials[i % materials.Length], skyline);
+            tower.Transform.Position = center + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            tower.Transform.Rotation = MathUtil.FromEuler(0, -angle * MathUtil.Rad2Deg, 0);
+        }
+    }
+
+    /// <summary>A ring lying flat on the ground around the origin, for painted circles.</summary>
+    public static MeshBuilder FlatRing(this MeshBuilder b, Vector3 center, float radius, float width, int segments = 64)
+    {
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            Vector3 P(float a, float r) => center + new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+            b.Face(Vector3.UnitY, P(a0, radius - width / 2), P(a0, radius + width / 2), P(a1, radius + width / 2), P(a1, radius - width / 2));
+        }
+        return b;
+    }
+
+    /// <summary>A straight painted stripe on the ground from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static MeshBuilder Stripe(this MeshBuilder b, Vector3 from, Vector3 to, float width)
+    {
+        var along = Vector3.Normalize(to - from);
+        var side = Vector3.Cross(Vector3.UnitY, along) * (width / 2);
+        return b.Face(Vector3.UnitY, from - side, from + side, to + side, to - side);
+    }
+
+    static Mesh TowerMesh(Vector3 size)
+    {
+        // Texture coordinates count floors and window columns, so every tower shows windows of one size.
+        var b = new MeshBuilder();
+        float w = size.X / 2, d = size.Z / 2, h = size.Y;
+        Vector3[] corners = [new(-w, 0, -d), new(w, 0, -d), new(w, 0, d), new(-w, 0, d)];
+        for (int i = 0; i < 4; i++)
+        {
+            var p0 = corners[i];
+            var p1 = corners[(i + 1) % 4];
+            var n = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, p1 - p0) * -1);
+            float across = Vector3.Distance(p0, p1) / 4, up = h / 3.2f;
+            int a = b.Vertex(p0, n, new Vector2(0, 0));
+            int c = b.Vertex(p1, n, new Vector2(across, 0));
+            int e = b.Vertex(p1 + new Vector3(0, h, 0), n, new Vector2(across, up));
+            int f = b.Vertex(p0 + new Vector3(0, h, 0), n, new Vector2(0, up));
+            b.Triangle(a, c, e);
+            b.Triangle(a, e, f);
+        }
+        int t0 = b.Vertex(new Vector3(-w, h, -d), Vector3.UnitY, Vector2.Zero);
+        int t1 = b.Vertex(new Vector3(-w, h, d), Vector3.UnitY, Vector2.Zero);
+        int t2 = b.Vertex(new Vector3(w, h, d), Vector3.UnitY, Vector2.Zero);
+        int t3 = b.Vertex(new Vector3(w, h, -d), Vector3.UnitY, Vector2.Zero);
+        b.Triangle(t0, t1, t2);
+        b.Triangle(t0, t2, t3);
+        return b.Build("tower");
+    }
+
+    /// <summary>A cone on a square foot, the foot darker, with a white band round the middle.</summary>
+    static Mesh ConeMesh()
+    {
+        var b = new MeshBuilder().Box(new Vector3(0, 0.02f, 0), new Vector3(0.36f, 0.04f, 0.36f));
+        const int sides = 12;
+        Vector3[] Ring(float y, float r) => Enumerable.Range(0, sides)
+            .Select(i => new Vector3(MathF.Cos(MathF.Tau * i / sides) * r, y, MathF.Sin(MathF.Tau * i / sides) * r)).ToArray();
+        b.Loft([Ring(0.04f, 0.15f), Ring(0.7f, 0.025f)]);
+        return b.Build("cone");
+    }
+
+    /// <summary>A light base colour with a little grain; tiles seamlessly.</summary>
+    static Texture2D Speckled(string name, Color baseColor, float grain, int seed)
+    {
+        const int size = 128;
+        var t = new Texture2D(name, size, size);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float n = (Hash(x, y, seed) - 0.5f) * 2 * grain + (Hash(x / 8, y / 8, seed + 1) - 0.5f) * grain;
+                t.SetPixel(x, y, new Color(baseColor.R * (1 + n), baseColor.G * (1 + n), baseColor.B * (1 + n)));
+            }
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>One tile of a façade: a lit or dark window in a concrete frame.</summary>
+    static Texture2D WindowRows() => TexturePainter.Paint("windows", 64, 64, p =>
+    {
+        var frame = Color.FromBytes(200, 200, 196);
+        bool inWindow = MathF.Abs(p.X) < 0.62f && p.Y > -0.55f && p.Y < 0.7f;
+        return inWindow ? Color.FromBytes(70, 96, 128) : frame;
+    }, samples: 2);
+
+    static float Hash(int x, int y, int seed)
+    {
+        uint h = (uint)(x * 374761393 + y * 668265263 + seed * 2147483647);
+        h = (h ^ (h >> 13)) * 1274126177;
+        return (h ^ (h >> 16)) / (float)uint.MaxValue;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+using StreetTune.Game.Driving.Scoring;
+using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Stage;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>Where the car starts in one game mode: a point on the ground and the heading, degrees from +Z towards +X.</summary>
+public readonly record struct StartPoint(Vector3 Position, float Heading);
+
+/// <summary>A driving level: its start point per game mode and the builder of its own ground, track and props.</summary>
+public sealed record LevelPlan(StartPoint InCity, StartPoint InDrift, StartPoint InErtefa, Action<Level> Content);
+
+/// <summary>The shared parts of a level that its own content hooks into.</summary>
+public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceManager Race, GameObject KhakiRamp, DeltaR RampCounter,
+                           SceneLighting Lighting, Light Sun, Camera Camera);
+
+/// <summary>
+/// Builds what every driving level has: its profile store, the saved-look applier, the eight car
+/// templates, the mode set-up with a spawner per game mode, the ramp object, the chase camera and
+/// the driving interface; then the level's own content.
+/// </summary>
+public static class LevelScene
+{
+    public static void Build(Scene scene, LevelPlan plan)
+    {
+        var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+        lighting.Ambient = new Color(0.42f, 0.44f, 0.5f);
+        lighting.Fog = new Color(0.66f, 0.74f, 0.84f);
+        lighting.FogDensity = 0.0025f;
+        var sun = SceneObjects.Sun(scene, new Vector3(50, -40, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
+
+        var profile = scene.CreateObject(nameof(O_O)).AddComponent<O_O>();
+        var loader = scene.CreateObject(nameof(LevelLoader)).AddComponent<LevelLoader>();
+        SavedLook.Applier(scene, profile).GameObject.AddComponent<ShaderControl>();
+        var cars = CarTemplates.Build(scene);
+        var hud = LevelHud.Build(scene, profile, loader);
+
+        var race = scene.CreateObject(nameof(RaceManager)).AddComponent<RaceManager>();
+        race.DriftScore = hud.DriftScore;
+        race.RampScore = hud.RampScore;
+        race.KhakiRamp = scene.CreateObject(nameof(RaceManager.KhakiRamp));
+        race.InCitySpawn = Spawn(scene, nameof(RaceManager.InCitySpawn), plan.InCity, profile, cars);
+        race.InDriftSpawn = Spawn(scene, nameof(RaceManager.InDriftSpawn), plan.InDrift, profile, cars);
+        race.InErtefaSpawn = Spawn(scene, nameof(RaceManager.InErtefaSpawn), plan.InErtefa, profile, cars);
+
+        var camera = ChaseView(scene, plan.InDrift);
+        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera));
+    }
+
+    /// <summary>A game mode's spawn object, left off: its spawner and start point.</summary>
+    static GameObject Spawn(Scene scene, string name, StartPoint start, O_O profile, GameObject[] cars)
+    {
+        var go = scene.CreateObject(name);
+        var spawner = scene.CreateObject(nameof(SpawnInLevel), go).AddComponent<SpawnInLevel>();
+        spawner.O_O = profile;
+        spawner.Cars = cars;
+        var point = scene.CreateObject(nameof(SpawnInLevel.point), go);
+        point.Transform.Position = start.Position;
+        point.Transform.Rotation = MathUtil.FromEuler(0, start.Heading, 0);
+        spawner.point = point.Transform;
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>The main camera, behind the start point until a car is there to follow.</summary>
+    static Camera ChaseView(Scene scene, StartPoint start)
+    {
+        var heading = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, start.Heading, 0));
+        var camera = SceneObjects.Camera(scene, "MainCamera", start.Position - heading * 7 + new Vector3(0, 2.6f, 0),
+            start.Position + new Vector3(0, 0.9f, 0), 60);
+        camera.Background = new Color(0.55f, 0.7f, 0.9f);
+        camera.FarClip = 1500;
+        camera.GameObject.AddComponent<ChaseCamera>();
+        return camera;
+    }
+}

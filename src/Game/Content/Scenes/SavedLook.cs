@@ -1,0 +1,55 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Content.Scenes;
+
+/// <summary>The saved-look applier object of the garage and the levels: the same item tables everywhere.</summary>
+public static class SavedLook
+{
+    /// <summary>"UpdateAllSaves" with its own profile store, its item tables and its delayed extra pass.</summary>
+    public static UpdateAllSaves Applier(Scene scene, O_O profile)
+    {
+        var go = scene.CreateObject(nameof(UpdateAllSaves));
+        go.AddComponent<O_O>();
+        var applier = go.AddComponent<UpdateAllSaves>();
+        applier.O_O = profile;
+        applier.Colors = PaletteImages(go);
+        applier.Wheels_Mesh = TuningContent.Rims.Meshes.ToArray();
+        applier.Spoiler_Mesh = TuningContent.Spoilers.Meshes.ToArray();
+        applier.Roof_Mesh = TuningContent.Roofs.Meshes.ToArray();
+        applier.Hood_Mesh = TuningContent.Hoods.Meshes.ToArray();
+        applier.Egzoz_Mesh = TuningContent.Exhausts.Meshes.ToArray();
+        applier.Logo = TuningContent.Logos.ToArray();
+        applier.Suspension = RideHeights.Distances.ToArray();
+        applier.PRIDE131_FRONT_LIGHT = [.. TuningContent.FrontLights(0)];
+        applier.PRIDE111_FRONT_LIGHT = [.. TuningContent.FrontLights(1)];
+        applier.P405GLX_FRONT_LIGHT = [.. TuningContent.FrontLights(2)];
+        applier.P405SLX_FRONT_LIGHT = [.. TuningContent.FrontLights(3)];
+        applier.PARS_FRONT_LIGHT = [.. TuningContent.FrontLights(5)];
+        applier.P206_FRONT_LIGHT = [.. TuningContent.FrontLights(6)];
+        applier.PRIDE131_BACK_LIGHT = [.. TuningContent.RearLights(0)];
+        applier.PRIDE111_BACK_LIGHT = [.. TuningContent.RearLights(1)];
+        applier.P405GLX_BACK_LIGHT = [.. TuningContent.RearLights(2)];
+        applier.P405SLX_BACK_LIGHT = [.. TuningContent.RearLights(3)];
+        applier.PARS_BACK_LIGHT = [.. TuningContent.RearLights(5)];
+        applier.P206_BACK_LIGHT = [.. TuningContent.RearLights(6)];
+        go.AddComponent<SportUpdateCall>().UPDATE = applier;
+        return applier;
+    }
+
+    /// <summary>The palette as the row of tinted images that the look pass reads its colours from (not drawn).</summary>
+    static Image[] PaletteImages(GameObject applier)
+    {
+        var row = applier.Scene.CreateObject("Palette", applier);
+        return PaintPalette.Colors.Select((c, i) =>
+        {
+            var image = row.Scene.CreateObject("Color" + i, row).AddComponent<Image>();
+            image.Color = c;
+            return image;
+        }).ToArray();
+    }
+}
