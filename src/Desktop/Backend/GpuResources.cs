@@ -25,7 +25,9 @@ public sealed unsafe class GpuResources : IDisposable
 
     readonly Dictionary<EngineMesh, Entry<Mesh[]>> meshes = new();
     readonly Dictionary<EngineTexture2D, Entry<Texture2D>> textures = new();
-    readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D>> targets = new();
+    // Two pictures per camera target, drawn in turn: drawing into the one that the last frame showed
+    // would make a software renderer finish that whole frame first.
+    readonly Dictionary<EngineRenderTexture, Entry<RenderTexture2D[]>> targets = new();
     long frame;
 
     public GpuResources()
@@ -54,21 +56,39 @@ public sealed unsafe class GpuResources : IDisposable
         return texture switch
         {
             EngineTexture2D t => Texture(t),
-            EngineRenderTexture r => Target(r).Texture,
+            EngineRenderTexture r => Shown(r).Texture,
             _ => White,
         };
     }
 
+    /// <summary>The picture to draw the camera's view into this frame; it is the one shown from now on.</summary>
     public RenderTexture2D Target(EngineRenderTexture texture)
+    {
+        var entry = TargetEntry(texture);
+        entry.Version ^= 1;
+        return entry.Value[entry.Version];
+    }
+
+    RenderTexture2D Shown(EngineRenderTexture texture)
+    {
+        var entry = TargetEntry(texture);
+        return entry.Value[entry.Version];
+    }
+
+    Entry<RenderTexture2D[]> TargetEntry(EngineRenderTexture texture)
     {
         if (!targets.TryGetValue(texture, out var entry))
         {
-            var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            targets[texture] = entry = new Entry<RenderTexture2D>(target);
+            var pair = new RenderTexture2D[2];
+            for (int i = 0; i < pair.Length; i++)
+            {
+                pair[i] = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+                Raylib.SetTextureFilter(pair[i].Texture, TextureFilter.Bilinear);
+            }
+            targets[texture] = entry = new Entry<RenderTexture2D[]>(pair);
         }
         entry.LastUsed = frame;
-        return entry.Value;
+        return entry;
     }
 
     Texture2D Texture(EngineTexture2D texture)
@@ -108,7 +128,7 @@ public sealed unsafe class GpuResources : IDisposable
         long before = frame - UnusedFramesBeforeRelease;
         Release(meshes, before, static parts => Unload(parts));
         Release(textures, before, static t => Raylib.UnloadTexture(t));
-        Release(targets, before, static t => Raylib.UnloadRenderTexture(t));
+        Release(targets, before, static pair => { foreach (var t in pair) Raylib.UnloadRenderTexture(t); });
     }
 
     static void Release<TKey, T>(Dictionary<TKey, Entry<T>> cache, long unusedSince, Action<T> unload) where TKey : notnull
@@ -186,7 +206,8 @@ public sealed unsafe class GpuResources : IDisposable
     {
         foreach (var e in meshes.Values) Unload(e.Value);
         foreach (var e in textures.Values) Raylib.UnloadTexture(e.Value);
-        foreach (var e in targets.Values) Raylib.UnloadRenderTexture(e.Value);
+        foreach (var e in targets.Values)
+            foreach (var t in e.Value) Raylib.UnloadRenderTexture(t);
         meshes.Clear();
         textures.Clear();
         targets.Clear();

@@ -46,6 +46,16 @@ public sealed class SceneRenderer : IDisposable
         shader.SetLook(look);
         DrawShadows(look, quality);
 
+        // Texture targets first, before anything touches the window's framebuffer: on a software
+        // renderer, leaving the (multisampled) window framebuffer for another target costs a full flush.
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is not { } texture) continue;
+            Raylib.BeginTextureMode(gpu.Target(texture));
+            DrawView(camera, texture.Width, texture.Height, quality);
+            Raylib.EndTextureMode();
+        }
+
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Render3D.Clear(Color.Black);
         bool toScaled = quality.RenderScale < 0.999f;
@@ -53,13 +63,8 @@ public sealed class SceneRenderer : IDisposable
         bool scaledCleared = false;
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is { } texture)
-            {
-                Raylib.BeginTextureMode(gpu.Target(texture));
-                DrawView(camera, texture.Width, texture.Height, quality);
-                Raylib.EndTextureMode();
-            }
-            else if (toScaled)
+            if (camera.TargetTexture != null) continue;
+            if (toScaled)
             {
                 Raylib.BeginTextureMode(scaled);
                 if (!scaledCleared) Render3D.Clear(Color.Black);
