@@ -76,19 +76,9 @@ public static class GarageScene
     /// <summary>The balance at the top of every page, with the coin shop's "+" (the selector's <c>OpenShop</c>).</summary>
     static _REKT_ Balance(GameObject canvas, O_O profile)
     {
-        var pill = UiFactory.Panel(canvas, "Balance", Theme.Panel, cornerRadius: 24);
-        pill.Rect().At(24, 20, 260, 52);
-        pill.RequireComponent<Image>().RaycastTarget = false;
-        var coin = UiFactory.Image(pill, "Coin", Theme.Accent);
-        coin.CornerRadius = 16;
-        coin.Rect().Centered(0, 0.5f, 32, 32, dx: 30);
-        var label = UiFactory.Label(pill, "TXT", "", 30, Color.White, align: TextAlign.Left);
-        label.Rect().At(58, 6, 150, 40);
-        var plus = UiFactory.Button(pill, "OpenShop", Theme.Accent, "+", 32, Theme.Night, cornerRadius: 18);
+        var rekt = BalancePill.Build(canvas, profile, 260);
+        var plus = UiFactory.Button(rekt.GameObject, "OpenShop", Theme.Accent, "+", 32, Theme.Night, cornerRadius: 18);
         plus.Rect().Centered(1, 0.5f, 40, 40, dx: -28);
-        var rekt = pill.AddComponent<_REKT_>();
-        rekt.O_O = profile;
-        rekt.TXT = label;
         return rekt;
     }
 }

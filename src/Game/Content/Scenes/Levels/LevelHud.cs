@@ -40,7 +40,7 @@ static class LevelHud
         (rampCounter.O_O, rampCounter.GS, rampCounter.TR) = (profile, Points(ramp), RunTime(ramp));
         canvas.AddComponent<ScoreManager>();
 
-        Balance(canvas, profile);
+        BalancePill.Build(canvas, profile, 220);
         Handling(canvas);
         Fuel(canvas, profile);
         var controls = TouchControls.Build(canvas);
@@ -82,19 +82,6 @@ static class LevelHud
         return label;
     }
 
-    static void Balance(GameObject canvas, O_O profile)
-    {
-        var pill = UiFactory.Panel(canvas, "Balance", Theme.Panel, cornerRadius: 24);
-        pill.Rect().At(24, 20, 220, 52);
-        pill.RequireComponent<Image>().RaycastTarget = false;
-        var coin = UiFactory.Image(pill, "Coin", Theme.Accent);
-        coin.CornerRadius = 16;
-        coin.Rect().Centered(0, 0.5f, 32, 32, dx: 30);
-        var label = UiFactory.Label(pill, "TXT", "", 30, Color.White, align: TextAlign.Left);
-        label.Rect().At(58, 6, 150, 40);
-        var rekt = pill.AddComponent<_REKT_>();
-        (rekt.O_O, rekt.TXT) = (profile, label);
-    }
 
     static void Handling(GameObject canvas)
     {
