@@ -45,6 +45,7 @@ static class LevelHud
         Fuel(canvas, profile);
         var controls = TouchControls.Build(canvas);
         controls.GameObject.FindChild("SlowMotion")!.Rect().Centered(1, 0, 110, 50, dx: -170, dy: 60);
+        PersianCaptions(controls.GameObject);
         ControlType(canvas);
         Dashboard(canvas);
 
@@ -55,6 +56,17 @@ static class LevelHud
         Countdown(canvas);
         PausePanel.Build(canvas, loader);
         return new Built(drift, ramp, rampCounter);
+    }
+
+    /// <summary>The on-screen pedals and the slow-motion button in the game's own language.</summary>
+    static void PersianCaptions(GameObject controls)
+    {
+        foreach (var (pad, persian) in new[] { ("Gas", "گاز"), ("Brake", "ترمز"), ("Handbrake", "ترمز دستی"), ("SlowMotion", "آهسته") })
+        {
+            var caption = controls.FindChild(pad)!.GetComponentInChildren<Text>()!;
+            caption.Value = LabelFont.Encode(persian);
+            caption.Font = FontKind.Label;
+        }
     }
 
     /// <summary>A score panel at the top, hidden until the game mode shows it.</summary>
