@@ -23,6 +23,8 @@ public static class StreetTuneGame
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);
         engine.Scenes.Register(ProfileKeys.DriftArenaScene, DriftArena.Build);
         engine.Scenes.Register(ProfileKeys.RampParkScene, RampPark.Build);
+        engine.Scenes.Register(ProfileKeys.CityScene, CityScene.Build);
+        foreach (var track in TrackPlans.All) engine.Scenes.Register(track.Name, scene => TrackScene.Build(scene, track));
     }
 
     /// <summary>The game's own script commands.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
 using StreetTune.Game.Content.Parts;
 using StreetTune.Game.Driving.Setup;
 
@@ -27,7 +28,7 @@ public static class DriftArena
 
     static readonly StartPoint Start = new(new Vector3(0, 0, -58), 0);
 
-    public static void Build(Engine.Scenes.Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content));
+    public static void Build(Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content));
 
     static void Content(Level level)
     {
@@ -51,7 +52,7 @@ public static class DriftArena
         b.FlatRing(new Vector3(0, 0, 22), 6, 0.3f);
         for (float z = -70; z <= -40; z += 6) b.Stripe(new Vector3(-20, 0, z), new Vector3(-12, 0, z), 0.2f);
         for (float z = -70; z <= -40; z += 6) b.Stripe(new Vector3(12, 0, z), new Vector3(20, 0, z), 0.2f);
-        b.Stripe(new Vector3(-4, 0, -62), new Vector3(4, 0, -62), 0.5f);
+        b.Stripe(new Vector3(-4, 0, -55), new Vector3(4, 0, -55), 0.5f);
         LevelProps.Mark(lot, "Markings", b.Build("arena markings"), LevelProps.Paint(Color.FromBytes(236, 236, 228)));
         var yellow = new MeshBuilder();
         yellow.FlatRing(new Vector3(0, 0, 22), 62, 0.4f, 128);
@@ -93,14 +94,13 @@ public static class DriftArena
     {
         var red = LevelProps.Paint(Color.FromBytes(200, 40, 36));
         var white = LevelProps.Paint(Color.FromBytes(236, 236, 232));
-        LevelProps.Barrier(lot, "Barrier0", new Vector3(-16, 0, 60), 0, 20, red, white);
-        LevelProps.Barrier(lot, "Barrier1", new Vector3(16, 0, 60), 0, 20, red, white);
-        LevelProps.Barrier(lot, "Barrier2", new Vector3(-36, 0, 50), 90, 14, red, white);
-        LevelProps.Barrier(lot, "Barrier7", new Vector3(36, 0, 50), 90, 14, red, white);
-        LevelProps.Barrier(lot, "Barrier3", new Vector3(-70, 0, -70), 45, 12, red, white);
-        LevelProps.Barrier(lot, "Barrier4", new Vector3(70, 0, -70), -45, 12, red, white);
-        LevelProps.Barrier(lot, "Barrier5", new Vector3(-70, 0, 70), -45, 12, red, white);
-        LevelProps.Barrier(lot, "Barrier6", new Vector3(70, 0, 70), 45, 12, red, white);
+        (Vector3 At, float Yaw, float Length)[] barriers =
+        [
+            (new(-16, 0, 60), 0, 20), (new(16, 0, 60), 0, 20), (new(-36, 0, 50), 90, 14), (new(36, 0, 50), 90, 14),
+            (new(-70, 0, -70), 45, 12), (new(70, 0, -70), -45, 12), (new(-70, 0, 70), -45, 12), (new(70, 0, 70), 45, 12),
+        ];
+        for (int i = 0; i < barriers.Length; i++)
+            LevelProps.Barrier(lot, "Barrier" + i, barriers[i].At, barriers[i].Yaw, barriers[i].Length, red, white);
     }
 
     static void Lamps(GameObject lot)

@@ -13,16 +13,22 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 public readonly record struct StartPoint(Vector3 Position, float Heading);
 
 /// <summary>A driving level: its start point per game mode and the builder of its own ground, track and props.</summary>
-public sealed record LevelPlan(StartPoint InCity, StartPoint InDrift, StartPoint InErtefa, Action<Level> Content);
+public sealed record LevelPlan(StartPoint InCity, StartPoint InDrift, StartPoint InErtefa, Action<Level> Content)
+{
+    /// <summary>Where the car starts in every game mode, and with none (a race track's grid); the mode spawn objects then stay empty.</summary>
+    public StartPoint? Grid { get; init; }
+    /// <summary>The mini-map's reference height: its camera hangs 25 m above it.</summary>
+    public float MapHeight { get; init; }
+}
 
 /// <summary>The shared parts of a level that its own content hooks into.</summary>
 public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceManager Race, GameObject KhakiRamp, DeltaR RampCounter,
-                           SceneLighting Lighting, Light Sun, Camera Camera);
+                           SceneLighting Lighting, Light Sun, Camera Camera, GameObject[] Cars);
 
 /// <summary>
 /// Builds what every driving level has: its profile store, the saved-look applier, the eight car
-/// templates, the mode set-up with a spawner per game mode, the ramp object, the chase camera and
-/// the driving interface; then the level's own content.
+/// templates, the mode set-up with a spawner per game mode (or one on the grid), the ramp object, the
+/// chase camera, the driving interface and the mini-map; then the level's own content.
 /// </summary>
 public static class LevelScene
 {
@@ -44,26 +50,29 @@ public static class LevelScene
         race.DriftScore = hud.DriftScore;
         race.RampScore = hud.RampScore;
         race.KhakiRamp = scene.CreateObject(nameof(RaceManager.KhakiRamp));
-        race.InCitySpawn = Spawn(scene, nameof(RaceManager.InCitySpawn), plan.InCity, profile, cars);
-        race.InDriftSpawn = Spawn(scene, nameof(RaceManager.InDriftSpawn), plan.InDrift, profile, cars);
-        race.InErtefaSpawn = Spawn(scene, nameof(RaceManager.InErtefaSpawn), plan.InErtefa, profile, cars);
+        race.InCitySpawn = Spawn(scene, nameof(RaceManager.InCitySpawn), plan.Grid == null ? plan.InCity : null, profile, cars);
+        race.InDriftSpawn = Spawn(scene, nameof(RaceManager.InDriftSpawn), plan.Grid == null ? plan.InDrift : null, profile, cars);
+        race.InErtefaSpawn = Spawn(scene, nameof(RaceManager.InErtefaSpawn), plan.Grid == null ? plan.InErtefa : null, profile, cars);
+        if (plan.Grid is { } grid) Spawn(scene, "GridSpawn", grid, profile, cars).SetActive(true);
 
-        var camera = ChaseView(scene, plan.InDrift);
-        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera));
+        var camera = ChaseView(scene, plan.Grid ?? plan.InDrift);
+        MiniMapView.Build(scene, cars, plan.MapHeight);
+        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars));
     }
 
-    /// <summary>A game mode's spawn object, left off: its spawner and start point.</summary>
-    static GameObject Spawn(Scene scene, string name, StartPoint start, O_O profile, GameObject[] cars)
+    /// <summary>A spawn object, left off: its spawner and start point, or nothing without a start point.</summary>
+    static GameObject Spawn(Scene scene, string name, StartPoint? start, O_O profile, GameObject[] cars)
     {
         var go = scene.CreateObject(name);
+        go.SetActive(false);
+        if (start is not { } s) return go;
         var spawner = scene.CreateObject(nameof(SpawnInLevel), go).AddComponent<SpawnInLevel>();
         spawner.O_O = profile;
         spawner.Cars = cars;
         var point = scene.CreateObject(nameof(SpawnInLevel.point), go);
-        point.Transform.Position = start.Position;
-        point.Transform.Rotation = MathUtil.FromEuler(0, start.Heading, 0);
+        point.Transform.Position = s.Position;
+        point.Transform.Rotation = MathUtil.FromEuler(0, s.Heading, 0);
         spawner.point = point.Transform;
-        go.SetActive(false);
         return go;
     }
 

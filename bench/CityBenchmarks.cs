@@ -1,0 +1,25 @@
+using BenchmarkDotNet.Attributes;
+using StreetTune.Engine;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Bench;
+
+/// <summary>A headless frame (60 fps) of the city level in the city mode, its 40 traffic cars driving their loops.</summary>
+[MemoryDiagnoser]
+public class CityBenchmarks
+{
+    GameEngine city = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        city = BenchGame.Create();
+        city.Settings.SetString(ProfileKeys.Race, ProfileKeys.ModeCity);
+        city.StartScene(ProfileKeys.CityScene);
+        // Past the traffic's start wait, every car up to speed.
+        for (int i = 0; i < 10 * 60; i++) city.Frame(1f / 60);
+    }
+
+    [Benchmark]
+    public void City_frame_with_40_traffic_cars_driving() => city.Frame(1f / 60);
+}

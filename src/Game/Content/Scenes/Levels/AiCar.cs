@@ -1,0 +1,82 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Driving.MiniMap;
+using StreetTune.Game.Traffic;
+using StreetTune.Vehicles;
+using StreetTune.Vehicles.Traffic;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>How a car is set up: peak torque (N m), top speed (km/h), mass (kg) and tyre grip.</summary>
+public readonly record struct CarTuning(float Torque, float TopSpeed, float Mass, float Grip);
+
+/// <summary>How a car shows on the mini-map: a dot of this colour and size, kept on the border when <see cref="Clamp"/> is set.</summary>
+public readonly record struct MapDot(Color Color, float Size, bool Clamp = false);
+
+/// <summary>
+/// A car that an <see cref="AIVehicle"/> drives along a waypoint chain: a baked garage model on the car
+/// physics, its vehicle in AI mode, its nose point, and its dot on the mini-map.
+/// </summary>
+public static class AiCar
+{
+    /// <summary>Builds the car standing at <paramref name="at"/>, heading for <paramref name="firstNode"/>, where it also comes back to if it strays.</summary>
+    public static AIVehicle Build(GameObject parent, string name, BakedCar model, int kit, Color paint, CarTuning tuning,
+                                  (Vector3 Position, Quaternion Rotation) at, Transform firstNode, MapDot dot, float reach = 5f)
+    {
+        var scene = parent.Scene;
+        var car = scene.CreateObject(name, parent);
+        car.Transform.Position = at.Position;
+        car.Transform.Rotation = at.Rotation;
+
+        var shape = model.Shape;
+        car.AddComponent<Rigidbody>();
+        var box = car.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length);
+        box.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
+        var controller = car.AddComponent<CarController>();
+        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Grip) = (tuning.Torque, tuning.TopSpeed, tuning.Mass, tuning.Grip);
+        controller.IsPlayerCar = false;
+        car.AddComponent<Vehicle>().Mode = VehicleMode.AICar;
+
+        var body = SceneObjects.Model(scene, "Body", model.Bodies[kit % model.Bodies.Count], model.Paint, car);
+        var look = body.GetComponent<MeshRenderer>()!;
+        look.Material = model.Paint.Copy();
+        look.Material.Color = paint;
+        SceneObjects.Model(scene, "Details", model.Details.Mesh, model.Details.Material, car);
+        for (int i = 0; i < model.Wheels.Count; i++)
+        {
+            var (position, radius, travel) = model.Wheels[i];
+            var wheel = scene.CreateObject("Wheel" + i, car);
+            wheel.Transform.LocalPosition = position;
+            var collider = wheel.AddComponent<WheelCollider>();
+            (collider.Radius, collider.SuspensionDistance) = (radius, travel);
+        }
+
+        var driver = car.AddComponent<AIVehicle>();
+        driver.frontPoint = FrontPoint(car, shape.Length / 2);
+        driver.nextNode = driver.wrongNode = firstNode;
+        driver.nextNodeDistance = reach;
+        Marker(car, dot);
+        return driver;
+    }
+
+    /// <summary>The nose point a driver measures from, half a metre up.</summary>
+    public static Transform FrontPoint(GameObject car, float noseZ)
+    {
+        var front = car.Scene.CreateObject(nameof(AIVehicle.frontPoint), car);
+        front.Transform.LocalPosition = new Vector3(0, 0.5f, noseZ);
+        return front.Transform;
+    }
+
+    public static MiniMapMarker Marker(GameObject car, MapDot dot)
+    {
+        var marker = car.AddComponent<MiniMapMarker>();
+        marker.color = dot.Color;
+        marker.entity.size = new Vector2(dot.Size, dot.Size);
+        marker.entity.clampInBorder = dot.Clamp;
+        marker.entity.clampDist = dot.Size;
+        return marker;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Parts;
+using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>
+/// What stands on the city's blocks: raised pavements with rounded kerbs, blocks of flats in a few tints,
+/// street lights along every kerb, a park with a fountain, a column on the middle junction and a TV tower
+/// beside the plaza. All pieces of one material draw as one mesh; everything solid has a box to hit.
+/// </summary>
+static class CityBlocks
+{
+    /// <summary>The park's block, and how the other blocks are built up: towers per side and how tall.</summary>
+    static readonly (int I, int J) Park = (2, 2);
+    static readonly Color[] Tints = [Color.FromBytes(214, 206, 192), Color.FromBytes(186, 198, 214), Color.FromBytes(224, 196, 170)];
+    const float LampSpacing = 26;
+    const float SlabDepth = 1;
+
+    public static void Build(GameObject city)
+    {
+        var random = new Random(7);
+        var solid = city.Scene.CreateObject("Solid", city);
+        Pavements(city, solid);
+        var towers = Tints.Select(_ => new MeshBuilder()).ToArray();
+        for (int i = 0; i < Blocks; i++)
+            for (int j = 0; j < Blocks; j++)
+                if ((i, j) != Park) Buildings(solid, towers[random.Next(towers.Length)], i, j, random);
+        for (int t = 0; t < Tints.Length; t++)
+            SceneryMeshes.Model(city, "Buildings" + t, towers[t], LevelProps.Building(Tints[t]));
+        Lamps(city, solid);
+        ParkBlock(city, solid, random);
+        Landmarks(city, solid);
+    }
+
+    /// <summary>
+    /// Each block's pavement: a slab with rounded corners and its kerb; its boxes are a cross that leaves
+    /// the rounded corners flat, so the corner a car may clip stays smooth.
+    /// </summary>
+    static void Pavements(GameObject city, GameObject solid)
+    {
+        var paving = new MeshBuilder();
+        var grass = new MeshBuilder();
+        for (int i = 0; i < Blocks; i++)
+            for (int j = 0; j < Blocks; j++)
+            {
+                var (min, max) = Block(i, j);
+                Slab((i, j) == Park ? grass : paving, min, max);
+                var centre = (min + max) / 2;
+                var size = max - min;
+                var slab = new Vector3(centre.X, PavementHeight - SlabDepth / 2, centre.Y);
+                Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius));
+                Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
+            }
+        SceneryMeshes.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
+        SceneryMeshes.Model(city, "Lawn", grass, LevelProps.Grass(), shadows: false);
+    }
+
+    /// <summary>The top of a pavement as a fan round its middle, and the kerb face round its edge.</summary>
+    static void Slab(MeshBuilder b, Vector2 min, Vector2 max)
+    {
+        var outline = Outline(min, max);
+        var top = new Vector3(0, PavementHeight, 0);
+        var middle = new Vector3((min.X + max.X) / 2, 0, (min.Y + max.Y) / 2) + top;
+        for (int k = 0; k < outline.Count; k++)
+        {
+            var a = outline[k];
+            var c = outline[(k + 1) % outline.Count];
+            int m = b.Vertex(middle, Vector3.UnitY, new Vector2(middle.X, middle.Z) / 4);
+            int p = b.Vertex(a + top, Vector3.UnitY, new Vector2(a.X, a.Z) / 4);
+            int q = b.Vertex(c + top, Vector3.UnitY, new Vector2(c.X, c.Z) / 4);
+            b.Triangle(m, p, q);
+            var outward = Vector3.Normalize(((a + c) / 2 - middle) with { Y = 0 });
+            b.Face(outward, a, a + top, c + top, c);
+        }
+    }
+
+    static List<Vector3> Outline(Vector2 min, Vector2 max)
+    {
+        var points = new List<Vector3>();
+        (Vector2 Centre, float From)[] corners =
+        [
+            (new(max.X - KerbRadius, max.Y - KerbRadius), 0), (new(min.X + KerbRadius, max.Y - KerbRadius), MathF.PI / 2),
+            (new(min.X + KerbRadius, min.Y + KerbRadius), MathF.PI), (new(max.X - KerbRadius, min.Y + KerbRadius), 1.5f * MathF.PI),
+        ];
+        foreach (var (centre, from) in corners)
+            for (int s = 0; s <= 6; s++)
+            {
+                float a = from + MathF.PI / 2 * s / 6;
+                points.Add(new Vector3(centre.X + MathF.Cos(a) * KerbRadius, 0, centre.Y + MathF.Sin(a) * KerbRadius));
+            }
+        return points;
+    }
+
+    /// <summary>Blocks of flats round the block's edge behind the pavement, courtyards between them.</summary>
+    static void Buildings(GameObject solid, MeshBuilder b, int i, int j, Random random)
+    {
+        var (min, max) = Block(i, j);
+        min += new Vector2(Pavement);
+        max -= new Vector2(Pavement);
+        int perSide = 2 + random.Next(2);
+        float cell = (max.X - min.X) / perSide;
+        for (int x = 0; x < perSide; x++)
+            for (int z = 0; z < perSide; z++)
+            {
+                bool edge = x == 0 || z == 0 || x == perSide - 1 || z == perSide - 1;
+                if (!edge) continue;
+                var foot = new Vector3(min.X + (x + 0.5f) * cell, PavementHeight, min.Y + (z + 0.5f) * cell);
+                float height = 12 + random.Next(9) * 4.8f;
+                var size = new Vector3(cell - 6 - random.Next(5), height, cell - 6 - random.Next(5));
+                b.Tower(foot, size);
+                Solid(solid, foot + new Vector3(0, height / 2, 0), size);
+            }
+    }
+
+    /// <summary>Street lights along every kerb, a metre in on the pavement, their arms over the street.</summary>
+    static void Lamps(GameObject city, GameObject solid)
+    {
+        var poles = new MeshBuilder();
+        var heads = new MeshBuilder();
+        for (int i = 0; i < Blocks; i++)
+            for (int j = 0; j < Blocks; j++)
+            {
+                var (min, max) = Block(i, j);
+                for (float s = min.X + KerbRadius + 4; s <= max.X - KerbRadius - 4; s += LampSpacing)
+                {
+                    Lamp(poles, heads, solid, new Vector3(s, PavementHeight, min.Y + 1), -Vector3.UnitZ);
+                    Lamp(poles, heads, solid, new Vector3(s, PavementHeight, max.Y - 1), Vector3.UnitZ);
+                }
+                for (float s = min.Y + KerbRadius + 4; s <= max.Y - KerbRadius - 4; s += LampSpacing)
+                {
+                    Lamp(poles, heads, solid, new Vector3(min.X + 1, PavementHeight, s), -Vector3.UnitX);
+                    Lamp(poles, heads, solid, new Vector3(max.X - 1, PavementHeight, s), Vector3.UnitX);
+                }
+            }
+        SceneryMeshes.Model(city, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(90, 94, 100)), shadows: false);
+        SceneryMeshes.Model(city, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 244, 214)), shadows: false);
+    }
+
+    static void Lamp(MeshBuilder poles, MeshBuilder heads, GameObject solid, Vector3 at, Vector3 facing)
+    {
+        SceneryMeshes.LampPost(poles, heads, at, facing);
+        Solid(solid, at + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
+    }
+
+    /// <summary>The park: lawn, trees round a fountain in the middle.</summary>
+    static void ParkBlock(GameObject city, GameObject solid, Random random)
+    {
+        var (min, max) = Block(Park.I, Park.J);
+        var centre = new Vector3((min.X + max.X) / 2, PavementHeight, (min.Y + max.Y) / 2);
+        var trunks = new MeshBuilder();
+        var crowns = new MeshBuilder();
+        for (int n = 0; n < 40; n++)
+        {
+            var p = new Vector3(min.X + 8 + random.NextSingle() * (max.X - min.X - 16), PavementHeight, min.Y + 8 + random.NextSingle() * (max.Y - min.Y - 16));
+            if (Vector3.Distance(p, centre) < 16) continue;
+            SceneryMeshes.Tree(trunks, crowns, p, 7 + random.NextSingle() * 4, pine: false);
+            Solid(solid, p + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
+        }
+        SceneryMeshes.Model(city, "ParkTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
+        SceneryMeshes.Model(city, "ParkTrees", crowns, LevelProps.Paint(Color.FromBytes(60, 112, 52)));
+        var stone = new MeshBuilder().Tube(centre + new Vector3(0, 0.4f, 0), 8, 7.4f, 0.8f, 24, Quaternion.Identity)
+            .Disc(centre + new Vector3(0, 1.6f, 0), 1.2f, 2.4f, 12, Quaternion.Identity);
+        SceneryMeshes.Model(city, "Fountain", stone, LevelProps.Concrete());
+        var water = new MeshBuilder().Disc(centre + new Vector3(0, 0.5f, 0), 7.4f, 0.2f, 24, Quaternion.Identity)
+            .Disc(centre + new Vector3(0, 3.6f, 0), 0.5f, 1.6f, 8, Quaternion.Identity);
+        SceneryMeshes.Model(city, "FountainWater", water, LevelProps.Glow(Color.FromBytes(120, 190, 230)), shadows: false);
+        Solid(solid, centre + new Vector3(0, 0.4f, 0), new Vector3(16, 0.8f, 16));
+    }
+
+    /// <summary>A column on the middle junction, and a TV tower on the plaza's east side.</summary>
+    static void Landmarks(GameObject city, GameObject solid)
+    {
+        var column = new MeshBuilder().Disc(new Vector3(0, 0.6f, 0), 3.2f, 1.2f, 16, Quaternion.Identity)
+            .Disc(new Vector3(0, 9, 0), 1.1f, 16, 12, Quaternion.Identity)
+            .Disc(new Vector3(0, 17.5f, 0), 1.8f, 1, 12, Quaternion.Identity);
+        SceneryMeshes.Model(city, "Column", column, LevelProps.Paint(Color.FromBytes(210, 200, 176)));
+        Solid(solid, new Vector3(0, 5, 0), new Vector3(5, 10, 5));
+
+        var foot = PlazaCentre + new Vector3(58, 0, 0);
+        var tower = new MeshBuilder().Disc(foot + new Vector3(0, 60, 0), 2.4f, 120, 12, Quaternion.Identity)
+            .Disc(foot + new Vector3(0, 92, 0), 9, 8, 16, Quaternion.Identity)
+            .Disc(foot + new Vector3(0, 130, 0), 0.5f, 20, 6, Quaternion.Identity);
+        SceneryMeshes.Model(city, "TvTower", tower, LevelProps.Paint(Color.FromBytes(226, 228, 232)));
+        SceneryMeshes.Model(city, "TvTowerBand", new MeshBuilder().Disc(foot + new Vector3(0, 97, 0), 9.3f, 1.4f, 16, Quaternion.Identity),
+            LevelProps.Glow(Color.FromBytes(230, 70, 50)));
+        Solid(solid, foot + new Vector3(0, 60, 0), new Vector3(5, 120, 5));
+    }
+
+    /// <summary>A solid box round <paramref name="centre"/>, on the object that holds all of the city's solid boxes.</summary>
+    static void Solid(GameObject solid, Vector3 centre, Vector3 size)
+    {
+        var box = solid.AddComponent<BoxCollider>();
+        (box.Center, box.Size) = (centre, size);
+    }
+}

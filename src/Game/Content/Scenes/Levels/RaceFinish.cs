@@ -1,0 +1,83 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Driving.Race;
+using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>
+/// The end of a race: <c>FinishLine</c>, a trigger across the track with <see cref="EndRace"/> under a
+/// chequered gantry, and its panels <c>Won</c> and <c>Los</c>, each with <c>NextTrackBTN</c> (the next
+/// track of the rotation, through <see cref="RandRace.SELECT"/>) and <c>GarageBTN</c>.
+/// </summary>
+public static class RaceFinish
+{
+    const float GantryHeight = 6.5f;
+
+    static readonly Lazy<Texture2D> chequer = new(() => TexturePainter.Paint("chequer", 64, 16, p =>
+        ((int)MathF.Floor((p.X + 4) * 2) + (int)MathF.Floor((p.Y + 1) * 2)) % 2 == 0 ? Color.White : new Color(0.06f, 0.06f, 0.07f), samples: 1));
+
+    public static EndRace Build(Level level, GameObject parent, Vector3 at, float heading, float width)
+    {
+        var scene = level.Scene;
+        var line = scene.CreateObject("FinishLine", parent);
+        line.Transform.Position = at + new Vector3(0, 2, 0);
+        line.Transform.Rotation = MathUtil.FromEuler(0, heading, 0);
+        var trigger = line.AddComponent<BoxCollider>();
+        (trigger.IsTrigger, trigger.Size) = (true, new Vector3(width + 2, 4, 1.5f));
+        Gantry(level, parent, at, heading, width);
+
+        var canvas = UiFactory.Canvas(scene, "RaceCanvas", sortOrder: 1);
+        var tracks = canvas.AddComponent<RandRace>();
+        tracks.Levels = [.. ProfileKeys.TrackScenes];
+        var end = line.AddComponent<EndRace>();
+        end.Won = Panel(canvas, nameof(EndRace.Won), "بردی!", "از رقیب جلو زدی", Cards.Good, level.Loader, tracks);
+        end.Los = Panel(canvas, nameof(EndRace.Los), "باختی", "رقیب زودتر رسید", Cards.Bad, level.Loader, tracks);
+        return end;
+    }
+
+    static GameObject Panel(GameObject canvas, string name, string title, string line, Color badge, LevelLoader loader, RandRace tracks)
+    {
+        var (root, card) = Cards.Modal(canvas, name, 560, 400);
+        var mark = UiFactory.Panel(card, "Badge", badge, cornerRadius: 16);
+        mark.Rect().Centered(0.5f, 0, 480, 8, dy: 12);
+        mark.RequireComponent<Image>().RaycastTarget = false;
+        Cards.Title(card, title);
+        UiFactory.Label(card, "Message", LabelFont.Encode(line), 30, Theme.TextDim, FontKind.Label).Rect().Centered(0.5f, 0, 500, 44, dy: 150);
+        var next = Cards.Button(card, "NextTrackBTN", "پیست بعدی", Theme.Accent, Theme.Night);
+        next.Rect().Centered(0.5f, 0, 320, 64, dy: 236);
+        next.AddListener(tracks.SELECT);
+        var garage = Cards.Button(card, "GarageBTN", "گاراژ", Theme.Button);
+        garage.Rect().Centered(0.5f, 0, 320, 64, dy: 316);
+        garage.AddListener(() => loader.LoadLevel(ProfileKeys.GarageScene));
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>The chequered strip on the road and the banner over it on two posts beside the road.</summary>
+    static void Gantry(Level level, GameObject parent, Vector3 at, float heading, float width)
+    {
+        var rotation = MathUtil.FromEuler(0, heading, 0);
+        var across = Vector3.Transform(Vector3.UnitX, rotation);
+        var gantry = level.Scene.CreateObject("Gantry", parent);
+        var chequered = new Material("chequer", Color.White) { MainTexture = chequer.Value };
+        var strip = new MeshBuilder().Plane(Vector3.Zero, width, 1.6f);
+        var mark = SceneObjects.Model(level.Scene, "Strip", strip.Build("finish strip"), chequered, gantry);
+        mark.Transform.Position = at + new Vector3(0, 0.03f, 0);
+        mark.Transform.Rotation = rotation;
+        mark.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var banner = SceneObjects.Model(level.Scene, "Banner",
+            new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 2, 1.2f, 0.3f)).Build("finish banner"), chequered, gantry);
+        banner.Transform.Position = at + new Vector3(0, GantryHeight, 0);
+        banner.Transform.Rotation = rotation;
+        var pole = LevelProps.Paint(Color.FromBytes(60, 62, 70));
+        foreach (float side in new[] { -1f, 1f })
+            LevelProps.Block(gantry, side < 0 ? "PostLeft" : "PostRight", at + across * (side * (width / 2 + 1.4f)) + new Vector3(0, GantryHeight / 2, 0),
+                new Vector3(0.5f, GantryHeight + 0.6f, 0.5f), pole, rotation);
+    }
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Parts;
+
+namespace StreetTune.Game.Content.Scenes.Levels;
+
+/// <summary>
+/// What stands round each track: parkland, desert, a mountain the road climbs, a container harbour, and a
+/// town at night. Pieces are laid out by a generator seeded per track, clear of the road.
+/// </summary>
+public static class TrackScenery
+{
+    const float Far = 1600;
+
+    static readonly Color Bark = Color.FromBytes(92, 64, 42);
+    static readonly Color Leaves = Color.FromBytes(60, 112, 52);
+    static readonly Color Needles = Color.FromBytes(36, 82, 50);
+    static readonly Color Stone = Color.FromBytes(128, 120, 112);
+
+    /// <summary>Parkland: grass to the horizon, clumps of trees, a grandstand along the start straight and the town beyond.</summary>
+    public static void Park(Track track)
+    {
+        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
+        Trees(track, 170, pine: false, seed: 11);
+        Grandstand(track);
+        LevelProps.Skyline(track.Root, Centre(track), 520);
+    }
+
+    /// <summary>Desert: sand, scattered rocks and cacti, and red table mountains on the horizon.</summary>
+    public static void Desert(Track track)
+    {
+        var sand = LevelProps.Dirt();
+        LevelProps.Ground(track.Root, "Sand", new Vector3(0, -0.02f, 0), Far, Far, sand, 10);
+        var rocks = new MeshBuilder();
+        var cacti = new MeshBuilder();
+        var random = new Random(23);
+        foreach (var p in Around(track, 140, 14, 260, random))
+        {
+            if (random.Next(3) == 0) Cactus(cacti, p, 2 + random.NextSingle() * 2.5f);
+            else rocks.Rock(p, 0.8f + random.NextSingle() * 2.5f, random.Next(360));
+        }
+        var mesas = new MeshBuilder();
+        for (int i = 0; i < 14; i++)
+        {
+            float angle = MathF.Tau * i / 14 + random.NextSingle() * 0.2f, distance = 560 + random.Next(200);
+            var at = Centre(track) + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            var size = new Vector3(60 + random.Next(90), 30 + random.Next(50), 50 + random.Next(60));
+            mesas.Box(at + new Vector3(0, size.Y / 2, 0), size, MathUtil.FromEuler(0, random.Next(90), 0));
+        }
+        SceneryMeshes.Model(track.Root, "Rocks", rocks, LevelProps.Paint(Color.FromBytes(150, 118, 86)));
+        SceneryMeshes.Model(track.Root, "Cacti", cacti, LevelProps.Paint(Color.FromBytes(70, 120, 60)));
+        SceneryMeshes.Model(track.Root, "Mesas", mesas, LevelProps.Paint(Color.FromBytes(176, 96, 62)), shadows: false);
+    }
+
+    /// <summary>A mountain: the hillside rises from the inside of the road and falls away from its outer edge, with pines and peaks around.</summary>
+    public static void Mountain(Track track)
+    {
+        LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
+        var slope = LevelProps.Grass();
+        slope.Color = Color.FromBytes(170, 176, 150);
+        var hillside = SceneObjects.Model(track.Level.Scene, "Hillside", MountainTerrain.Build(track.Line, track.Plan.Width), slope, track.Root);
+        hillside.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var peaks = new MeshBuilder();
+        var snow = new MeshBuilder();
+        var random = new Random(5);
+        for (int i = 0; i < 9; i++)
+        {
+            float angle = MathF.Tau * i / 9 + random.NextSingle() * 0.3f, distance = 600 + random.Next(250);
+            var foot = Centre(track) + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            float height = 140 + random.Next(140), radius = 160 + random.Next(120);
+            peaks.Loft([Ring(foot, radius, 6, i), Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i)]);
+            snow.Loft([Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i), Ring(foot + new Vector3(0, height, 0), 2, 6, i)]);
+        }
+        SceneryMeshes.Model(track.Root, "Peaks", peaks, LevelProps.Paint(Stone), shadows: false);
+        SceneryMeshes.Model(track.Root, "Snow", snow, LevelProps.Paint(Color.FromBytes(240, 242, 248)), shadows: false);
+        var trunks = new MeshBuilder();
+        var crowns = new MeshBuilder();
+        foreach (var p in Around(track, 220, 12, 300, random))
+            SceneryMeshes.Tree(trunks, crowns, p with { Y = MountainTerrain.Height(track.Line, track.Plan.Width, p) }, 7 + random.NextSingle() * 6, pine: true);
+        SceneryMeshes.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
+        SceneryMeshes.Model(track.Root, "Pines", crowns, LevelProps.Paint(Needles));
+    }
+
+    /// <summary>A container harbour: a concrete quay over the water with cranes and a ship, stacks of containers and sheds.</summary>
+    public static void Harbour(Track track) => HarbourYard.Build(track);
+
+    /// <summary>A town at night: dark sky, lit windows in the towers around, and lamp posts along both edges of the track.</summary>
+    public static void Night(Track track)
+    {
+        var level = track.Level;
+        (level.Lighting.Ambient, level.Lighting.Fog, level.Lighting.FogDensity) = (new Color(0.2f, 0.22f, 0.32f), Color.FromBytes(12, 14, 26), 0.0032f);
+        (level.Sun.Color, level.Sun.Intensity) = (new Color(0.55f, 0.62f, 0.9f), 0.35f);
+        level.Camera.Background = Color.FromBytes(10, 12, 24);
+        var ground = LevelProps.Grass();
+        ground.Color = new Color(0.45f, 0.5f, 0.55f);
+        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, ground, 10);
+
+        var towers = new MeshBuilder();
+        var random = new Random(31);
+        foreach (var p in Around(track, 70, 45, 420, random))
+            towers.Tower(p, new Vector3(18 + random.Next(20), 16 + random.Next(60), 16 + random.Next(16)), random.Next(90));
+        SceneryMeshes.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
+
+        var poles = new MeshBuilder();
+        var heads = new MeshBuilder();
+        var line = track.Line;
+        foreach (int i in line.Every(36))
+            foreach (float side in new[] { -1f, 1f })
+            {
+                var edge = line[i] + line.Right(i) * (side * (track.Plan.Width / 2 + 1.5f));
+                SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
+            }
+        SceneryMeshes.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
+        SceneryMeshes.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
+    }
+
+    static void Trees(Track track, int count, bool pine, int seed)
+    {
+        var trunks = new MeshBuilder();
+        var crowns = new MeshBuilder();
+        var random = new Random(seed);
+        foreach (var p in Around(track, count, 14, 330, random))
+            SceneryMeshes.Tree(trunks, crowns, p, 6 + random.NextSingle() * 5, pine);
+        SceneryMeshes.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
+        SceneryMeshes.Model(track.Root, "Crowns", crowns, LevelProps.Paint(pine ? Needles : Leaves));
+    }
+
+    /// <summary>A stepped stand with a roof on the outside of the start straight, facing the track.</summary>
+    static void Grandstand(Track track)
+    {
+        var line = track.Line;
+        int at = (int)(track.Plan.GridAt / line.Spacing);
+        var forward = line.Tangent(at) with { Y = 0 };
+        var outward = -line.Right(at);
+        var rotation = MathUtil.LookRotation(Vector3.Normalize(forward), Vector3.UnitY);
+        var foot = line[at] + outward * (track.Plan.Width / 2 + 14);
+        var stand = track.Level.Scene.CreateObject("Grandstand", track.Root);
+        var concrete = LevelProps.Concrete();
+        for (int step = 0; step < 4; step++)
+            LevelProps.Block(stand, "Step" + step, foot + outward * (step * 2.5f) + new Vector3(0, 0.6f + step * 0.9f, 0),
+                new Vector3(3, 1.2f + step * 1.8f, 60), concrete, rotation);
+        LevelProps.Block(stand, "Roof", foot + outward * 4 + new Vector3(0, 9, 0), new Vector3(12, 0.4f, 62),
+            LevelProps.Paint(Color.FromBytes(200, 40, 36)), rotation);
+    }
+
+    static void Cactus(MeshBuilder b, Vector3 at, float height)
+    {
+        b.Box(at + new Vector3(0, height / 2, 0), new Vector3(0.45f, height, 0.45f));
+        b.Box(at + new Vector3(0.45f, height * 0.55f, 0), new Vector3(0.5f, 0.3f, 0.3f));
+        b.Box(at + new Vector3(0.6f, height * 0.7f, 0), new Vector3(0.3f, height * 0.35f, 0.3f));
+    }
+
+    /// <summary>The middle of the track's extent on the ground.</summary>
+    public static Vector3 Centre(Track track)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < track.Line.Count; i++) (min, max) = (Vector3.Min(min, track.Line[i]), Vector3.Max(max, track.Line[i]));
+        return ((min + max) / 2) with { Y = 0 };
+    }
+
+    /// <summary>Points on the ground at least <paramref name="clear"/> and at most <paramref name="reach"/> metres from the road's centre line.</summary>
+    public static IEnumerable<Vector3> Around(Track track, int count, float clear, float reach, Random random)
+    {
+        var centre = Centre(track);
+        float extent = 0;
+        for (int i = 0; i < track.Line.Count; i++) extent = MathF.Max(extent, Vector2.Distance(Flat(track.Line[i]), Flat(centre)));
+        int found = 0;
+        for (int tries = 0; found < count && tries < count * 30; tries++)
+        {
+            float angle = random.NextSingle() * MathF.Tau, distance = random.NextSingle() * (extent + reach);
+            var p = centre + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
+            float road = RoadDistance(track.Line, p);
+            if (road < clear + track.Plan.Width / 2 || road > reach) continue;
+            found++;
+            yield return p;
+        }
+    }
+
+    /// <summary>Level distance from a point to the nearest point of the line.</summary>
+    public static float RoadDistance(CenterLine line, Vector3 p)
+    {
+        float best = float.MaxValue;
+        for (int i = 0; i < line.Count; i++) best = MathF.Min(best, Vector2.DistanceSquared(Flat(line[i]), Flat(p)));
+        return MathF.Sqrt(best);
+    }
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    static Vector3[] Ring(Vector3 center, float radius, int sides, int twist) => Enumerable.Range(0, sides)
+        .Select(i => center + new Vector3(MathF.Cos(MathF.Tau * i / sides + twist) * radius, 0, MathF.Sin(MathF.Tau * i / sides + twist) * radius))
+        .ToArray();
+}
