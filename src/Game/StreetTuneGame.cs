@@ -24,6 +24,7 @@ public static class StreetTuneGame
         engine.Scenes.Register(ProfileKeys.DriftArenaScene, DriftArena.Build);
         engine.Scenes.Register(ProfileKeys.RampParkScene, RampPark.Build);
         engine.Scenes.Register(ProfileKeys.CityScene, CityScene.Build);
+        engine.Scenes.Register(MiniMapTestScene.Name, MiniMapTestScene.Build);
         foreach (var track in TrackPlans.All) engine.Scenes.Register(track.Name, scene => TrackScene.Build(scene, track));
     }
 

@@ -18,7 +18,8 @@ public static class MiniMapView
     /// <summary>Half the width of ground the map shows, metres.</summary>
     public const float Reach = 45f;
     const int TextureSize = 256;
-    const float Size = 200, Border = 6;
+    // Between the fuel button above and the steering wheel of the wheel controls below.
+    const float Size = 164, Border = 6, Top = 292;
     static readonly Color Ground = Color.FromBytes(70, 92, 70);
 
     static readonly Lazy<Texture2D> arrow = new(() => TexturePainter.Paint("map arrow", 64, 64, p =>
@@ -44,7 +45,7 @@ public static class MiniMapView
 
         var canvas = UiFactory.Canvas(scene, "MiniMapCanvas");
         var frame = UiFactory.Panel(canvas, "MiniMapFrame", Theme.Panel, cornerRadius: 12);
-        frame.Rect().At(24, 300, Size + 2 * Border, Size + 2 * Border);
+        frame.Rect().At(24, Top, Size + 2 * Border, Size + 2 * Border);
         frame.RequireComponent<Image>().RaycastTarget = false;
         var image = UiFactory.Image(frame, nameof(MiniMapDisplay.mapImage), Color.White, camera.TargetTexture);
         image.Rect().At(Border, Border, Size, Size);

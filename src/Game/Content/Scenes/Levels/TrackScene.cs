@@ -133,7 +133,7 @@ public static class TrackScene
 
     static int Index(CenterLine line, float distance) => (int)MathF.Round(distance / line.Spacing) % line.Count;
 
-    /// <summary>White boxes painted round the two grid places.</summary>
+    /// <summary>A white bracket painted in front of each grid place: a bar across and two short legs back.</summary>
     static void GridMarks(GameObject root, CenterLine line, int grid)
     {
         var b = new MeshBuilder();
@@ -142,9 +142,9 @@ public static class TrackScene
             var (p, r) = (line[i], line.Right(i));
             var f = line.Tangent(i);
             var front = p + f * 3f;
-            b.Stripe(front + r * (across - 1.3f), front + r * (across + 1.3f), 0.3f);
-            b.Stripe(front + r * (across - 1.3f), front + r * (across - 1.3f) - f * 2.5f, 0.3f);
-            b.Stripe(front + r * (across + 1.3f), front + r * (across + 1.3f) - f * 2.5f, 0.3f);
+            b.Stripe(front + r * (across - 1.4f), front + r * (across + 1.4f), 0.3f);
+            b.Stripe(front + r * (across - 1.4f), front + r * (across - 1.4f) - f * 0.9f, 0.3f);
+            b.Stripe(front + r * (across + 1.4f), front + r * (across + 1.4f) - f * 0.9f, 0.3f);
         }
         LevelProps.Mark(root, "GridMarks", b.Build("grid marks"), LevelProps.Paint(Color.FromBytes(236, 236, 228)))
             .Transform.Position = new Vector3(0, 0.03f, 0);

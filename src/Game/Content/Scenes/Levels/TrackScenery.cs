@@ -43,7 +43,7 @@ public static class TrackScenery
         var mesas = new MeshBuilder();
         for (int i = 0; i < 14; i++)
         {
-            float angle = MathF.Tau * i / 14 + random.NextSingle() * 0.2f, distance = 560 + random.Next(200);
+            float angle = MathF.Tau * i / 14 + random.NextSingle() * 0.2f, distance = 420 + random.Next(160);
             var at = Centre(track) + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             var size = new Vector3(60 + random.Next(90), 30 + random.Next(50), 50 + random.Next(60));
             mesas.Box(at + new Vector3(0, size.Y / 2, 0), size, MathUtil.FromEuler(0, random.Next(90), 0));
