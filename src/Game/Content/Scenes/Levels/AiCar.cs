@@ -22,7 +22,7 @@ public readonly record struct MapDot(Color Color, float Size, bool Clamp = false
 public static class AiCar
 {
     /// <summary>Builds the car standing at <paramref name="at"/>, heading for <paramref name="firstNode"/>, where it also comes back to if it strays.</summary>
-    public static AIVehicle Build(GameObject parent, string name, BakedCar model, int kit, Color paint, CarTuning tuning,
+    public static AIVehicle Build(GameObject parent, string name, BakedCar model, Color paint, CarTuning tuning,
                                   (Vector3 Position, Quaternion Rotation) at, Transform firstNode, MapDot dot, float reach = 5f)
     {
         var scene = parent.Scene;
@@ -40,7 +40,7 @@ public static class AiCar
         controller.IsPlayerCar = false;
         car.AddComponent<Vehicle>().Mode = VehicleMode.AICar;
 
-        var body = SceneObjects.Model(scene, "Body", model.Bodies[kit % model.Bodies.Count], model.Paint, car);
+        var body = SceneObjects.Model(scene, "Body", model.Bodies[0], model.Paint, car);
         var look = body.GetComponent<MeshRenderer>()!;
         look.Material = model.Paint.Copy();
         look.Material.Color = paint;

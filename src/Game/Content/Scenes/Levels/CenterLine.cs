@@ -19,9 +19,9 @@ public sealed class CenterLine
         var dense = Dense(controls, closed);
         var along = new float[dense.Count];
         for (int i = 1; i < dense.Count; i++) along[i] = along[i - 1] + Vector3.Distance(dense[i - 1], dense[i]);
-        Length = along[^1];
-        int steps = Math.Max(1, (int)MathF.Round(Length / spacing));
-        Spacing = Length / steps;
+        float length = along[^1];
+        int steps = Math.Max(1, (int)MathF.Round(length / spacing));
+        Spacing = length / steps;
         points = new Vector3[closed ? steps : steps + 1];
         int k = 0;
         for (int i = 0; i < points.Length; i++)
@@ -34,7 +34,6 @@ public sealed class CenterLine
     }
 
     public bool Closed { get; }
-    public float Length { get; }
     /// <summary>The distance between neighbouring points.</summary>
     public float Spacing { get; }
     public int Count => points.Length;

@@ -10,7 +10,8 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// What stands on the city's blocks: raised pavements with rounded kerbs, blocks of flats in a few tints,
 /// street lights along every kerb, a park with a fountain, a column on the middle junction and a TV tower
-/// beside the plaza. All pieces of one material draw as one mesh; everything solid has a box to hit.
+/// beside the plaza. A block's buildings draw as one mesh, so blocks out of view are left out; the other
+/// pieces of one material draw as one mesh; everything solid has a box to hit.
 /// </summary>
 static class CityBlocks
 {
@@ -25,12 +26,11 @@ static class CityBlocks
         var random = new Random(7);
         var solid = city.Scene.CreateObject("Solid", city);
         Pavements(city, solid);
-        var towers = Tints.Select(_ => new MeshBuilder()).ToArray();
+        var tints = Tints.Select(LevelProps.Building).ToArray();
         for (int i = 0; i < Blocks; i++)
             for (int j = 0; j < Blocks; j++)
-                if ((i, j) != Park) Buildings(solid, towers[random.Next(towers.Length)], i, j, random);
-        for (int t = 0; t < Tints.Length; t++)
-            SceneryMeshes.Model(city, "Buildings" + t, towers[t], LevelProps.Building(Tints[t]));
+                if ((i, j) != Park)
+                    SceneryMeshes.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random), tints[random.Next(tints.Length)]);
         Lamps(city, solid);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
@@ -96,8 +96,9 @@ static class CityBlocks
     }
 
     /// <summary>Blocks of flats round the block's edge behind the pavement, courtyards between them.</summary>
-    static void Buildings(GameObject solid, MeshBuilder b, int i, int j, Random random)
+    static MeshBuilder Buildings(GameObject solid, int i, int j, Random random)
     {
+        var b = new MeshBuilder();
         var (min, max) = Block(i, j);
         min += new Vector2(Pavement);
         max -= new Vector2(Pavement);
@@ -114,6 +115,7 @@ static class CityBlocks
                 b.Tower(foot, size);
                 Solid(solid, foot + new Vector3(0, height / 2, 0), size);
             }
+        return b;
     }
 
     /// <summary>Street lights along every kerb, a metre in on the pavement, their arms over the street.</summary>

@@ -9,7 +9,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 public static class CityScene
 {
     /// <summary>The mini-map hangs above the roofs.</summary>
-    public const float MapHeight = 35;
+    const float MapHeight = 35;
 
     static readonly StartPoint Start = new(CityLayout.PlazaCentre, 0);
 

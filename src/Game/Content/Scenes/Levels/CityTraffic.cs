@@ -16,15 +16,15 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// </summary>
 static class CityTraffic
 {
-    public const int CarsPerBlock = 2;
-    public const int CarsOnRing = 8;
+    const int CarsPerBlock = 2;
+    const int CarsOnRing = 8;
     /// <summary>How far a quarter's zone reaches past its blocks, and the ring's past the city.</summary>
     const float QuarterMargin = 40, RingMargin = 70;
     const float ZoneHeight = 30;
 
-    public static readonly Waypoints.Chain Chain = new(8f, BrakeLookahead: 24f, BrakeTurn: 30f);
+    static readonly Waypoints.Chain Chain = new(8f, BrakeLookahead: 24f, BrakeTurn: 30f);
     /// <summary>Town traffic: at the cruising accelerator it keeps to about 40 km/h, slow enough for the corners.</summary>
-    public static readonly CarTuning Tuning = new(700, 120, 1200, 1.15f);
+    static readonly CarTuning Tuning = new(700, 120, 1200, 1.15f);
     static readonly MapDot Dot = new(Color.FromBytes(230, 232, 240), 10);
 
     /// <summary>Builds the groups and their zones; returns the groups for <c>RaceManager.Traffics</c>.</summary>
@@ -65,7 +65,7 @@ static class CityTraffic
                 var pose = (here.Position with { Y = 0 }, MathUtil.LookRotation((next.Position - here.Position) with { Y = 0 }, Vector3.UnitY));
                 var model = BakedCar.Of(city.Scene, random.Range(0, CarCatalogue.Cars.Count));
                 var paint = PaintPalette.Colors[random.Range(0, PaintPalette.Colors.Count)];
-                AiCar.Build(group, "Car" + car++, model, 0, paint, Tuning, pose, next, Dot);
+                AiCar.Build(group, "Car" + car++, model, paint, Tuning, pose, next, Dot);
             }
         }
         group.SetActive(false);

@@ -16,7 +16,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 public static class MiniMapView
 {
     /// <summary>Half the width of ground the map shows, metres.</summary>
-    public const float Reach = 45f;
+    const float Reach = 45f;
     const int TextureSize = 256;
     // Between the fuel button above and the steering wheel of the wheel controls below.
     const float Size = 164, Border = 6, Top = 292;

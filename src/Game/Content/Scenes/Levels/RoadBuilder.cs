@@ -10,7 +10,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// What a road looks like. A flat road lies on the level's ground, which carries the cars; a raised road
 /// carries them itself, on a bed of solid segments with guard rails along both edges.
 /// </summary>
-public sealed record RoadStyle(float Width, bool Raised = false, bool CentreDashes = true, bool Kerbs = true);
+public sealed record RoadStyle(float Width, bool Raised = false);
 
 /// <summary>
 /// Builds a road along a centre line: the asphalt, white edge lines and centre dashes, red and white kerbs
@@ -36,38 +36,36 @@ public static class RoadBuilder
     static readonly Color KerbRed = Color.FromBytes(200, 36, 32);
     static readonly Color RailGrey = Color.FromBytes(170, 174, 180);
 
-    public static GameObject Build(GameObject parent, string name, CenterLine line, RoadStyle style)
+    public static void Build(GameObject parent, string name, CenterLine line, RoadStyle style)
     {
         var road = parent.Scene.CreateObject(name, parent);
         float lift = style.Raised ? 0 : FlatLift;
         Surface(road, line, style.Width, lift);
-        Lines(road, line, style, lift + PaintLift);
-        if (style.Kerbs) Kerbs(road, line, style.Width, lift + PaintLift);
+        Lines(road, line, style.Width, lift + PaintLift);
+        Kerbs(road, line, style.Width, lift + PaintLift);
         if (style.Raised)
         {
             Bed(road, line, style.Width);
             Rails(road, line, style.Width);
         }
-        return road;
     }
 
     static void Surface(GameObject road, CenterLine line, float width, float lift)
     {
         var b = new MeshBuilder();
         float half = width / 2;
-        Ribbon(b, line, -half, half, lift, (i, s) => true, uvTile: Tile);
+        Ribbon(b, line, -half, half, lift, _ => true, uvTile: Tile);
         var go = SceneObjects.Model(road.Scene, "Asphalt", b.Build(road.Name + " asphalt"), LevelProps.Asphalt(), road);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
-    static void Lines(GameObject road, CenterLine line, RoadStyle style, float lift)
+    static void Lines(GameObject road, CenterLine line, float width, float lift)
     {
         var b = new MeshBuilder();
-        float edge = style.Width / 2 - LineInset;
-        Ribbon(b, line, -edge - LineWidth / 2, -edge + LineWidth / 2, lift, (i, s) => true);
-        Ribbon(b, line, edge - LineWidth / 2, edge + LineWidth / 2, lift, (i, s) => true);
-        if (style.CentreDashes)
-            Ribbon(b, line, -LineWidth / 2, LineWidth / 2, lift, (i, s) => s % (2 * DashLength) < DashLength);
+        float edge = width / 2 - LineInset;
+        Ribbon(b, line, -edge - LineWidth / 2, -edge + LineWidth / 2, lift, _ => true);
+        Ribbon(b, line, edge - LineWidth / 2, edge + LineWidth / 2, lift, _ => true);
+        Ribbon(b, line, -LineWidth / 2, LineWidth / 2, lift, along => along % (2 * DashLength) < DashLength);
         Paint(road, "Lines", b, White);
     }
 
@@ -134,12 +132,15 @@ public static class RoadBuilder
         Paint(road, "Rails", b, RailGrey).GetComponent<MeshRenderer>()!.CastShadows = true;
     }
 
-    /// <summary>A strip from <paramref name="from"/> to <paramref name="to"/> across the line (metres right of the centre), over the pieces <paramref name="keep"/> accepts.</summary>
-    static void Ribbon(MeshBuilder b, CenterLine line, float from, float to, float lift, Func<int, float, bool> keep, float uvTile = 0)
+    /// <summary>
+    /// A strip from <paramref name="from"/> to <paramref name="to"/> across the line (metres right of the centre),
+    /// over the pieces whose distance along the line <paramref name="keep"/> accepts.
+    /// </summary>
+    static void Ribbon(MeshBuilder b, CenterLine line, float from, float to, float lift, Func<float, bool> keep, float uvTile = 0)
     {
         int last = line.Count - (line.Closed ? 0 : 1);
         for (int i = 0; i < last; i++)
-            if (keep(i, i * line.Spacing)) Quad(b, line, i, from, to, lift, uvTile);
+            if (keep(i * line.Spacing)) Quad(b, line, i, from, to, lift, uvTile);
     }
 
     /// <summary>

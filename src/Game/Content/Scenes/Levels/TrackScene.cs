@@ -46,7 +46,7 @@ public static class TrackScene
     const float RivalAhead = 9f;
     const float LaneOffset = 3.2f;
     const float RivalReach = 8f;
-    public static readonly Waypoints.Chain Chain = new(10f, BrakeLookahead: 40f, BrakeTurn: 20f);
+    static readonly Waypoints.Chain Chain = new(10f, BrakeLookahead: 40f, BrakeTurn: 20f);
 
     static readonly Color[] RivalColors =
         [PaintPalette.Colors[2], PaintPalette.Colors[3], PaintPalette.Colors[1], PaintPalette.Colors[10], PaintPalette.Colors[8], PaintPalette.Colors[9]];
@@ -92,7 +92,7 @@ public static class TrackScene
     static void Rival(Level level, GameObject root, TrackPlan plan, (Vector3 Position, Quaternion Rotation) at, Transform first)
     {
         var model = BakedCar.Of(level.Scene, plan.RivalCar);
-        var driver = AiCar.Build(root, "Rival", model, 0, RivalColors[0], plan.Rival, at, first, RivalDot, RivalReach);
+        var driver = AiCar.Build(root, "Rival", model, RivalColors[0], plan.Rival, at, first, RivalDot, RivalReach);
         var rival = driver.GameObject;
         rival.Tag = EndRace.RacerTag;
         var body = rival.FindChild("Body")!;

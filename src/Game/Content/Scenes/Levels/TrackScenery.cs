@@ -22,7 +22,7 @@ public static class TrackScenery
     public static void Park(Track track)
     {
         LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
-        Trees(track, 170, pine: false, seed: 11);
+        Trees(track);
         Grandstand(track);
         LevelProps.Skyline(track.Root, Centre(track), 520);
     }
@@ -115,15 +115,15 @@ public static class TrackScenery
         SceneryMeshes.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
     }
 
-    static void Trees(Track track, int count, bool pine, int seed)
+    static void Trees(Track track)
     {
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
-        var random = new Random(seed);
-        foreach (var p in Around(track, count, 14, 330, random))
-            SceneryMeshes.Tree(trunks, crowns, p, 6 + random.NextSingle() * 5, pine);
+        var random = new Random(11);
+        foreach (var p in Around(track, 170, 14, 330, random))
+            SceneryMeshes.Tree(trunks, crowns, p, 6 + random.NextSingle() * 5, pine: false);
         SceneryMeshes.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
-        SceneryMeshes.Model(track.Root, "Crowns", crowns, LevelProps.Paint(pine ? Needles : Leaves));
+        SceneryMeshes.Model(track.Root, "Crowns", crowns, LevelProps.Paint(Leaves));
     }
 
     /// <summary>A stepped stand with a roof on the outside of the start straight, facing the track.</summary>

@@ -12,8 +12,11 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// </summary>
 public static class Waypoints
 {
-    /// <summary>How a chain is laid: spacing, height above the road, and the bend that makes a waypoint brake.</summary>
-    public sealed record Chain(float Spacing, float Lift = 0.5f, float BrakeLookahead = 30f, float BrakeTurn = 25f);
+    /// <summary>How a chain is laid: the spacing, and the bend (degrees within metres ahead) that makes a waypoint brake.</summary>
+    public sealed record Chain(float Spacing, float BrakeLookahead, float BrakeTurn);
+
+    /// <summary>Waypoints hang this far above the road, about as high as a car's nose.</summary>
+    const float Lift = 0.5f;
 
     public static AIPath Lay(GameObject parent, string name, CenterLine line, Chain chain)
     {
@@ -22,7 +25,7 @@ public static class Waypoints
         foreach (int i in line.Every(chain.Spacing))
         {
             var go = parent.Scene.CreateObject((nodes.Count + 1).ToString(CultureInfo.InvariantCulture), path);
-            go.Transform.Position = line[i] + new Vector3(0, chain.Lift, 0);
+            go.Transform.Position = line[i] + new Vector3(0, Lift, 0);
             var node = go.AddComponent<AINode>();
             node.nodeSetting.brakeing = BendsAhead(line, i, chain);
             nodes.Add(node);
