@@ -61,7 +61,10 @@ public sealed unsafe class GpuResources : IDisposable
         };
     }
 
-    /// <summary>The picture to draw the camera's view into this frame; it is the one shown from now on.</summary>
+    /// <summary>
+    /// The picture to draw the camera's view into this frame; it is shown from the next frame on. Showing
+    /// a picture drawn in the same frame stalls a software renderer until it is finished.
+    /// </summary>
     public RenderTexture2D Target(EngineRenderTexture texture)
     {
         var entry = TargetEntry(texture);
@@ -72,7 +75,7 @@ public sealed unsafe class GpuResources : IDisposable
     RenderTexture2D Shown(EngineRenderTexture texture)
     {
         var entry = TargetEntry(texture);
-        return entry.Value[entry.Version];
+        return entry.Value[entry.Version ^ 1];
     }
 
     Entry<RenderTexture2D[]> TargetEntry(EngineRenderTexture texture)
@@ -84,6 +87,9 @@ public sealed unsafe class GpuResources : IDisposable
             {
                 pair[i] = Raylib.LoadRenderTexture(texture.Width, texture.Height);
                 Raylib.SetTextureFilter(pair[i].Texture, TextureFilter.Bilinear);
+                Raylib.BeginTextureMode(pair[i]);
+                Render3D.Clear(Color.Black);
+                Raylib.EndTextureMode();
             }
             targets[texture] = entry = new Entry<RenderTexture2D[]>(pair);
         }

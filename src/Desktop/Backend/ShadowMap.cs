@@ -11,14 +11,17 @@ sealed unsafe class ShadowMap : IDisposable
     public const float HalfExtent = 45f;
     const float Reach = 400f;
 
-    readonly RenderTexture2D target;
+    record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection);
+
+    readonly Layer[] layers;
     readonly Shader depthShader;
     Material material;
     Vector3 focus;
+    int shown;
 
-    ShadowMap(RenderTexture2D target)
+    ShadowMap(Layer[] layers)
     {
-        this.target = target;
+        this.layers = layers;
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         material = Raylib.LoadMaterialDefault();
         material.Shader = depthShader;
@@ -26,6 +29,21 @@ sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>The shadow map, or null (with one log line) when this GPU cannot render depth into a texture.</summary>
     public static ShadowMap? Create(Log log)
+    {
+        var layers = new Layer[2];
+        for (int i = 0; i < layers.Length; i++)
+        {
+            if (LoadTarget(log) is not { } target)
+            {
+                for (int j = 0; j < i; j++) Raylib.UnloadRenderTexture(layers[j].Target);
+                return null;
+            }
+            layers[i] = new Layer(target, Matrix4x4.Identity);
+        }
+        return new ShadowMap(layers);
+    }
+
+    static RenderTexture2D? LoadTarget(Log log)
     {
         uint framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0) { log.Warning("shadows: no framebuffer for the shadow map; drawing without shadows"); return null; }
@@ -40,16 +58,27 @@ sealed unsafe class ShadowMap : IDisposable
             Texture = new Texture2D { Width = Size, Height = Size },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
-        if (complete) return new ShadowMap(target);
+        if (complete)
+        {
+            // Far everywhere until it is first drawn: no shadow.
+            Raylib.BeginTextureMode(target);
+            Render3D.Clear(Color.White);
+            Raylib.EndTextureMode();
+            return target;
+        }
         Raylib.UnloadRenderTexture(target);
         log.Warning("shadows: the shadow map framebuffer is incomplete on this GPU; drawing without shadows");
         return null;
     }
 
-    public Texture2D Depth => target.Depth;
+    /// <summary>
+    /// The depth that shades this frame: the one drawn in the previous frame. Reading a depth drawn in the
+    /// same frame stalls a software renderer until it is finished; a shadow one frame late is not seen.
+    /// </summary>
+    public Texture2D Depth => layers[shown].Target.Depth;
 
-    /// <summary>World to the sun's clip space, in Raylib's convention.</summary>
-    public Matrix4x4 ViewProjection { get; private set; }
+    /// <summary>World to the sun's clip space of <see cref="Depth"/>, in Raylib's convention.</summary>
+    public Matrix4x4 ViewProjection => layers[shown].ViewProjection;
 
     public bool Covers(Vector3 center, float radius)
     {
@@ -57,8 +86,10 @@ sealed unsafe class ShadowMap : IDisposable
         return new Vector2(d.X, d.Z).Length() - radius < HalfExtent * 1.5f;
     }
 
+    /// <summary>Starts drawing the next frame's depth; the last one drawn becomes <see cref="Depth"/>.</summary>
     public void Begin(Vector3 lightDirection, Vector3 around)
     {
+        shown ^= 1;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // Move the square in whole texels so shadow edges do not crawl as the camera moves.
         var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
@@ -69,8 +100,9 @@ sealed unsafe class ShadowMap : IDisposable
 
         var view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
         var projection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 0.1, Reach);
-        ViewProjection = Raymath.MatrixMultiply(view, projection);
-        Raylib.BeginTextureMode(target);
+        ref var drawn = ref layers[shown ^ 1];
+        drawn.ViewProjection = Raymath.MatrixMultiply(view, projection);
+        Raylib.BeginTextureMode(drawn.Target);
         Render3D.Clear(Color.White);
         Render3D.Begin(view, projection);
     }
@@ -87,6 +119,6 @@ sealed unsafe class ShadowMap : IDisposable
     {
         Raylib.MemFree(material.Maps);
         Raylib.UnloadShader(depthShader);
-        Raylib.UnloadRenderTexture(target);
+        foreach (var layer in layers) Raylib.UnloadRenderTexture(layer.Target);
     }
 }

@@ -17,8 +17,8 @@ public sealed class TouchControls : Component
     const float TiltDeadZone = 0.05f;
     const float TiltBarWidth = 360f;
 
-    static readonly Color PadColor = new(1f, 1f, 1f, 0.35f);
-    static readonly Color MarkColor = new(0f, 0f, 0f, 0.35f);
+    static readonly Color PadColor = new(0.08f, 0.1f, 0.16f, 0.55f);
+    static readonly Color MarkColor = new(1f, 1f, 1f, 0.6f);
 
     public Button? Gas;
     public Button? Brake;
