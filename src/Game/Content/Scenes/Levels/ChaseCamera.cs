@@ -12,7 +12,9 @@ public sealed class ChaseCamera : Component
 {
     public float Distance = 6.5f;
     public float Height = 2.3f;
-    public float LookHeight = 0.9f;
+    public float LookHeight = 1.2f;
+    /// <summary>How far ahead of the car the view aims: a flatter view keeps the buildings upright.</summary>
+    public float LookAhead = 2f;
     /// <summary>How fast the view turns after the car, per second.</summary>
     public float TurnRate = 3f;
 
@@ -30,6 +32,6 @@ public sealed class ChaseCamera : Component
         }
         if (heading == Vector3.Zero) return;
         Transform.Position = target.Position - heading * Distance + Vector3.UnitY * Height;
-        Transform.LookAt(target.Position + Vector3.UnitY * LookHeight);
+        Transform.LookAt(target.Position + heading * LookAhead + Vector3.UnitY * LookHeight);
     }
 }
