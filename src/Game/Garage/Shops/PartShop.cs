@@ -82,10 +82,12 @@ public abstract class PartShop<TIcon> : Component where TIcon : Component
         string suffix = Profile.CarSuffix();
         if (suffix != CAR_NAME)
         {
-            // A car chosen while the shop exists gets its factory item at once, as on a first visit.
+            // A car chosen while the shop exists gets its factory item at once, as on a first visit,
+            // and its own stored extras before this frame stores them (else the last car's would be).
             CAR_NAME = suffix;
             keys.Use(CAR_NAME);
             SetUpCar();
+            ShowStoredExtras();
         }
         FrameExtras();
         if (!ShowItemStates()) return;

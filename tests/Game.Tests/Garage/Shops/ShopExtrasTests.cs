@@ -54,6 +54,23 @@ public class ShopExtrasTests
     }
 
     [Fact]
+    public void Choosing_another_car_shows_and_keeps_that_cars_stored_alpha()
+    {
+        var rig = ShopRig.For(nameof(GlassPurchase));
+        rig.AlphaSlider.Value = 0.9f;
+        rig.Game.Frames(1);
+        string p206 = ProfileKeys.GlassAlpha(O_O.E("p206"));
+        rig.Store.SetFloat(p206, 0.3f);
+
+        rig.Profile.SS(ProfileKeys.CarName, "p206");
+        rig.Game.Frames(1);
+
+        Assert.Equal(0.3f, rig.AlphaSlider.Value);
+        Assert.Equal(0.3f, rig.Store.GetFloat(p206));
+        Assert.Equal(0.9f, rig.Store.GetFloat(ProfileKeys.GlassAlpha(ShopRig.CarSuffix)));
+    }
+
+    [Fact]
     public void Ride_heights_0_to_3_are_forced_every_frame_and_later_ones_kept()
     {
         var rig = ShopRig.For(nameof(StanzoPurchase));
