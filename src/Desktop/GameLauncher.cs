@@ -29,7 +29,8 @@ static class GameLauncher
         var store = new SettingsStore(profile.Path, log);
         bool scripted = options.ScriptPath != null;
         IUrlLauncher urls = scripted ? new RecordingUrlLauncher() : new SystemUrlLauncher();
-        var engine = new GameEngine(store, log, new AppServices(log, urls, new WebText(new HttpWebTextSource(), log)),
+        IWebTextSource web = scripted ? new OfflineWebTextSource() : new HttpWebTextSource();
+        var engine = new GameEngine(store, log, new AppServices(log, urls, new WebText(web, log)),
                                     options.Seed ?? Environment.TickCount);
         StreetTuneGame.Install(engine, config);
         _ = ContentWarmUp.Start();

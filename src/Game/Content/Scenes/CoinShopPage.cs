@@ -9,8 +9,9 @@ namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
 /// The coin-shop page: four packs (<c>Pack0</c>..<c>Pack3</c>, bound to <see cref="InAppStore.BuyProduct"/>),
-/// its three dialogs and the button <c>CloseShop</c>, which the main menu binds. The scene also needs a
-/// billing client (<see cref="AddBillingClient"/>).
+/// its three dialogs and the button <c>CloseShop</c>, which the main menu binds, and the
+/// <see cref="GoldController"/> that reads the price list when the page first shows. The scene also
+/// needs a billing client (<see cref="AddBillingClient"/>).
 /// </summary>
 public static class CoinShopPage
 {
@@ -21,6 +22,7 @@ public static class CoinShopPage
         var page = UiFactory.Panel(parent, "CoinShop", Cards.Dim);
         var store = page.AddComponent<InAppStore>();
         store.O_O = profile;
+        page.AddComponent<GoldController>();
 
         var card = Cards.Card(page, "ShopCard", 1060, 520);
         Cards.Title(card, "فروشگاه سکه");
