@@ -1,6 +1,7 @@
 using StreetTune.Desktop.Backend;
 using StreetTune.Engine;
 using StreetTune.Engine.Hosting;
+using StreetTune.Engine.Rendering;
 
 namespace StreetTune.Desktop;
 
@@ -11,7 +12,7 @@ static class WindowHost
     {
         bool scripted = options.ScriptPath != null;
         // Disposed in reverse order: the window closes last.
-        using var window = new DesktopWindow(engine.Log, options.Fps, engine.Quality.Current.Antialiasing > 0, options.Width, options.Height);
+        using var window = new DesktopWindow(engine.Log, options.Fps, QualitySettings.Levels.Any(l => l.Antialiasing > 0), options.Width, options.Height);
         using var gpu = new GpuResources();
         using var scene = new SceneRenderer(engine, gpu);
         using var ui = new UiRenderer(engine, gpu);

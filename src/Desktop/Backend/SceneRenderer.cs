@@ -58,7 +58,7 @@ public sealed class SceneRenderer : IDisposable
 
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Render3D.Clear(Color.Black);
-        bool toScaled = quality.RenderScale < 0.999f;
+        bool toScaled = quality.RenderScale < 0.999f || quality.Antialiasing == 0;
         if (toScaled) PrepareScaledTarget(width, height, quality.RenderScale);
         bool scaledCleared = false;
         foreach (var camera in cameras)
@@ -127,7 +127,7 @@ public sealed class SceneRenderer : IDisposable
         shader.SetShadow(shadows);
     }
 
-    /// <summary>The lower-resolution picture of the window's cameras, stretched over the window afterwards.</summary>
+    /// <summary>The picture of the window's cameras without multisampling, maybe smaller, stretched over the window afterwards.</summary>
     void PrepareScaledTarget(int width, int height, float renderScale)
     {
         int w = Math.Max(1, (int)MathF.Ceiling(width * renderScale));

@@ -1,6 +1,10 @@
 namespace StreetTune.Engine.Rendering;
 
-/// <summary>What one quality level costs: the backend reads it every frame.</summary>
+/// <summary>
+/// What one quality level costs: the backend reads it every frame. <see cref="Antialiasing"/> is the
+/// window's multisampling (4 samples) and needs the picture drawn at full size; without it, or at a
+/// smaller render scale, the 3D picture is drawn into a texture that is not multisampled.
+/// </summary>
 public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance);
 
 public sealed class QualitySettings
@@ -10,8 +14,8 @@ public sealed class QualitySettings
         new("Fastest", 0.5f, 0, false, 120f),
         new("Fast", 0.67f, 0, false, 180f),
         new("Simple", 0.75f, 0, false, 250f),
-        new("Good", 0.85f, 2, true, 350f),
-        new("Beautiful", 1f, 2, true, 500f),
+        new("Good", 0.85f, 0, true, 350f),
+        new("Beautiful", 1f, 4, true, 500f),
         new("Fantastic", 1f, 4, true, 800f),
     };
 
