@@ -146,7 +146,8 @@ public sealed class GameEngine
     {
         foreach (var c in scene.AllComponents)
         {
-            if ((c.StepMask & step) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+            // Shown again during this frame: its enable step comes first, at the next frame's start.
+            if ((c.StepMask & step) == 0 || !c.Started || !c.EnabledNotified || !c.IsActiveAndEnabled) continue;
             Run(c, call);
         }
     }

@@ -136,6 +136,30 @@ public sealed class FrameOrderTests
         Assert.Equal(["A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate"], journal);
     }
 
+    [Fact]
+    public void ObjectShownAgainInAnUpdateGetsItsEnableStepBeforeItsNextUpdate()
+    {
+        var scene = game.Start(s =>
+        {
+            Recorder.On(s.CreateObject("A"), journal);
+            Recorder.On(s.CreateObject("B"), journal);
+        });
+        var b = scene.Find("B")!;
+        game.FrameTime = 0.01f;
+        game.Frames(1);
+        b.SetActive(false);
+        scene.Find("A")!.GetComponent<Recorder>()!.Hook = step => { if (step == "Update") b.SetActive(true); };
+        journal.Clear();
+
+        game.Frames(2);
+
+        Assert.Equal(
+        [
+            "A.FixedUpdate", "A.Update", "A.LateUpdate",
+            "B.OnEnable", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+        ], journal);
+    }
+
     [Theory]
     [InlineData("Awake")]
     [InlineData("OnEnable")]

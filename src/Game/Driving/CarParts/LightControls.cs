@@ -14,6 +14,6 @@ static class LightControls
             button.SetActive(false);
             return;
         }
-        if (carIndex >= 0 && carIndex < controls.Length) controls[carIndex].SetActive(true);
+        if (carIndex >= 0 && carIndex < controls.Length && controls[carIndex] is { } control) control.SetActive(true);
     }
 }
