@@ -15,6 +15,8 @@ public sealed unsafe class GpuResources : IDisposable
 {
     const int UnusedFramesBeforeRelease = 600;
     const int MaxPartVertices = ushort.MaxValue + 1;
+    /// <summary>A mesh wider than one and a half of these goes up in one part per square of ground.</summary>
+    const float CellSize = 96f;
 
     sealed class Entry<T>(T value)
     {
@@ -23,7 +25,7 @@ public sealed unsafe class GpuResources : IDisposable
         public long LastUsed;
     }
 
-    readonly Dictionary<EngineMesh, Entry<Mesh[]>> meshes = new();
+    readonly Dictionary<EngineMesh, Entry<MeshPart[]>> meshes = new();
     readonly Dictionary<EngineTexture2D, Entry<Texture2D>> textures = new();
     // Two pictures per camera target, drawn in turn: drawing into the one that the last frame showed
     // would make a software renderer finish that whole frame first.
@@ -41,10 +43,10 @@ public sealed unsafe class GpuResources : IDisposable
     public Texture2D White { get; }
 
     /// <summary>The mesh as one or more Raylib meshes.</summary>
-    public Mesh[] MeshParts(EngineMesh mesh)
+    public MeshPart[] MeshParts(EngineMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var entry))
-            meshes[mesh] = entry = new Entry<Mesh[]>(Upload(mesh));
+            meshes[mesh] = entry = new Entry<MeshPart[]>(Upload(mesh));
         entry.LastUsed = frame;
         return entry.Value;
     }
@@ -148,24 +150,50 @@ public sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// Raylib indexes with 16 bits, so a bigger mesh goes up in parts of at most 65536 vertices.
-    /// Engine texture coordinates start at the bottom of the picture, Raylib's at its first row (the top).
+    /// A mesh that spans a level goes up in one part per square of ground, so that the parts out of view
+    /// or out of the shadow map are not drawn. Raylib indexes with 16 bits, so a part holds at most
+    /// 65536 vertices. Engine texture coordinates start at the bottom of the picture, Raylib's at its
+    /// first row (the top).
     /// </summary>
-    static Mesh[] Upload(EngineMesh source)
+    static MeshPart[] Upload(EngineMesh source)
     {
-        var parts = new List<Mesh>();
+        var parts = new List<MeshPart>();
         var local = new int[source.Positions.Length];
         Array.Fill(local, -1);
         var vertices = new List<int>();
+        foreach (var triangles in Cells(source)) UploadTriangles(source, triangles, parts, vertices, local);
+        return parts.ToArray();
+    }
+
+    /// <summary>The mesh's triangles grouped by the square of ground that their middle falls in.</summary>
+    static IEnumerable<List<int>> Cells(EngineMesh source)
+    {
+        int count = source.Indices.Length / 3;
+        var size = source.BoundsMax - source.BoundsMin;
+        if (MathF.Max(size.X, size.Z) <= CellSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
+        var cells = new Dictionary<(int, int), List<int>>();
+        for (int t = 0; t < count; t++)
+        {
+            var p = source.Positions;
+            var middle = (p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3 - source.BoundsMin;
+            var key = ((int)(middle.X / CellSize), (int)(middle.Z / CellSize));
+            if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<int>();
+            cell.Add(t);
+        }
+        return cells.Values;
+    }
+
+    static void UploadTriangles(EngineMesh source, List<int> triangles, List<MeshPart> parts, List<int> vertices, int[] local)
+    {
         int first = 0;
-        for (int i = 0; i < source.Indices.Length; i += 3)
+        for (int n = 0; n < triangles.Count; n++)
         {
             if (vertices.Count + 3 > MaxPartVertices)
             {
-                parts.Add(UploadPart(source, first, i, vertices, local));
-                first = i;
+                parts.Add(UploadPart(source, triangles, first, n, vertices, local));
+                first = n;
             }
-            for (int k = i; k < i + 3; k++)
+            for (int k = 3 * triangles[n]; k < 3 * triangles[n] + 3; k++)
             {
                 int v = source.Indices[k];
                 if (local[v] >= 0) continue;
@@ -173,14 +201,13 @@ public sealed unsafe class GpuResources : IDisposable
                 vertices.Add(v);
             }
         }
-        parts.Add(UploadPart(source, first, source.Indices.Length, vertices, local));
-        return parts.ToArray();
+        parts.Add(UploadPart(source, triangles, first, triangles.Count, vertices, local));
     }
 
-    /// <summary>Uploads the triangles from index <paramref name="first"/> to <paramref name="end"/>, then forgets their vertices.</summary>
-    static Mesh UploadPart(EngineMesh source, int first, int end, List<int> vertices, int[] local)
+    /// <summary>Uploads triangles <paramref name="first"/> to <paramref name="end"/> of the list, then forgets their vertices.</summary>
+    static MeshPart UploadPart(EngineMesh source, List<int> triangles, int first, int end, List<int> vertices, int[] local)
     {
-        var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = (end - first) / 3 };
+        var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = end - first };
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -188,24 +215,29 @@ public sealed unsafe class GpuResources : IDisposable
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < vertices.Count; i++)
         {
             int v = vertices[i];
             positions[i] = source.Positions[v];
             normals[i] = source.Normals[v];
             uvs[i] = new Vector2(source.Uvs[v].X, 1f - source.Uvs[v].Y);
+            min = Vector3.Min(min, positions[i]);
+            max = Vector3.Max(max, positions[i]);
         }
         var indices = mesh.IndicesAs<ushort>();
-        for (int i = first; i < end; i++) indices[i - first] = (ushort)local[source.Indices[i]];
+        for (int n = first; n < end; n++)
+            for (int k = 0; k < 3; k++)
+                indices[3 * (n - first) + k] = (ushort)local[source.Indices[3 * triangles[n] + k]];
         Raylib.UploadMesh(ref mesh, false);
         foreach (int v in vertices) local[v] = -1;
         vertices.Clear();
-        return mesh;
+        return new MeshPart(mesh, (min + max) / 2, (max - min).Length() / 2);
     }
 
-    static void Unload(Mesh[] parts)
+    static void Unload(MeshPart[] parts)
     {
-        foreach (var part in parts) Raylib.UnloadMesh(part);
+        foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
     }
 
     public void Dispose()

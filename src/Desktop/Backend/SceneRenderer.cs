@@ -27,7 +27,12 @@ public sealed class SceneRenderer : IDisposable
     float[] farness = new float[64];
     RenderTexture2D scaled;
 
-    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 Model, Vector3 Center, float Radius, bool CastsShadow);
+    /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
+    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow)
+    {
+        public readonly Vector3 CenterOf(in MeshPart part) => Vector3.Transform(part.Center, World);
+        public readonly float RadiusOf(in MeshPart part) => part.Radius * Scale;
+    }
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
     {
@@ -93,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world.ToRaylib(), center, radius, renderer.CastShadows);
+            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows);
         }
     }
 
@@ -120,8 +125,10 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
-            if (item.CastsShadow && item.Material.Shader != ShaderKind.Transparent && shadows.Covers(item.Center, item.Radius))
-                foreach (var part in gpu.MeshParts(item.Mesh)) shadows.Draw(part, item.Model);
+            if (!item.CastsShadow || item.Material.Shader == ShaderKind.Transparent || !shadows.Covers(item.Center, item.Radius)) continue;
+            var parts = gpu.MeshParts(item.Mesh);
+            foreach (var part in parts)
+                if (parts.Length == 1 || shadows.Covers(item.CenterOf(part), item.RadiusOf(part))) shadows.Draw(part.Mesh, item.Model);
         }
         shadows.End();
         shader.SetShadow(shadows);
@@ -161,20 +168,20 @@ public sealed class SceneRenderer : IDisposable
                 farness[transparentCount++] = -Vector3.DistanceSquared(item.Center, view.Position);
                 continue;
             }
-            DrawItemNow(in item);
+            DrawItemNow(in item, in view);
         }
         // Back to front, over the opaque picture, without hiding each other; the target's alpha stays opaque.
         Array.Sort(farness, transparent, 0, transparentCount);
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]]);
+        for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]], in view);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
         Render3D.End();
     }
 
-    void DrawItemNow(in DrawItem item)
+    void DrawItemNow(in DrawItem item, in CameraView view)
     {
         var m = item.Material;
         var texture = m.MainTexture == null ? gpu.White : gpu.Texture(m.MainTexture, out _);
@@ -187,7 +194,9 @@ public sealed class SceneRenderer : IDisposable
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.Shader == ShaderKind.CarBody ? m.GetFloat("_FresnelScale") : 0f,
             Opaque: m.Shader != ShaderKind.Transparent);
-        foreach (var part in gpu.MeshParts(item.Mesh)) shader.Draw(part, item.Model, surface);
+        var parts = gpu.MeshParts(item.Mesh);
+        foreach (var part in parts)
+            if (parts.Length == 1 || view.Sees(item.CenterOf(part), item.RadiusOf(part))) shader.Draw(part.Mesh, item.Model, surface);
     }
 
     public void Dispose()
