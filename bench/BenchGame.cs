@@ -14,7 +14,7 @@ static class BenchGame
     {
         var log = new Log();
         var engine = new GameEngine(new SettingsStore(null, log), log,
-            new AppServices(log, new RecordingUrlLauncher(), new WebText(new HttpWebTextSource(), log)), seed: 1);
+            new AppServices(log, new RecordingUrlLauncher(), new WebText(new OfflineWebTextSource(), log)), seed: 1);
         StreetTuneGame.Install(engine, GameConfig.Load(ConfigPath()));
         return engine;
     }
