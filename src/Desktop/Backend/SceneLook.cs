@@ -5,7 +5,7 @@ using StreetTune.Engine.Scenes;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>The light of a scene for one frame: its first directional light, ambient light and fog.</summary>
-readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, bool LightShadows, Vector3 Ambient, Vector3 Fog, float FogDensity)
+readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, bool LightShadows, float ShadowDistance, Vector3 Ambient, Vector3 Fog, float FogDensity)
 {
     static readonly SceneLighting Defaults = new();
 
@@ -21,6 +21,7 @@ readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, boo
             sun == null ? -Vector3.UnitY : Vector3.Normalize(sun.Transform.Forward),
             sun == null ? Vector3.Zero : sun.Color.Rgb() * sun.Intensity,
             sun is { Shadows: true },
+            Math.Max(1f, sun?.ShadowDistance ?? 1f),
             lighting.Ambient.Rgb(),
             lighting.Fog.Rgb(),
             Math.Max(0, lighting.FogDensity));

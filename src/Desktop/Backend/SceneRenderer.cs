@@ -121,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
         var main = cameras.Find(c => c.TargetTexture == null);
         if (main == null) return;
         var t = main.Transform;
-        shadows.Begin(look.LightDirection, t.Position + t.Forward * (ShadowMap.HalfExtent * 0.5f));
+        shadows.Begin(look.LightDirection, t.Position + t.Forward * (look.ShadowDistance * 0.5f), look.ShadowDistance);
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];

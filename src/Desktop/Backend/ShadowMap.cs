@@ -8,7 +8,6 @@ namespace StreetTune.Desktop.Backend;
 sealed unsafe class ShadowMap : IDisposable
 {
     public const int Size = 2048;
-    public const float HalfExtent = 45f;
     const float Reach = 400f;
 
     record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection);
@@ -17,6 +16,7 @@ sealed unsafe class ShadowMap : IDisposable
     readonly Shader depthShader;
     Material material;
     Vector3 focus;
+    float halfExtent;
     int shown;
 
     ShadowMap(Layer[] layers)
@@ -83,23 +83,27 @@ sealed unsafe class ShadowMap : IDisposable
     public bool Covers(Vector3 center, float radius)
     {
         var d = center - focus;
-        return new Vector2(d.X, d.Z).Length() - radius < HalfExtent * 1.5f;
+        return new Vector2(d.X, d.Z).Length() - radius < halfExtent * 1.5f;
     }
 
-    /// <summary>Starts drawing the next frame's depth; the last one drawn becomes <see cref="Depth"/>.</summary>
-    public void Begin(Vector3 lightDirection, Vector3 around)
+    /// <summary>
+    /// Starts drawing the next frame's depth over a square <paramref name="halfExtent"/> either side of
+    /// <paramref name="around"/>; the last one drawn becomes <see cref="Depth"/>.
+    /// </summary>
+    public void Begin(Vector3 lightDirection, Vector3 around, float halfExtent)
     {
         shown ^= 1;
+        this.halfExtent = halfExtent;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // Move the square in whole texels so shadow edges do not crawl as the camera moves.
         var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
         var top = Vector3.Cross(lightDirection, right);
-        float texel = 2 * HalfExtent / Size;
+        float texel = 2 * halfExtent / Size;
         float x = Vector3.Dot(around, right), y = Vector3.Dot(around, top);
         focus = around + right * (MathF.Round(x / texel) * texel - x) + top * (MathF.Round(y / texel) * texel - y);
 
         var view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
-        var projection = Raymath.MatrixOrtho(-HalfExtent, HalfExtent, -HalfExtent, HalfExtent, 0.1, Reach);
+        var projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
         ref var drawn = ref layers[shown ^ 1];
         drawn.ViewProjection = Raymath.MatrixMultiply(view, projection);
         Raylib.BeginTextureMode(drawn.Target);

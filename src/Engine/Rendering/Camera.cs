@@ -25,6 +25,8 @@ public sealed class Light : Component
     public float Intensity = 1f;
     public float Range = 10f;
     public bool Shadows;
+    /// <summary>Half the width of the square round the view where a directional light's shadows fall: smaller is sharper.</summary>
+    public float ShadowDistance = 45f;
 }
 
 public sealed class LensFlare : Component

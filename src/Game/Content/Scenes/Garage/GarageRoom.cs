@@ -23,7 +23,8 @@ static class GarageRoom
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.Ambient = new Color(0.36f, 0.37f, 0.44f);
-        SceneObjects.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.9f), 1.05f);
+        // The stage is small: a short shadow square gives sharp shadows.
+        SceneObjects.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.9f), 1.05f).ShadowDistance = 12;
         Room(scene);
         var cars = Cars(scene);
         var main = SceneObjects.Camera(scene, "MainCamera", StageCenter + new Vector3(4.6f, 1.9f, 5.2f), StageCenter + new Vector3(0, 0.55f, 0), 42);
