@@ -4,6 +4,7 @@ using StreetTune.Engine.Platform;
 using StreetTune.Engine.Settings;
 using StreetTune.Game;
 using StreetTune.Game.Configuration;
+using StreetTune.Game.Profile;
 
 namespace StreetTune.Bench;
 
@@ -18,6 +19,23 @@ static class BenchGame
         StreetTuneGame.Install(engine, GameConfig.Load(ConfigPath()));
         return engine;
     }
+
+    /// <summary>A headless game on <paramref name="scene"/> in the game mode <paramref name="mode"/>.</summary>
+    public static GameEngine Level(string scene, string mode)
+    {
+        var engine = Create();
+        engine.Settings.SetString(ProfileKeys.Race, mode);
+        engine.StartScene(scene);
+        return engine;
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of 60 fps frames.</summary>
+    public static void Run(GameEngine engine, float seconds)
+    {
+        for (int i = 0; i < seconds * Fps; i++) engine.Frame(1f / Fps);
+    }
+
+    public const int Fps = 60;
 
     static string ConfigPath()
     {

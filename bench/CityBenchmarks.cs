@@ -13,13 +13,11 @@ public class CityBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        city = BenchGame.Create();
-        city.Settings.SetString(ProfileKeys.Race, ProfileKeys.ModeCity);
-        city.StartScene(ProfileKeys.CityScene);
+        city = BenchGame.Level(ProfileKeys.CityScene, ProfileKeys.ModeCity);
         // Past the traffic's start wait, every car up to speed.
-        for (int i = 0; i < 10 * 60; i++) city.Frame(1f / 60);
+        BenchGame.Run(city, 10);
     }
 
     [Benchmark]
-    public void City_frame_with_40_traffic_cars_driving() => city.Frame(1f / 60);
+    public void City_frame_with_40_traffic_cars_driving() => city.Frame(1f / BenchGame.Fps);
 }

@@ -15,13 +15,11 @@ public class DriftArenaBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        arena = BenchGame.Create();
-        arena.Settings.SetString(ProfileKeys.Race, ProfileKeys.ModeDrift);
-        arena.StartScene(ProfileKeys.DriftArenaScene);
+        arena = BenchGame.Level(ProfileKeys.DriftArenaScene, ProfileKeys.ModeDrift);
         arena.Input.HoldAxis("Vertical", 1);
         arena.Input.HoldAxis("Horizontal", 0.35f);
         // Past the countdown, the car up to speed on its circle.
-        for (int i = 0; i < 8 * 60; i++) arena.Frame(1f / 60);
+        BenchGame.Run(arena, 8);
         car = arena.Package<CarSceneManager>().ActivePlayerCar ?? throw new InvalidOperationException("no player car in the drift arena");
         if (car.SpeedKmh < 20) throw new InvalidOperationException($"the car is not driving ({car.SpeedKmh:0} km/h)");
     }
@@ -30,6 +28,6 @@ public class DriftArenaBenchmarks
     public void Drift_arena_frame_with_the_car_driving()
     {
         car.Fuel = 100;
-        arena.Frame(1f / 60);
+        arena.Frame(1f / BenchGame.Fps);
     }
 }
