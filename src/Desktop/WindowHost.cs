@@ -19,6 +19,8 @@ static class WindowHost
         using var audio = new AudioOutput(engine);
         var driver = new RaylibDriver(engine, window, scene, ui, audio, scripted ? DriveMode.Scripted : DriveMode.Play, options.Fps);
         if (options.ScriptPath is { } script) return GameLauncher.RunScript(engine, driver, options, firstScene, script);
+        // Play: smooth motion at frame rates that are not the physics rate. Scripts keep the physics poses.
+        engine.Physics.Interpolate = true;
         engine.StartScene(firstScene);
         while (!window.CloseRequested && !engine.App.QuitRequested) driver.Step();
         return 0;

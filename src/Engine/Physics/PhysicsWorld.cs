@@ -32,6 +32,12 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(GameEngine engine) => this.engine = engine;
 
+    /// <summary>
+    /// Whether moving bodies are shown between their last two physics poses (smooth motion in a window);
+    /// off for headless and scripted runs, whose frames then see the physics poses themselves.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     internal void Reset()
     {
         touching.Clear();
@@ -76,6 +82,7 @@ public sealed class PhysicsWorld
 
     internal void Step(Scene scene, float dt)
     {
+        if (Interpolate) PhysicsInterpolation.BeforeStep(scene);
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
             if (body.IsActiveAndEnabled) body.Integrate(dt);
         shapes.Ensure(scene);

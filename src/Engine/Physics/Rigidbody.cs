@@ -31,6 +31,10 @@ public sealed class Rigidbody : Component
     Vector3 torque;
     Vector3 defaultInertiaPerMass = Vector3.One / 6f;
 
+    // Interpolation: the pose before and after the last physics step, and the one shown in between.
+    internal Pose StepFrom, StepTo, Shown;
+    internal bool HasStepFrom, Interpolated;
+
     /// <summary>How far the last physics step moved the body.</summary>
     internal Vector3 StepMotion { get; private set; }
 

@@ -28,7 +28,7 @@ public class CitySceneTests(BuiltCity built) : IClassFixture<BuiltCity>
         return game;
     }
 
-    static AIVehicle[] Traffic(GameFixture game) =>
+    internal static AIVehicle[] Traffic(GameFixture game) =>
         game.Scene.ComponentsOfType<AIVehicle>().Where(d => d.GetComponent<Vehicle>()!.Mode == VehicleMode.AICar).ToArray();
 
     [Fact]

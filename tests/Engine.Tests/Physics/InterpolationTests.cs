@@ -1,0 +1,82 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Scenes;
+
+namespace StreetTune.Engine.Tests.Physics;
+
+/// <summary>60 frames a second over 50 physics steps: with interpolation a steady body moves the same way every frame.</summary>
+public sealed class InterpolationTests
+{
+    const float Speed = 6f;
+    readonly TestGame game = new(frameTime: 1f / 60);
+    readonly Scene scene;
+    readonly Rigidbody body;
+
+    public InterpolationTests()
+    {
+        scene = game.Start(s =>
+        {
+            var b = s.CreateObject("Body").AddComponent<Rigidbody>();
+            b.UseGravity = false;
+            b.Velocity = new Vector3(0, 0, Speed);
+        });
+        body = scene.Find("Body")!.GetComponent<Rigidbody>()!;
+    }
+
+    float[] FrameMoves(int frames)
+    {
+        var moves = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            float z = body.Transform.Position.Z;
+            game.Frames(1);
+            moves[i] = body.Transform.Position.Z - z;
+        }
+        return moves;
+    }
+
+    [Fact]
+    public void Without_it_every_fifth_frame_stands_still_and_with_it_every_frame_moves_alike()
+    {
+        game.Frames(2);
+        Assert.Contains(0f, FrameMoves(10));
+
+        game.Engine.Physics.Interpolate = true;
+        game.Frames(2);
+        Assert.All(FrameMoves(20), d => Assert.Equal(Speed / 60, d, 1e-4f));
+    }
+
+    [Fact]
+    public void The_physics_steps_see_the_true_poses_and_the_frames_a_pose_at_most_one_step_behind()
+    {
+        var probe = body.GameObject.AddComponent<StepProbe>();
+        game.Engine.Physics.Interpolate = true;
+
+        game.Frames(31);   // 0.5167 s: 25 whole steps and 0.83 of the next
+
+        float step = GameTime.FixedDeltaTime * Speed;
+        Assert.Equal(25, probe.Seen.Count);
+        for (int i = 0; i < probe.Seen.Count; i++) Assert.Equal(i * step, probe.Seen[i], 1e-4f);
+        Assert.Equal(25 * step - step / 6, body.Transform.Position.Z, 1e-4f);
+    }
+
+    sealed class StepProbe : Component
+    {
+        public readonly List<float> Seen = new();
+        protected internal override void FixedUpdate() => Seen.Add(Transform.Position.Z);
+    }
+
+    [Fact]
+    public void A_body_the_game_moves_between_steps_is_where_the_game_put_it()
+    {
+        game.Engine.Physics.Interpolate = true;
+        game.Frames(10);
+
+        body.Transform.Position = new Vector3(40, 0, 0);
+        body.Velocity = Vector3.Zero;
+        game.Frames(3);
+
+        Assert.Equal(new Vector3(40, 0, 0), body.Transform.Position);
+    }
+}
