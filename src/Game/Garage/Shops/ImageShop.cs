@@ -1,5 +1,6 @@
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Shops;
 
@@ -26,10 +27,26 @@ public abstract class MeshShop(PartCategory category) : ImageShop(category)
     protected override Array Items => mesh;
 }
 
-/// <summary>A shop whose items are light textures.</summary>
+/// <summary>
+/// A shop whose items are light textures. With a set per car (<see cref="lightsByCar"/>, by car index)
+/// the items and icons are the selected car's own lamps.
+/// </summary>
 public abstract class LightShop(PartCategory category) : ImageShop(category)
 {
     public Texture[] lights = [];
+    public Texture[][] lightsByCar = [];
+
+    int shownCar = -1;
 
     protected override Array Items => lights;
+
+    protected override bool Prepare()
+    {
+        int car = Profile.LI(ProfileKeys.SelectedCarIndex);
+        if (car == shownCar || (uint)car >= (uint)lightsByCar.Length) return true;
+        shownCar = car;
+        lights = lightsByCar[car];
+        for (int k = 0; k < Math.Min(Icons.Length, lights.Length); k++) Icons[k].Sprite = lights[k];
+        return true;
+    }
 }

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
+using StreetTune.Engine.UI;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Profile;
 
@@ -68,6 +69,26 @@ public class ShopExtrasTests
         Assert.Equal(0.3f, rig.AlphaSlider.Value);
         Assert.Equal(0.3f, rig.Store.GetFloat(p206));
         Assert.Equal(0.9f, rig.Store.GetFloat(ProfileKeys.GlassAlpha(ShopRig.CarSuffix)));
+    }
+
+    [Theory]
+    [InlineData(nameof(FrontLightPurchase))]
+    [InlineData(nameof(RearLightPurchase))]
+    public void Light_shops_offer_and_fit_the_selected_cars_own_lamps(string shop)
+    {
+        var rig = ShopRig.For(shop);
+        var lamps = Enumerable.Range(0, 3).Select(car => Enumerable.Range(0, ShopRig.ItemCount)
+            .Select(i => (Texture)new Texture2D($"car{car} lamp{i}", 1, 1)).ToArray()).ToArray();
+        var lightShop = (LightShop)rig.Shop;
+        lightShop.lightsByCar = lamps;
+
+        rig.Profile.SI(ProfileKeys.SelectedCarIndex, 2);
+        rig.Profile.SS(ProfileKeys.CarName, "p405glx");
+        rig.Game.Frames(1);
+        rig.ClickIcon(1);
+
+        Assert.Equal(lamps[2], rig.IconButtons.Select(b => b.GetComponent<Image>()!.Sprite));
+        Assert.All(rig.Parts, p => Assert.Same(lamps[2][1], p.GetComponent<MeshRenderer>()!.Material.MainTexture));
     }
 
     [Fact]

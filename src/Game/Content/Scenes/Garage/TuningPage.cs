@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Cars;
 using StreetTune.Game.Content.Parts;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Garage.Shops;
@@ -31,11 +32,12 @@ static class TuningPage
     static Func<ShopPanel.Place, string, string, Component> Logos<T>() where T : ImageShop, new() =>
         (place, panel, title) => ShopPanel.Images<T>(place, panel, title, Pictures(TuningContent.Logos));
 
-    static Func<ShopPanel.Place, string, string, Component> Lights<T>(IReadOnlyList<Engine.Rendering.Texture2D> lights) where T : LightShop, new() =>
+    static Func<ShopPanel.Place, string, string, Component> Lights<T>(Func<int, IReadOnlyList<Engine.Rendering.Texture2D>> lightsOf) where T : LightShop, new() =>
         (place, panel, title) =>
         {
-            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(lights));
-            shop.lights = lights.ToArray();
+            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(lightsOf(0)));
+            shop.lights = lightsOf(0).ToArray();
+            shop.lightsByCar = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(car => lightsOf(car).ToArray<Engine.Rendering.Texture>()).ToArray();
             return shop;
         };
 
@@ -71,8 +73,8 @@ static class TuningPage
         new("GlassLogoR", "GlassLogoREvent", "لوگو شیشه راست", Logos<GlassLogoRPurchase>()),
         new("GlassLogoL", "GlassLogoLEvent", "لوگو شیشه چپ", Logos<GlassLogoLPurchase>()),
         new("SideLogo", "SideLogoEvent", "لوگو کنار", Logos<SideLogoPurchase>()),
-        new("FrontLight", "FrontLightEvent", "چراغ جلو", Lights<FrontLightPurchase>(TuningContent.FrontLights(0))),
-        new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(TuningContent.RearLights(0))),
+        new("FrontLight", "FrontLightEvent", "چراغ جلو", Lights<FrontLightPurchase>(TuningContent.FrontLights)),
+        new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(TuningContent.RearLights)),
     ];
 
     public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
