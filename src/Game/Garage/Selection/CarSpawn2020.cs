@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Economy;
+using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Selection;
@@ -35,6 +36,8 @@ public sealed class CarSpawn2020 : Component
     public int IndexCars;
     public Button BUY = null!;
     public int[] pricesCar = [];
+    /// <summary>The look applier: a chosen car shows its saved look at once.</summary>
+    public UpdateAllSaves? Look;
     public int[] Tires = [];
 
     protected override void Awake()
@@ -99,6 +102,9 @@ public sealed class CarSpawn2020 : Component
     {
         O_O.SI(ProfileKeys.SelectedCarIndex, car);
         O_O.SS(ProfileKeys.CarName, name);
+        if (Look == null) return;
+        Look.nm = name;
+        Look.UPDATE_CALL();
     }
 
     void Step(int by)

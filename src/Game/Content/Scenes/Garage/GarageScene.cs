@@ -38,6 +38,7 @@ public static class GarageScene
         var selector = home.Selector;
         selector.O_O = profile;
         selector.REKT = hud;
+        selector.Look = applier;
         selector.Cars = room.Cars;
         selector.SHOP = shop;
         selector.closeShop = shop.FindChild("CloseShop")!.RequireComponent<Button>();
