@@ -25,7 +25,7 @@ public sealed unsafe class GpuResources : IDisposable
         public long LastUsed;
     }
 
-    readonly Dictionary<EngineMesh, Entry<MeshPart[]>> meshes = new();
+    readonly Dictionary<EngineMesh, Entry<MeshChunk[]>> meshes = new();
     readonly Dictionary<EngineTexture2D, Entry<Texture2D>> textures = new();
     // Two pictures per camera target, drawn in turn: drawing into the one that the last frame showed
     // would make a software renderer finish that whole frame first.
@@ -43,10 +43,10 @@ public sealed unsafe class GpuResources : IDisposable
     public Texture2D White { get; }
 
     /// <summary>The mesh as one or more Raylib meshes.</summary>
-    public MeshPart[] MeshParts(EngineMesh mesh)
+    public MeshChunk[] MeshChunks(EngineMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var entry))
-            meshes[mesh] = entry = new Entry<MeshPart[]>(Upload(mesh));
+            meshes[mesh] = entry = new Entry<MeshChunk[]>(Upload(mesh));
         entry.LastUsed = frame;
         return entry.Value;
     }
@@ -155,9 +155,9 @@ public sealed unsafe class GpuResources : IDisposable
     /// 65536 vertices. Engine texture coordinates start at the bottom of the picture, Raylib's at its
     /// first row (the top).
     /// </summary>
-    static MeshPart[] Upload(EngineMesh source)
+    static MeshChunk[] Upload(EngineMesh source)
     {
-        var parts = new List<MeshPart>();
+        var parts = new List<MeshChunk>();
         var local = new int[source.Positions.Length];
         Array.Fill(local, -1);
         var vertices = new List<int>();
@@ -183,7 +183,7 @@ public sealed unsafe class GpuResources : IDisposable
         return cells.Values;
     }
 
-    static void UploadTriangles(EngineMesh source, List<int> triangles, List<MeshPart> parts, List<int> vertices, int[] local)
+    static void UploadTriangles(EngineMesh source, List<int> triangles, List<MeshChunk> parts, List<int> vertices, int[] local)
     {
         int first = 0;
         for (int n = 0; n < triangles.Count; n++)
@@ -205,7 +205,7 @@ public sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>Uploads triangles <paramref name="first"/> to <paramref name="end"/> of the list, then forgets their vertices.</summary>
-    static MeshPart UploadPart(EngineMesh source, List<int> triangles, int first, int end, List<int> vertices, int[] local)
+    static MeshChunk UploadPart(EngineMesh source, List<int> triangles, int first, int end, List<int> vertices, int[] local)
     {
         var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = end - first };
         mesh.AllocVertices();
@@ -232,10 +232,10 @@ public sealed unsafe class GpuResources : IDisposable
         Raylib.UploadMesh(ref mesh, false);
         foreach (int v in vertices) local[v] = -1;
         vertices.Clear();
-        return new MeshPart(mesh, (min + max) / 2, (max - min).Length() / 2);
+        return new MeshChunk(mesh, (min + max) / 2, (max - min).Length() / 2);
     }
 
-    static void Unload(MeshPart[] parts)
+    static void Unload(MeshChunk[] parts)
     {
         foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
     }

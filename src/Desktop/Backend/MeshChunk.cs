@@ -4,4 +4,4 @@ using Raylib_cs;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>A drawable piece of a mesh and the sphere round it, in the mesh's own space.</summary>
-public readonly record struct MeshPart(Mesh Mesh, Vector3 Center, float Radius);
+public readonly record struct MeshChunk(Mesh Mesh, Vector3 Center, float Radius);
