@@ -132,14 +132,14 @@ public sealed class GameEngine
         Time.InFixedStep = true;
         try
         {
-            if (Physics.Interpolate) PhysicsInterpolation.BeforeSteps(scene);
+            Physics.BeforeSteps(scene);
             while (physicsAccumulator >= GameTime.FixedDeltaTime - 1e-6f)
             {
                 physicsAccumulator -= GameTime.FixedDeltaTime;
                 RunStep(scene, Steps.FixedUpdate, static c => c.FixedUpdate());
                 Physics.Step(scene, GameTime.FixedDeltaTime);
             }
-            if (Physics.Interpolate) PhysicsInterpolation.AfterSteps(scene, Math.Clamp(physicsAccumulator / GameTime.FixedDeltaTime, 0, 1));
+            Physics.AfterSteps(scene, physicsAccumulator / GameTime.FixedDeltaTime);
         }
         finally { Time.InFixedStep = false; }
     }

@@ -15,7 +15,7 @@ public sealed unsafe class GpuResources : IDisposable
 {
     const int UnusedFramesBeforeRelease = 600;
     const int MaxPartVertices = ushort.MaxValue + 1;
-    /// <summary>A mesh wider than one and a half of these goes up in one part per square of ground.</summary>
+    /// <summary>A mesh wider than one and a half of these goes up in one chunk per square of ground.</summary>
     const float CellSize = 96f;
 
     sealed class Entry<T>(T value)
@@ -134,7 +134,7 @@ public sealed unsafe class GpuResources : IDisposable
         frame++;
         if (frame % UnusedFramesBeforeRelease != 0) return;
         long before = frame - UnusedFramesBeforeRelease;
-        Release(meshes, before, static parts => Unload(parts));
+        Release(meshes, before, static chunks => Unload(chunks));
         Release(textures, before, static t => Raylib.UnloadTexture(t));
         Release(targets, before, static pair => { foreach (var t in pair) Raylib.UnloadRenderTexture(t); });
     }
@@ -150,19 +150,19 @@ public sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// A mesh that spans a level goes up in one part per square of ground, so that the parts out of view
-    /// or out of the shadow map are not drawn. Raylib indexes with 16 bits, so a part holds at most
+    /// A mesh that spans a level goes up in one chunk per square of ground, so that the chunks out of view
+    /// or out of the shadow map are not drawn. Raylib indexes with 16 bits, so a chunk holds at most
     /// 65536 vertices. Engine texture coordinates start at the bottom of the picture, Raylib's at its
     /// first row (the top).
     /// </summary>
     static MeshChunk[] Upload(EngineMesh source)
     {
-        var parts = new List<MeshChunk>();
+        var chunks = new List<MeshChunk>();
         var local = new int[source.Positions.Length];
         Array.Fill(local, -1);
         var vertices = new List<int>();
-        foreach (var triangles in Cells(source)) UploadTriangles(source, triangles, parts, vertices, local);
-        return parts.ToArray();
+        foreach (var triangles in Cells(source)) UploadTriangles(source, triangles, chunks, vertices, local);
+        return chunks.ToArray();
     }
 
     /// <summary>The mesh's triangles grouped by the square of ground that their middle falls in.</summary>
@@ -172,9 +172,9 @@ public sealed unsafe class GpuResources : IDisposable
         var size = source.BoundsMax - source.BoundsMin;
         if (MathF.Max(size.X, size.Z) <= CellSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
         var cells = new Dictionary<(int, int), List<int>>();
+        var p = source.Positions;
         for (int t = 0; t < count; t++)
         {
-            var p = source.Positions;
             var middle = (p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3 - source.BoundsMin;
             var key = ((int)(middle.X / CellSize), (int)(middle.Z / CellSize));
             if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<int>();
@@ -183,14 +183,14 @@ public sealed unsafe class GpuResources : IDisposable
         return cells.Values;
     }
 
-    static void UploadTriangles(EngineMesh source, List<int> triangles, List<MeshChunk> parts, List<int> vertices, int[] local)
+    static void UploadTriangles(EngineMesh source, List<int> triangles, List<MeshChunk> chunks, List<int> vertices, int[] local)
     {
         int first = 0;
         for (int n = 0; n < triangles.Count; n++)
         {
             if (vertices.Count + 3 > MaxPartVertices)
             {
-                parts.Add(UploadPart(source, triangles, first, n, vertices, local));
+                chunks.Add(UploadChunk(source, triangles, first, n, vertices, local));
                 first = n;
             }
             for (int k = 3 * triangles[n]; k < 3 * triangles[n] + 3; k++)
@@ -201,11 +201,11 @@ public sealed unsafe class GpuResources : IDisposable
                 vertices.Add(v);
             }
         }
-        parts.Add(UploadPart(source, triangles, first, triangles.Count, vertices, local));
+        chunks.Add(UploadChunk(source, triangles, first, triangles.Count, vertices, local));
     }
 
     /// <summary>Uploads triangles <paramref name="first"/> to <paramref name="end"/> of the list, then forgets their vertices.</summary>
-    static MeshChunk UploadPart(EngineMesh source, List<int> triangles, int first, int end, List<int> vertices, int[] local)
+    static MeshChunk UploadChunk(EngineMesh source, List<int> triangles, int first, int end, List<int> vertices, int[] local)
     {
         var mesh = new Mesh { VertexCount = vertices.Count, TriangleCount = end - first };
         mesh.AllocVertices();
@@ -235,9 +235,9 @@ public sealed unsafe class GpuResources : IDisposable
         return new MeshChunk(mesh, (min + max) / 2, (max - min).Length() / 2);
     }
 
-    static void Unload(MeshChunk[] parts)
+    static void Unload(MeshChunk[] chunks)
     {
-        foreach (var part in parts) Raylib.UnloadMesh(part.Mesh);
+        foreach (var chunk in chunks) Raylib.UnloadMesh(chunk.Mesh);
     }
 
     public void Dispose()

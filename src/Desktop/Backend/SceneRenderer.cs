@@ -30,8 +30,8 @@ public sealed class SceneRenderer : IDisposable
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
     record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow)
     {
-        public readonly Vector3 CenterOf(in MeshChunk part) => Vector3.Transform(part.Center, World);
-        public readonly float RadiusOf(in MeshChunk part) => part.Radius * Scale;
+        public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
+        public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
     }
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
@@ -126,9 +126,9 @@ public sealed class SceneRenderer : IDisposable
         {
             ref var item = ref items[i];
             if (!item.CastsShadow || item.Material.Shader == ShaderKind.Transparent || !shadows.Covers(item.Center, item.Radius)) continue;
-            var parts = gpu.MeshChunks(item.Mesh);
-            foreach (var part in parts)
-                if (parts.Length == 1 || shadows.Covers(item.CenterOf(part), item.RadiusOf(part))) shadows.Draw(part.Mesh, item.Model);
+            var chunks = gpu.MeshChunks(item.Mesh);
+            foreach (var chunk in chunks)
+                if (chunks.Length == 1 || shadows.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) shadows.Draw(chunk.Mesh, item.Model);
         }
         shadows.End();
         shader.SetShadow(shadows);
@@ -194,9 +194,9 @@ public sealed class SceneRenderer : IDisposable
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.Shader == ShaderKind.CarBody ? m.GetFloat("_FresnelScale") : 0f,
             Opaque: m.Shader != ShaderKind.Transparent);
-        var parts = gpu.MeshChunks(item.Mesh);
-        foreach (var part in parts)
-            if (parts.Length == 1 || view.Sees(item.CenterOf(part), item.RadiusOf(part))) shader.Draw(part.Mesh, item.Model, surface);
+        var chunks = gpu.MeshChunks(item.Mesh);
+        foreach (var chunk in chunks)
+            if (chunks.Length == 1 || view.Sees(item.CenterOf(chunk), item.RadiusOf(chunk))) shader.Draw(chunk.Mesh, item.Model, surface);
     }
 
     public void Dispose()

@@ -38,6 +38,18 @@ public sealed class PhysicsWorld
     /// </summary>
     public bool Interpolate { get; set; }
 
+    /// <summary>Before the frame's physics steps: the true poses back, when interpolating.</summary>
+    internal void BeforeSteps(Scene scene)
+    {
+        if (Interpolate) PhysicsInterpolation.BeforeSteps(scene);
+    }
+
+    /// <summary>After the frame's steps, <paramref name="along"/> of the way into the next one: the shown poses, when interpolating.</summary>
+    internal void AfterSteps(Scene scene, float along)
+    {
+        if (Interpolate) PhysicsInterpolation.AfterSteps(scene, Math.Clamp(along, 0, 1));
+    }
+
     internal void Reset()
     {
         touching.Clear();

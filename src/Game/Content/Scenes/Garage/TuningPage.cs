@@ -35,9 +35,9 @@ static class TuningPage
     static Func<ShopPanel.Place, string, string, Component> Lights<T>(Func<int, IReadOnlyList<Engine.Rendering.Texture2D>> lightsOf) where T : LightShop, new() =>
         (place, panel, title) =>
         {
-            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(lightsOf(0)));
-            shop.lights = lightsOf(0).ToArray();
-            shop.lightsByCar = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(car => lightsOf(car).ToArray<Engine.Rendering.Texture>()).ToArray();
+            var byCar = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(car => lightsOf(car).ToArray<Engine.Rendering.Texture>()).ToArray();
+            var shop = ShopPanel.Images<T>(place, panel, title, Pictures(byCar[0]));
+            (shop.lights, shop.lightsByCar) = (byCar[0], byCar);
             return shop;
         };
 
