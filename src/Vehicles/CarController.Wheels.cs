@@ -76,7 +76,7 @@ public sealed partial class CarController
         var t = Transform;
         var up = t.Up;
         var forward = t.Forward;
-        bool drift = Engine.Package<Handling>().Mode == HandlingMode.Drift;
+        bool drift = Host.Package<Handling>().Mode == HandlingMode.Drift;
         // Drift handling loosens the rear only once the car rolls, so it still pulls away straight.
         float driftShare = Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom));
         int driven = 0;

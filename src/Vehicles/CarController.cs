@@ -129,10 +129,10 @@ public sealed partial class CarController : Component
 
     protected override void OnEnable()
     {
-        if (IsPlayerCar) Engine.Package<CarSceneManager>().Register(this);
+        if (IsPlayerCar) Host.Package<CarSceneManager>().Register(this);
     }
 
-    protected override void OnDisable() => Engine.Package<CarSceneManager>().Unregister(this);
+    protected override void OnDisable() => Host.Package<CarSceneManager>().Unregister(this);
 
     protected override void FixedUpdate()
     {

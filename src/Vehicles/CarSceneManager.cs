@@ -1,6 +1,6 @@
 namespace StreetTune.Vehicles;
 
-/// <summary>Knows the active player car, through <c>Engine.Package&lt;CarSceneManager&gt;()</c>.</summary>
+/// <summary>Knows the active player car, through <c>Host.Package&lt;CarSceneManager&gt;()</c>.</summary>
 public sealed class CarSceneManager
 {
     CarController? active;
@@ -10,7 +10,7 @@ public sealed class CarSceneManager
     /// or null once it is switched off, removed or its scene has ended.
     /// </summary>
     public CarController? ActivePlayerCar =>
-        active is { IsActiveAndEnabled: true } car && car.Engine.Scenes.Current == car.Scene ? car : null;
+        active is { IsActiveAndEnabled: true } car && car.Host.Scenes.Current == car.Scene ? car : null;
 
     internal void Register(CarController car) => active = car;
 

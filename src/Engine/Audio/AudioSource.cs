@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
         {
             if (!playing || Clip == null || !IsActiveAndEnabled) return false;
             if (Loop) return true;
-            double elapsed = (Engine.Time.UnscaledTimeSinceStart - startedAt) * Math.Max(0.01f, Pitch);
+            double elapsed = (Host.Time.UnscaledTimeSinceStart - startedAt) * Math.Max(0.01f, Pitch);
             return elapsed < Clip.Length;
         }
     }
@@ -32,7 +32,7 @@ public sealed class AudioSource : Component
     {
         if (Clip == null) return;
         playing = true;
-        startedAt = Engine.Time.UnscaledTimeSinceStart;
+        startedAt = Host.Time.UnscaledTimeSinceStart;
         PlayCount++;
         Audio.Played(this, Clip);
     }

@@ -21,7 +21,7 @@ public abstract class Component
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component not attached");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
-    public GameEngine Engine => Scene.Engine;
+    public GameEngine Host => Scene.Engine;
 
     public string Name => GameObject.Name;
 
@@ -36,7 +36,7 @@ public abstract class Component
             if (!value && EnabledNotified)
             {
                 EnabledNotified = false;
-                Engine.Run(this, static c => c.OnDisable());
+                Host.Run(this, static c => c.OnDisable());
             }
             Scene.MarkHierarchyChanged();
         }
@@ -50,15 +50,15 @@ public abstract class Component
     internal bool EnabledNotified { get; set; }
 
     // Engine services, read each time so a component never outlives its engine.
-    protected GameTime Time => Engine.Time;
-    protected SettingsStore Settings => Engine.Settings;
-    protected InputState Input => Engine.Input;
-    protected Log Log => Engine.Log;
-    protected GameRandom Random => Engine.Random;
-    protected SceneManager Scenes => Engine.Scenes;
-    protected PhysicsWorld Physics => Engine.Physics;
-    protected AppServices App => Engine.App;
-    protected AudioMixer Audio => Engine.Audio;
+    protected GameTime Time => Host.Time;
+    protected SettingsStore Settings => Host.Settings;
+    protected InputState Input => Host.Input;
+    protected Log Log => Host.Log;
+    protected GameRandom Random => Host.Random;
+    protected SceneManager Scenes => Host.Scenes;
+    protected PhysicsWorld Physics => Host.Physics;
+    protected AppServices App => Host.App;
+    protected AudioMixer Audio => Host.Audio;
 
     internal void Attach(GameObject owner)
     {
@@ -89,9 +89,9 @@ public abstract class Component
     protected internal virtual void OnCloned() { }
 
     /// <summary>Starts a delayed task; its first segment runs at once. It ends with this component's object.</summary>
-    public DelayedTask StartTask(IEnumerator<object?> routine) => Engine.Tasks.Start(this, routine);
+    public DelayedTask StartTask(IEnumerator<object?> routine) => Host.Tasks.Start(this, routine);
 
-    public void StopTasks() => Engine.Tasks.StopAll(this);
+    public void StopTasks() => Host.Tasks.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

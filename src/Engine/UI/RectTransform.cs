@@ -67,7 +67,7 @@ public sealed class RectTransform : Component
 
     Rect CanvasRect()
     {
-        var size = Engine.Ui.CanvasSize;
+        var size = Host.Ui.CanvasSize;
         return new Rect(0, 0, size.X, size.Y);
     }
 }

@@ -14,7 +14,7 @@ public sealed class GoldController : Component
     IEnumerator<object?> FetchPrices()
     {
         string? text = null, failure = null;
-        App.Web.Get(GameConfig.Of(Engine).PriceListUrl, t => text = t, why => failure = why);
+        App.Web.Get(GameConfig.Of(Host).PriceListUrl, t => text = t, why => failure = why);
         while (text == null && failure == null) yield return null;
         if (text == null)
         {

@@ -19,7 +19,7 @@ public sealed class ChangeCotrol : Component
     public Texture[] Types = Array.Empty<Texture>();
 
     /// <summary>The car controller's touch input mode now in force (what the per-frame step sets).</summary>
-    public TouchInputMode InputMode => Engine.Package<TouchInput>().Mode;
+    public TouchInputMode InputMode => Host.Package<TouchInput>().Mode;
 
     protected override void Start()
     {
@@ -33,7 +33,7 @@ public sealed class ChangeCotrol : Component
         if (v is < 1 or > 3 || v > Types.Length) return;
         if (ControlTypeIcon != null) ControlTypeIcon.Sprite = Types[v - 1];
         if (ControlTypeText != null) ControlTypeText.Value = Labels[v - 1];
-        Engine.Package<TouchInput>().Mode = Modes[v - 1];
+        Host.Package<TouchInput>().Mode = Modes[v - 1];
     }
 
     void ChangeType()

@@ -14,7 +14,7 @@ public sealed class Graphic : Component
     public Text? GraphicText;
 
     /// <summary>The engine's quality level now in force (what the per-frame step sets).</summary>
-    public int QualityLevel => Engine.Quality.Level;
+    public int QualityLevel => Host.Quality.Level;
 
     protected override void Start()
     {
@@ -26,7 +26,7 @@ public sealed class Graphic : Component
     {
         int v = Settings.GetInt(ProfileKeys.Graphic);
         if (v is < 1 or > 3) return;
-        Engine.Quality.Level = QualityLevels[v - 1];
+        Host.Quality.Level = QualityLevels[v - 1];
         if (GraphicText != null) GraphicText.Value = Labels[v - 1];
     }
 

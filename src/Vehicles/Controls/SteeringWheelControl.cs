@@ -33,7 +33,7 @@ public sealed class SteeringWheelControl : Component
         var rect = GameObject.GetComponent<RectTransform>();
         if (IsHeld && rect != null)
         {
-            var offset = Engine.Ui.FromReference(Input.PointerPosition) - rect.WorldRect.Center;
+            var offset = Host.Ui.FromReference(Input.PointerPosition) - rect.WorldRect.Center;
             if (offset.LengthSquared() > 1f)
             {
                 // Up is 0 degrees, to the right positive (canvas y grows downwards).

@@ -40,7 +40,7 @@ public sealed class TouchControls : Component
 
     protected override void Update()
     {
-        var mode = Engine.Package<TouchInput>().Mode;
+        var mode = Host.Package<TouchInput>().Mode;
         SteerButtons?.SetActive(mode == TouchInputMode.Buttons);
         SteeringWheel?.GameObject.SetActive(mode == TouchInputMode.SteeringWheel);
         TiltBar?.SetActive(mode == TouchInputMode.Tilt);

@@ -2,7 +2,7 @@ using StreetTune.Engine.Core;
 
 namespace StreetTune.Vehicles.Traffic;
 
-/// <summary>The current vehicle (the one the mini-map follows), through <c>Engine.Package&lt;VehicleRegistry&gt;()</c>.</summary>
+/// <summary>The current vehicle (the one the mini-map follows), through <c>Host.Package&lt;VehicleRegistry&gt;()</c>.</summary>
 public sealed class VehicleRegistry
 {
     GameObject? current;

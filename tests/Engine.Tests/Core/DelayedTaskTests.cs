@@ -38,9 +38,9 @@ public sealed class DelayedTaskTests
         StartInStartStep(r => Waiting(r));
         IEnumerator<object?> Waiting(Recorder r)
         {
-            (startFrame, startTime) = (r.Engine.Time.FrameCount, r.Engine.Time.TimeSinceStart);
+            (startFrame, startTime) = (r.Host.Time.FrameCount, r.Host.Time.TimeSinceStart);
             yield return Wait.Seconds(seconds);
-            (resumedFrame, resumedTime) = (r.Engine.Time.FrameCount, r.Engine.Time.TimeSinceStart);
+            (resumedFrame, resumedTime) = (r.Host.Time.FrameCount, r.Host.Time.TimeSinceStart);
         }
 
         game.Frames(framesLater);
@@ -59,7 +59,7 @@ public sealed class DelayedTaskTests
         {
             for (int i = 0; i < 3; i++)
             {
-                journal.Add($"task {r.Engine.Time.FrameCount}");
+                journal.Add($"task {r.Host.Time.FrameCount}");
                 yield return null;
             }
         }

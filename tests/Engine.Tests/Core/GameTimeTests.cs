@@ -41,8 +41,8 @@ public sealed class GameTimeTests
         var r = Recorder.On(game.Start(s => s.CreateObject("A")).Find("A")!, journal);
         r.Hook = step =>
         {
-            if (step == "FixedUpdate") fixedDeltas.Add(r.Engine.Time.DeltaTime);
-            if (step == "Update") updateDelta = r.Engine.Time.DeltaTime;
+            if (step == "FixedUpdate") fixedDeltas.Add(r.Host.Time.DeltaTime);
+            if (step == "Update") updateDelta = r.Host.Time.DeltaTime;
         };
         game.Engine.Time.TimeScale = timeScale;
 

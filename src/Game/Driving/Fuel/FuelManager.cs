@@ -25,7 +25,7 @@ public sealed class FuelManager : Component
     /// <summary>Set by the restore; from then on the tank is stored every frame.</summary>
     public bool A;
 
-    CarController? Car => Engine.Package<CarSceneManager>().ActivePlayerCar;
+    CarController? Car => Host.Package<CarSceneManager>().ActivePlayerCar;
 
     protected override void Awake()
     {

@@ -22,7 +22,7 @@ public sealed class MiniMap : Component
 
     protected override void Update()
     {
-        if (Engine.Package<VehicleRegistry>().Current is not { } vehicle) return;
+        if (Host.Package<VehicleRegistry>().Current is not { } vehicle) return;
         var position = vehicle.Transform.Position;
         miniMapCamera.Position = new Vector3(position.X, mapPlane.Position.Y + Height, position.Z);
         miniMapCamera.EulerAngles = new Vector3(Pitch, vehicle.Transform.EulerAngles.Y, 0);

@@ -22,7 +22,7 @@ public sealed class MiniMapDisplay : Component
 
     protected override void LateUpdate()
     {
-        var followed = Engine.Package<VehicleRegistry>().Current;
+        var followed = Host.Package<VehicleRegistry>().Current;
         var map = mapImage.Rect().WorldRect;
         var half = new Vector2(map.Width, map.Height) * 0.5f;
         GameObject? top = null;

@@ -12,7 +12,7 @@ public sealed class DriftManager : Component
 
     public Button DriftBTN = null!;
 
-    Handling Handling => Engine.Package<Handling>();
+    Handling Handling => Host.Package<Handling>();
 
     // Every level that holds the button starts with racing handling, whatever the last level left.
     protected override void Start()

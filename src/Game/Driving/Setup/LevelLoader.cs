@@ -20,6 +20,6 @@ public sealed class LevelLoader : Component
     /// <summary>Asks the package to repair the active player car.</summary>
     public void FixCar()
     {
-        if (Engine.Package<CarSceneManager>().ActivePlayerCar is { } car) car.RepairRequested = true;
+        if (Host.Package<CarSceneManager>().ActivePlayerCar is { } car) car.RepairRequested = true;
     }
 }

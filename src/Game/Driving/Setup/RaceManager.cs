@@ -55,7 +55,7 @@ public sealed class RaceManager : Component
         }
     }
 
-    new IEnumerator<object?> Engine()
+    IEnumerator<object?> Engine()
     {
         yield return Wait.Seconds(RampTorqueDelay);
         if (Settings.GetString(ProfileKeys.Race) != ProfileKeys.ModeRamp) yield break;

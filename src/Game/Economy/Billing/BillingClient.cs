@@ -73,7 +73,7 @@ public sealed class BillingClient : Component
     {
         int refusal = AnswerServiceReady ? ServiceReady
             : index < 0 || index >= Products.Count ? ItemUnavailable
-            : kind == BillingRequestKind.InventoryCheck && !Engine.Package<ScriptedBilling>().Enabled ? ItemNotOwned
+            : kind == BillingRequestKind.InventoryCheck && !Host.Package<ScriptedBilling>().Enabled ? ItemNotOwned
             : 0;
         if (refusal != 0)
         {

@@ -63,7 +63,7 @@ public sealed class TuningCamera : Component
         float dt = Time.DeltaTime;
         bool orbit = Input.GetMouseButton(0);
         bool middle = Input.GetMouseButton(2);
-        if (Input.GetMouseButtonDown(0)) dragOnUi = Engine.Ui.HitTest(Scene, Engine.Ui.FromReference(Input.PointerPosition)) != null;
+        if (Input.GetMouseButtonDown(0)) dragOnUi = Host.Ui.HitTest(Scene, Host.Ui.FromReference(Input.PointerPosition)) != null;
 
         float zoom = Input.GetAxis("Mouse ScrollWheel") * WheelStep;
         if (middle) zoom += Input.GetAxis("MouY") * dt;

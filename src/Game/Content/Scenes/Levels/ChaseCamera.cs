@@ -22,7 +22,7 @@ public sealed class ChaseCamera : Component
 
     protected override void LateUpdate()
     {
-        if (Engine.Package<CarSceneManager>().ActivePlayerCar is not { } car) return;
+        if (Host.Package<CarSceneManager>().ActivePlayerCar is not { } car) return;
         var target = car.Transform;
         var forward = target.Forward with { Y = 0 };
         if (forward.LengthSquared() > 1e-4f)

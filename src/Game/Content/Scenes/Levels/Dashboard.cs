@@ -17,7 +17,7 @@ public sealed class Dashboard : Component
 
     protected override void Update()
     {
-        var car = Engine.Package<CarSceneManager>().ActivePlayerCar;
+        var car = Host.Package<CarSceneManager>().ActivePlayerCar;
         int speed = car == null ? 0 : (int)car.SpeedKmh;
         if (speed != shownSpeed)
         {
