@@ -12,7 +12,7 @@ static class WindowHost
     {
         bool scripted = options.ScriptPath != null;
         // Disposed in reverse order: the window closes last.
-        using var window = new DesktopWindow(engine.Log, options.Fps, QualitySettings.Levels.Any(l => l.Antialiasing > 0), options.Width, options.Height);
+        using var window = new DesktopWindow(engine.Log, QualitySettings.Levels.Any(l => l.Antialiasing > 0), options.Width, options.Height);
         using var gpu = new GpuResources();
         using var scene = new SceneRenderer(engine, gpu);
         using var ui = new UiRenderer(engine, gpu);

@@ -11,11 +11,9 @@ public sealed class DesktopWindow : IDisposable
 
     bool open;
 
-    /// <param name="fps">Target frame rate: frames never run faster than this.</param>
     /// <param name="antialiasing">Multisampling of the window; fixed for the life of the window.</param>
-    public DesktopWindow(Log log, int fps, bool antialiasing, int width = DefaultWidth, int height = DefaultHeight)
+    public DesktopWindow(Log log, bool antialiasing, int width = DefaultWidth, int height = DefaultHeight)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(fps);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         RaylibLog.Attach(log);
@@ -25,7 +23,8 @@ public sealed class DesktopWindow : IDisposable
         open = true;
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(fps);
+        // The frame driver limits the frame rate itself, so that the wait stays out of the frame's time.
+        Raylib.SetTargetFPS(0);
     }
 
     public int Width => Raylib.GetScreenWidth();

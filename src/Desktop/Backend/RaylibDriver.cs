@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Engine;
@@ -24,8 +23,9 @@ public sealed unsafe class RaylibDriver : IFrameDriver
     readonly AudioOutput? audio;
     readonly DriveMode mode;
     readonly float fixedFrameTime;
+    readonly FramePacer pacer;
+    readonly Action present, runFrame;
     bool frameOpen;
-    long lastStart;
     Vector2 lastPointer = new(float.NaN);
 
     public RaylibDriver(GameEngine engine, DesktopWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer,
@@ -39,26 +39,33 @@ public sealed unsafe class RaylibDriver : IFrameDriver
         this.audio = audio;
         this.mode = mode;
         fixedFrameTime = 1f / fps;
+        present = Present;
+        runFrame = RunFrame;
+        pacer = new FramePacer(present, Raylib.WaitTime, fps);
         engine.Draw = DrawFrame;
         // Scripts place clicks by the canvas before the first frame runs.
         engine.Ui.SetWindowSize(window.Width, window.Height);
     }
 
     /// <summary>
-    /// Shows the previous frame (Raylib's swap, frame limiter and event poll), then runs one frame and
-    /// draws it. Returns the wall-clock seconds from after that wait to the end of drawing: reading input,
-    /// the engine's frame, audio, and handing all drawing to the GPU. The swap, the limiter's wait and
-    /// the GPU's own work after submission are not in it. In a scripted run, closing the window ends the
-    /// run with <see cref="OperationCanceledException"/>.
+    /// Waits for the frame limiter, shows the previous frame (Raylib's swap and event poll), then runs one
+    /// frame and draws it. Returns the wall-clock seconds of all but the limiter's wait: the swap, in which
+    /// a software renderer does most of its drawing, reading input, the engine's frame, audio and handing
+    /// the drawing to the GPU. In a scripted run, closing the window ends the run with
+    /// <see cref="OperationCanceledException"/>.
     /// </summary>
-    public double Step()
+    public double Step() => pacer.Step(runFrame);
+
+    void Present()
     {
         if (frameOpen) Raylib.EndDrawing();
         frameOpen = false;
+    }
+
+    void RunFrame()
+    {
         if (mode == DriveMode.Scripted && window.CloseRequested) throw new OperationCanceledException("the window was closed");
-        long start = Stopwatch.GetTimestamp();
-        float dt = mode == DriveMode.Play && lastStart != 0 ? (float)Stopwatch.GetElapsedTime(lastStart, start).TotalSeconds : fixedFrameTime;
-        lastStart = start;
+        float dt = mode == DriveMode.Play && pacer.Interval > 0 ? (float)pacer.Interval : fixedFrameTime;
         engine.Ui.SetWindowSize(window.Width, window.Height);
         if (mode == DriveMode.Play) ReadInput();
         engine.Frame(dt);
@@ -70,7 +77,6 @@ public sealed unsafe class RaylibDriver : IFrameDriver
         }
         audio?.Update(engine.Scenes.Current);
         Rlgl.DrawRenderBatchActive();
-        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     public bool CanScreenshot => true;

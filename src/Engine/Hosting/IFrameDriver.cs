@@ -3,7 +3,7 @@ namespace StreetTune.Engine.Hosting;
 /// <summary>Runs frames of a game: headless, or in the desktop window.</summary>
 public interface IFrameDriver
 {
-    /// <summary>Runs one frame with the fixed frame time; returns the wall-clock seconds of its steps and drawing.</summary>
+    /// <summary>Runs one frame with the fixed frame time; returns the wall-clock seconds of its steps, drawing and present.</summary>
     double Step();
 
     /// <summary>False when there is no window to take a picture of.</summary>
