@@ -93,6 +93,7 @@ public class VehicleBenchmarks
         var log = new Log();
         var engine = new GameEngine(new SettingsStore(null, log), log,
             new AppServices(log, new RecordingUrlLauncher(), new WebText(new HttpWebTextSource(), log)), seed: 1);
+        VehiclePackages.Install(engine);
         engine.Scenes.Register("Bench", build);
         engine.StartScene("Bench");
         return engine;

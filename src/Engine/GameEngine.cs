@@ -56,12 +56,15 @@ public sealed class GameEngine
     /// <summary>Called between frames, wall clock in seconds, for the settings store's schedule.</summary>
     public Func<double> Clock { get; set; } = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
-    /// <summary>Process-wide state of a package (handling mode, input mode): one instance per running game.</summary>
-    public T Package<T>() where T : class, new()
+    /// <summary>Registers the process-wide state of a package (handling mode, input mode): one instance per running game, added at install.</summary>
+    public void AddPackage<T>(T package) where T : class
     {
-        if (!packages.TryGetValue(typeof(T), out var p)) packages[typeof(T)] = p = new T();
-        return (T)p;
+        if (!packages.TryAdd(typeof(T), package)) throw new InvalidOperationException($"the package {typeof(T).Name} is registered twice");
     }
+
+    /// <summary>The registered package of type T; one that was never registered is an error naming the type.</summary>
+    public T Package<T>() where T : class =>
+        packages.TryGetValue(typeof(T), out var p) ? (T)p : throw new InvalidOperationException($"no package {typeof(T).Name} is registered in this engine");
 
     /// <summary>Makes the named scene current at once (start of a run).</summary>
     public void StartScene(string name) => Scenes.Activate(Scenes.Build(name));

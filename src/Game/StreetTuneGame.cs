@@ -18,6 +18,7 @@ public static class StreetTuneGame
     {
         O_O.UseScrambleKey(config.ProfileScrambleKey);
         config.InstallInto(engine);
+        GamePackages.Install(engine);
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);

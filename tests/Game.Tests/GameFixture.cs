@@ -20,6 +20,7 @@ sealed class GameFixture
         Store = new SettingsStore(null, Log);
         Urls = new RecordingUrlLauncher();
         Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(web ?? new NoWeb(), Log)), seed: 1);
+        GamePackages.Install(Engine);
     }
 
     public GameEngine Engine { get; }

@@ -21,6 +21,7 @@ sealed class CarRig
     {
         Engine = new GameEngine(new SettingsStore(null, Log), Log,
             new AppServices(Log, new RecordingUrlLauncher(), new WebText(new NoWeb(), Log)), seed: 1);
+        VehiclePackages.Install(Engine);
         Engine.Scenes.Register("Test", s =>
         {
             Ground(s);

@@ -57,15 +57,11 @@ public sealed partial record GameConfig
     }
 
     /// <summary>The configuration the running game was installed with.</summary>
-    public static GameConfig Of(GameEngine engine) =>
-        engine.Package<Installed>().Config ?? throw new InvalidOperationException("the game configuration is not installed in this engine");
+    public static GameConfig Of(GameEngine engine) => engine.Package<Installed>().Config;
 
-    public void InstallInto(GameEngine engine) => engine.Package<Installed>().Config = this;
+    public void InstallInto(GameEngine engine) => engine.AddPackage(new Installed(this));
 
-    sealed class Installed
-    {
-        public GameConfig? Config;
-    }
+    sealed record Installed(GameConfig Config);
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+\z")]
     private static partial Regex PackageId();

@@ -1,0 +1,16 @@
+using StreetTune.Engine;
+using StreetTune.Vehicles.Traffic;
+
+namespace StreetTune.Vehicles;
+
+/// <summary>The process-wide state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>.</summary>
+public static class VehiclePackages
+{
+    public static void Install(GameEngine engine)
+    {
+        engine.AddPackage(new CarSceneManager());
+        engine.AddPackage(new Handling());
+        engine.AddPackage(new TouchInput());
+        engine.AddPackage(new VehicleRegistry());
+    }
+}
