@@ -6,7 +6,7 @@ using StreetTune.Engine.Scripting;
 using StreetTune.Engine.Settings;
 using StreetTune.Game;
 using StreetTune.Game.Configuration;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Desktop;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 
 namespace StreetTune.Desktop.Backend;
 

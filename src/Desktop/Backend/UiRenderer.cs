@@ -4,7 +4,7 @@ using Raylib_cs;
 using StreetTune.Engine;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 using EngineColor = StreetTune.Engine.Core.Color;
 using Image = StreetTune.Engine.UI.Image;
 

@@ -1,7 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 

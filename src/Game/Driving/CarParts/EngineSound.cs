@@ -1,6 +1,6 @@
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Vehicles;
 
 namespace StreetTune.Game.Driving.CarParts;

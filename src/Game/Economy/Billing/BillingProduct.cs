@@ -1,4 +1,4 @@
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 
 namespace StreetTune.Game.Economy.Billing;
 

@@ -1,6 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 
 namespace StreetTune.Game.Economy.Billing;
 

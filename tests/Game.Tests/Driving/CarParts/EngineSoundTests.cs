@@ -1,5 +1,5 @@
 using StreetTune.Engine.Audio;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Vehicles;
 

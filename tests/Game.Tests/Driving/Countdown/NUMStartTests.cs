@@ -1,6 +1,6 @@
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Countdown;
 
 namespace StreetTune.Game.Tests.Driving.Countdown;

@@ -3,7 +3,8 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
-using StreetTune.Game.Content.Cars;
+using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Garage.Selection;
 using StreetTune.Game.Garage.Stage;
 

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Cars;
+using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Garage.Selection;
 
 namespace StreetTune.Game.Content.Scenes.Garage;

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Profile;
 

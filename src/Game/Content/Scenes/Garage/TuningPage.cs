@@ -1,7 +1,8 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Cars;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Garage.Tuning;

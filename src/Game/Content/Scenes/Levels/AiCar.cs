@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.MiniMap;
 using StreetTune.Game.Traffic;
 using StreetTune.Vehicles;

@@ -2,7 +2,7 @@ using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Parts;
 using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 
 namespace StreetTune.Game.Content.Scenes.Levels;

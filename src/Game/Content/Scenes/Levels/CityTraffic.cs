@@ -1,8 +1,9 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
-using StreetTune.Game.Content.Cars;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Assets.Scenery;
 using StreetTune.Game.Traffic;
 using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 

@@ -3,7 +3,8 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Driving.Setup;
 
 namespace StreetTune.Game.Content.Scenes.Levels;

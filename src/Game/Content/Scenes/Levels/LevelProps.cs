@@ -2,7 +2,8 @@ using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Driving.Props;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
 

@@ -4,6 +4,7 @@ using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Driving.View;
 using StreetTune.Game.Garage.Stage;
 using StreetTune.Game.Profile;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.MiniMap;
 using StreetTune.Vehicles.Traffic;
 

@@ -3,6 +3,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Scoring;
 

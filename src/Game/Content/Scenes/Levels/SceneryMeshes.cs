@@ -1,7 +1,7 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Parts;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
-using StreetTune.Game.Content.Parts;
+using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Assets.Scenery;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Game.Content.Assets.Scenery;
 using StreetTune.Game.Traffic;
 
 namespace StreetTune.Game.Content.Scenes.Levels;

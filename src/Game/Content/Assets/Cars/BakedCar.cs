@@ -1,0 +1,157 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Garage.Look;
+
+namespace StreetTune.Game.Content.Assets.Cars;
+
+/// <summary>
+/// A garage car model merged into two meshes, for the cars nobody tunes (traffic and rivals): the painted
+/// body, which comes in a few body kits (spoiler, roof and hood items), and everything else on one
+/// texture that holds each part's colour or picture side by side (glass made opaque). Two renderers
+/// instead of dozens; wheels are plain discs of the rim's and tyre's size standing where the model rests
+/// them; no stickers and no part tags.
+/// </summary>
+public sealed class BakedCar
+{
+    /// <summary>Spoiler, roof and hood items of each body kit; kit 0 is the factory look.</summary>
+    static readonly (int Spoiler, int Roof, int Hood)[] Kits = [(0, 0, 0), (1, 0, 1), (2, 1, 0), (3, 2, 2), (4, 1, 3)];
+    static readonly string[] Stickers =
+        [PartTags.CapotLogoLeft, PartTags.CapotLogoRight, PartTags.GlassLogoLeft, PartTags.GlassLogoRight, PartTags.SideLogo];
+    static readonly ConcurrentDictionary<int, Lazy<BakedCar>> Made = new();
+    /// <summary>Width and height of each part's square on the details texture, pixels.</summary>
+    const int Cell = 32;
+    static readonly Color Glass = new(0.14f, 0.18f, 0.24f);
+
+    BakedCar(int carIndex) => Shape = CarCatalogue.Cars[carIndex].Shape;
+
+    public CarShape Shape { get; }
+    /// <summary>The model's paint; each car paints a copy.</summary>
+    public Material Paint { get; private set; } = null!;
+    /// <summary>The painted parts, one mesh per body kit.</summary>
+    public IReadOnlyList<Mesh> Bodies { get; private set; } = [];
+    /// <summary>Everything else, on its texture of colours and pictures.</summary>
+    public (Mesh Mesh, Material Material) Details { get; private set; }
+    /// <summary>Each wheel collider's place on the car (front left, front right, rear left, rear right) and size.</summary>
+    public IReadOnlyList<(Vector3 Position, float Radius, float Travel)> Wheels { get; private set; } = [];
+
+    /// <summary>
+    /// The baked model of a car of the garage's list, made once per run from the model that
+    /// <see cref="CarModelBuilder"/> builds in <paramref name="scene"/> (and removes again).
+    /// </summary>
+    public static BakedCar Of(Scene scene, int carIndex) =>
+        Made.GetOrAdd(carIndex, i => new Lazy<BakedCar>(() => Bake(scene, i))).Value;
+
+    static BakedCar Bake(Scene scene, int carIndex)
+    {
+        var holder = scene.CreateObject("Baking");
+        holder.SetActive(false);
+        var model = CarModelBuilder.Build(scene, carIndex, holder);
+        var car = new BakedCar(carIndex);
+        var parts = new List<(GameObject Part, Mesh Mesh, Material Material)>();
+        Collect(model, parts);
+        car.Paint = parts.Single(p => p.Part.CompareTag(PartTags.Body)).Material;
+        car.Bodies = Kits.Select((kit, i) => Merge($"{model.Name} body {i}", parts.Where(p => p.Material == car.Paint)
+            .Select(p => (KitMesh(p.Part, p.Mesh, kit), Relative(p.Part, model))))).ToArray();
+        car.Details = Atlas($"{model.Name} details", parts.Where(p => p.Material != car.Paint).GroupBy(p => p.Material)
+            .Select(g => (g.Key, g.Select(p => (Plain(p.Part, p.Mesh), Relative(p.Part, model))).ToList())).ToList());
+        var wheels = new List<WheelCollider>();
+        model.GetComponentsInChildren(wheels);
+        car.Wheels = wheels.Select(w => (model.Transform.InverseTransformPoint(w.Transform.Position), w.Radius, w.SuspensionDistance)).ToArray();
+        scene.Destroy(holder);
+        return car;
+    }
+
+    static void Collect(GameObject go, List<(GameObject, Mesh, Material)> parts)
+    {
+        if (go.GetComponent<MeshFilter>() is { Mesh: { } mesh } && go.GetComponent<MeshRenderer>() is { SharedMaterial: { } material }
+            && !Stickers.Contains(go.Tag))
+            parts.Add((go, mesh, material));
+        foreach (var child in go.Children) Collect(child, parts);
+    }
+
+    static Mesh KitMesh(GameObject part, Mesh mesh, (int Spoiler, int Roof, int Hood) kit) => part.Tag switch
+    {
+        PartTags.Spoiler => Item(TuningContent.Spoilers, kit.Spoiler),
+        PartTags.Roof => Item(TuningContent.Roofs, kit.Roof),
+        PartTags.Hood => Item(TuningContent.Hoods, kit.Hood),
+        _ => mesh,
+    };
+
+    static Mesh Item(MeshItems items, int index) => items.Meshes[index % items.Count];
+
+    /// <summary>A rim or tyre as a disc as big as it is (its axle along x); any other part as it is.</summary>
+    static Mesh Plain(GameObject part, Mesh mesh)
+    {
+        bool rim = part.CompareTag(PartTags.Rim);
+        if (!rim && part.Parent?.CompareTag(PartTags.Rim) != true) return mesh;
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        var centre = (mesh.BoundsMax + mesh.BoundsMin) / 2;
+        // The rim's disc stands a little proud of the tyre's, so its face shows.
+        float width = size.X * (rim ? 1.1f : 1f);
+        return new MeshBuilder().Disc(centre, MathF.Max(size.Y, size.Z) / 2, width, 12, MeshShapes.AlongX).Build(mesh.Name + " disc");
+    }
+
+    static Matrix4x4 Relative(GameObject part, GameObject root)
+    {
+        Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
+        return part.Transform.LocalToWorld * toRoot;
+    }
+
+    /// <summary>
+    /// The pieces of every material as one mesh on one texture: material i fills the i-th square of a strip,
+    /// with its picture or its colour, and its pieces' texture coordinates move into that square.
+    /// </summary>
+    static (Mesh, Material) Atlas(string name, IReadOnlyList<(Material Material, List<(Mesh, Matrix4x4)> Pieces)> groups)
+    {
+        var texture = new Texture2D(name, Cell * groups.Count, Cell) { Filtered = false };
+        var b = new MeshBuilder();
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var (material, pieces) = groups[g];
+            for (int y = 0; y < Cell; y++)
+                for (int x = 0; x < Cell; x++)
+                    texture.SetPixel(g * Cell + x, y, Texel(material, x, y).WithAlpha(1));
+            float left = (g * Cell + 1f) / texture.Width, across = (Cell - 2f) / texture.Width;
+            Merge(b, pieces, uv => new Vector2(left + Math.Clamp(uv.X, 0, 1) * across, Math.Clamp(uv.Y, 0, 1)));
+        }
+        texture.Apply();
+        return (b.Build(name), new Material(name, Color.White) { MainTexture = texture });
+    }
+
+    static Color Texel(Material material, int x, int y)
+    {
+        if (material.Shader == ShaderKind.Transparent && material.MainTexture == null) return Glass;
+        return material.MainTexture is Texture2D picture
+            ? picture.GetPixel(x * picture.Width / Cell, y * picture.Height / Cell) * material.Color
+            : material.Color;
+    }
+
+    static Mesh Merge(string name, IEnumerable<(Mesh Mesh, Matrix4x4 Pose)> pieces)
+    {
+        var b = new MeshBuilder();
+        Merge(b, pieces, uv => uv);
+        return b.Build(name);
+    }
+
+    static void Merge(MeshBuilder b, IEnumerable<(Mesh Mesh, Matrix4x4 Pose)> pieces, Func<Vector2, Vector2> uvs)
+    {
+        foreach (var (mesh, pose) in pieces)
+        {
+            Matrix4x4.Invert(pose, out var inverse);
+            var normals = Matrix4x4.Transpose(inverse);
+            int first = b.VertexCount;
+            for (int i = 0; i < mesh.Positions.Length; i++)
+            {
+                var n = Vector3.TransformNormal(mesh.Normals[i], normals);
+                b.Vertex(Vector3.Transform(mesh.Positions[i], pose), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, uvs(mesh.Uvs[i]));
+            }
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+                b.Triangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Parts;
+
+namespace StreetTune.Game.Content.Assets.Cars;
+
+/// <summary>The fixed meshes of a car model, all in the car's own frame.</summary>
+static class CarBodyMeshes
+{
+    /// <summary>How far bumpers stand out of the nose and tail faces.</summary>
+    public const float BumperReach = 0.06f;
+
+    /// <summary>The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers.</summary>
+    public static Mesh Body(CarFrame f, CabinWindows cabin, string name)
+    {
+        var b = new MeshBuilder();
+        var rings = f.Stations().Select(z => Section(f, z)).ToList();
+        b.Loft(rings);
+        cabin.AddFrames(b);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float z = f.Shape.ScreenZ - 0.1f;
+            float x = f.TopHalf(f.Shape.ScreenZ) + 0.03f;
+            b.Box(new Vector3(side * (x + 0.05f), f.Top(z) + 0.11f, z), new Vector3(0.11f, 0.08f, 0.1f));
+            b.Box(new Vector3(side * x, f.Top(z) + 0.06f, z), new Vector3(0.06f, 0.04f, 0.05f));
+        }
+        if (f.Shape.Bumpers == BumperKind.Painted) Bumpers(b, f, BumperReach * 0.6f);
+        return b.Build(name);
+    }
+
+    public static Mesh Glass(CabinWindows cabin, string name)
+    {
+        var b = new MeshBuilder();
+        cabin.AddGlass(b);
+        return b.Build(name);
+    }
+
+    /// <summary>The dark inside seen through the glass.</summary>
+    public static Mesh Interior(CarFrame f, CabinWindows cabin, string name)
+    {
+        var c = cabin.Inside;
+        Vector3 Shrink(Vector3 p, float drop) => c + (p - c) * 0.94f - new Vector3(0, drop, 0);
+        var bottom = new[] { f.Cabin(false, false, false), f.Cabin(true, false, false), f.Cabin(true, true, false), f.Cabin(false, true, false) }
+            .Select(p => Shrink(p, 0.08f)).ToArray();
+        var top = new[] { f.Cabin(false, false, true), f.Cabin(true, false, true), f.Cabin(true, true, true), f.Cabin(false, true, true) }
+            .Select(p => Shrink(p, 0)).ToArray();
+        var b = new MeshBuilder();
+        b.Loft([bottom, top]);
+        float seatZ = (f.Shape.RoofRearZ + f.Shape.RoofFrontZ) / 2 + 0.05f;
+        foreach (float side in new[] { -1f, 1f })
+            b.Box(new Vector3(side * f.Shape.RoofHalfWidth * 0.5f, f.Shape.RoofY - 0.3f, seatZ), new Vector3(0.26f, 0.18f, 0.1f));
+        return b.Build(name);
+    }
+
+    /// <summary>Black plastic: grille, bumpers of the black kind, the lower intake and the side mouldings.</summary>
+    public static Mesh Trim(CarFrame f, string name)
+    {
+        var s = f.Shape;
+        var b = new MeshBuilder();
+        var lamp = s.FrontLamp;
+        float innerX = f.Half(s.NoseZ) - lamp.Inset - lamp.Width;
+        b.Box(new Vector3(0, lamp.CenterY - 0.01f, s.NoseZ + 0.006f), new Vector3(2 * innerX - 0.04f, lamp.Height * 0.75f, 0.02f));
+        if (s.Bumpers == BumperKind.Black) Bumpers(b, f, BumperReach);
+        else b.Box(new Vector3(0, s.SillY + 0.05f, s.NoseZ + BumperReach * 0.6f), new Vector3(0.8f, 0.06f, 0.02f));
+        if (s.SideStrip)
+        {
+            float from = s.RearAxleZ + f.ArchRadius + 0.04f, to = s.FrontAxleZ - f.ArchRadius - 0.04f;
+            foreach (float side in new[] { -1f, 1f })
+                b.Box(new Vector3(side * (s.HalfWidth + 0.012f), s.SillY + 0.05f, (from + to) / 2), new Vector3(0.025f, 0.07f, to - from));
+        }
+        return b.Build(name);
+    }
+
+    public static Mesh ChromeBumpers(CarFrame f, string name)
+    {
+        var b = new MeshBuilder();
+        Bumpers(b, f, BumperReach);
+        return b.Build(name);
+    }
+
+    /// <summary>Number plates on both bumpers, textured.</summary>
+    public static Mesh Plates(CarFrame f, string name)
+    {
+        var s = f.Shape;
+        float y = (s.SillY + s.BumperTopY) / 2;
+        return new MeshBuilder()
+            .Decal(new Vector3(0, y, s.NoseZ + BumperReach + 0.004f), Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitY, 0.44f, 0.1f)
+            .Decal(new Vector3(0, y, s.TailZ - BumperReach - 0.004f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY, 0.44f, 0.1f)
+            .Build(name);
+    }
+
+    /// <summary>The body's cross-section at z: sides, shoulders and top, closed underneath.</summary>
+    static Vector3[] Section(CarFrame f, float z)
+    {
+        float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z), y2 = f.Top(z);
+        return [new(-w, y0, z), new(-w, y1, z), new(-wt, y2, z), new(wt, y2, z), new(w, y1, z), new(w, y0, z)];
+    }
+
+    static void Bumpers(MeshBuilder b, CarFrame f, float reach)
+    {
+        var s = f.Shape;
+        float height = s.BumperTopY - s.SillY + 0.03f;
+        float y = (s.SillY - 0.03f + s.BumperTopY) / 2;
+        const float depth = 0.16f;
+        b.Box(new Vector3(0, y, s.NoseZ + reach - depth / 2), new Vector3(2 * f.Half(s.NoseZ) + 0.03f, height, depth));
+        b.Box(new Vector3(0, y, s.TailZ - reach + depth / 2), new Vector3(2 * f.Half(s.TailZ) + 0.03f, height, depth));
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Garage.Look;
+
+namespace StreetTune.Game.Tests.Content.Assets;
+
+public sealed class CarContentTests
+{
+    public static TheoryData<int> CarIndices => new(Enumerable.Range(0, CarCatalogue.Cars.Count));
+
+    [Fact]
+    public void TheCarListHasTheSharedOrderAndRisingPrices()
+    {
+        var cars = CarCatalogue.Cars;
+        Assert.Equal(["pride131", "pride111", "p405glx", "p405slx", "shahab", "pars", "p206", "toofan"], cars.Select(c => c.StoredName));
+        Assert.Equal(0, cars[CarCatalogue.StartingCar].Price);
+        Assert.All(cars.Zip(cars.Skip(1)), pair => Assert.True(pair.Second.Price > pair.First.Price, pair.Second.StoredName));
+        Assert.InRange(cars[1].Price, 7001, 10000);   // the first upgrade: the starting coins and a little driving
+        Assert.Equal([0, 1, 2, 3, 5, 6], Enumerable.Range(0, cars.Count).Where(i => cars[i].HasLightTables));
+        Assert.All(cars, c => Assert.Matches("^[a-z0-9]+$", c.StoredName));
+        Assert.All(cars, c => Assert.DoesNotContain(c.DisplayName, ch => ch is >= '\u0600' and <= '\u06FF'));
+    }
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void EveryCarCarriesAllFifteenPartTags(int car)
+    {
+        var root = BuildCar(car);
+        Assert.Equal(CarCatalogue.Cars[car].StoredName, root.Name);
+        var expected = new Dictionary<string, int>
+        {
+            [PartTags.Body] = 1, [PartTags.Rim] = 4, [PartTags.Spoiler] = 1, [PartTags.Roof] = 1, [PartTags.Hood] = 1,
+            [PartTags.Exhaust] = 1, [PartTags.CapotLogoRight] = 1, [PartTags.CapotLogoLeft] = 1,
+            [PartTags.GlassLogoRight] = 1, [PartTags.GlassLogoLeft] = 1, [PartTags.SideLogo] = 2,
+            [PartTags.Suspension] = 4, [PartTags.Glass] = 1, [PartTags.FrontLight] = 2, [PartTags.BackLight] = 2,
+        };
+        var objects = Descendants(root).ToList();
+        foreach (var (tag, count) in expected)
+            Assert.True(objects.Count(o => o.Tag == tag) == count, $"{tag}: {objects.Count(o => o.Tag == tag)}");
+        Assert.All(objects.Where(o => o.Tag == PartTags.Suspension), o => Assert.NotNull(o.GetComponent<WheelCollider>()));
+        Assert.All(objects.Where(o => o.Tag is not ("Untagged" or PartTags.Suspension)), o =>
+        {
+            Assert.NotNull(o.GetComponent<MeshFilter>()?.Mesh);
+            Assert.NotNull(o.GetComponent<MeshRenderer>()?.SharedMaterial);
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void MaterialsUseTheShadersTheirPartsNeed(int car)
+    {
+        var root = BuildCar(car);
+        Material Of(string tag) => Descendants(root).First(o => o.Tag == tag).GetComponent<MeshRenderer>()!.SharedMaterial!;
+        Assert.Equal(ShaderKind.CarBody, Of(PartTags.Body).Shader);
+        Assert.True(Of(PartTags.Body).HasProperty(CarModelBuilder.FresnelScale));
+        Assert.Equal(ShaderKind.BrakeLight, Of(PartTags.BackLight).Shader);
+        Assert.True(Of(PartTags.BackLight).HasProperty(CarModelBuilder.MetalicScale));
+        Assert.Equal(ShaderKind.Transparent, Of(PartTags.Glass).Shader);
+        Assert.Same(TuningContent.RearLights(car)[0], Of(PartTags.BackLight).MainTexture);
+        Assert.Same(TuningContent.FrontLights(car)[0], Of(PartTags.FrontLight).MainTexture);
+        Assert.Same(TuningContent.Logos[0], Of(PartTags.SideLogo).MainTexture);
+        Assert.Equal(PaintPalette.Colors[0], Of(PartTags.Body).Color);
+    }
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void SwappablePartsStartWithItemZeroAndSitOnTheirSideOfTheCar(int car)
+    {
+        var root = BuildCar(car);
+        var objects = Descendants(root).ToList();
+        Mesh MeshOf(string tag) => objects.First(o => o.Tag == tag).GetComponent<MeshFilter>()!.Mesh!;
+        Assert.All(objects.Where(o => o.Tag == PartTags.Rim), o => Assert.Same(TuningContent.Rims.Meshes[0], o.GetComponent<MeshFilter>()!.Mesh));
+        Assert.Same(TuningContent.Spoilers.Meshes[0], MeshOf(PartTags.Spoiler));
+        Assert.Same(TuningContent.Roofs.Meshes[0], MeshOf(PartTags.Roof));
+        Assert.Same(TuningContent.Hoods.Meshes[0], MeshOf(PartTags.Hood));
+        Assert.Same(TuningContent.Exhausts.Meshes[0], MeshOf(PartTags.Exhaust));
+
+        Vector3 At(string tag) => objects.First(o => o.Tag == tag).Transform.Position;
+        Assert.All(objects.Where(o => o.Tag == PartTags.FrontLight), o => Assert.True(o.Transform.Position.Z > 1.5f));
+        Assert.All(objects.Where(o => o.Tag == PartTags.BackLight), o => Assert.True(o.Transform.Position.Z < -1.5f));
+        Assert.True(At(PartTags.CapotLogoRight).X > 0 && At(PartTags.CapotLogoLeft).X < 0);
+        Assert.True(At(PartTags.GlassLogoRight).X > 0 && At(PartTags.GlassLogoLeft).X < 0);
+        Assert.True(At(PartTags.Spoiler).Z < 0 && At(PartTags.Hood).Z > 0 && At(PartTags.Exhaust).Z < -1.5f);
+        Assert.True(At(PartTags.Roof).Y > At(PartTags.Hood).Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void WheelsAtRestStandOnTheGroundWhereTheirRimsAre(int car)
+    {
+        var objects = Descendants(BuildCar(car)).ToList();
+        var rims = objects.Where(o => o.Tag == PartTags.Rim).ToList();
+        var wheels = objects.Where(o => o.Tag == PartTags.Suspension).Select(o => o.GetComponent<WheelCollider>()!).ToList();
+        Assert.Equal(RideHeights.Distances[0], wheels[0].SuspensionDistance);
+        for (int i = 0; i < 4; i++)
+        {
+            wheels[i].GetWorldPose(out var position, out _);
+            Assert.True(Vector3.Distance(rims[i].Transform.Position, position) < 1e-4f, $"wheel {i}");
+            Assert.Equal(wheels[i].Radius, position.Y, 4);
+        }
+        Assert.True(rims[0].Transform.Position.X < 0 && rims[1].Transform.Position.X > 0, "front left, then front right");
+        Assert.True(rims[0].Transform.Position.Z > rims[2].Transform.Position.Z, "front wheels first");
+    }
+
+    [Fact]
+    public void TheCarsAreDistinctModelsOfCarSize()
+    {
+        var bodies = CarCatalogue.Cars.Select((_, i) => CarBlueprint.For(i).Single(p => p.Tag == PartTags.Body).Mesh!).ToList();
+        Assert.All(bodies, b => Assert.InRange(b.BoundsMax.Z - b.BoundsMin.Z, 3.4f, 4.8f));
+        Assert.Equal(bodies.Count, bodies.Select(Signature).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryCategoryHasEnoughItemsEachWithAnIcon()
+    {
+        Assert.True(PaintPalette.Colors.Count >= 16);
+        Assert.Equal(PaintPalette.Colors.Count, PaintPalette.Colors.Distinct().Count());
+        Assert.True(PaintPalette.GlassTints.Count >= 6);
+        Assert.Equal(PaintPalette.Colors.Take(PaintPalette.GlassTints.Count), PaintPalette.GlassTints);
+        foreach (var (items, minimum) in new[] { (TuningContent.Rims, 6), (TuningContent.Spoilers, 6), (TuningContent.Roofs, 4), (TuningContent.Hoods, 4), (TuningContent.Exhausts, 4) })
+        {
+            Assert.True(items.Count >= minimum, items.Meshes[0].Name);
+            Assert.Equal(items.Count, items.Icons.Count);
+            Assert.All(items.Icons, icon => Assert.True(Drawn(icon) > 0.05f, icon.Name));
+        }
+        Assert.True(TuningContent.Logos.Count >= 8);
+        Assert.All(TuningContent.Logos, logo => Assert.True(Drawn(logo) > 0.05f, logo.Name));
+        Assert.All(new[] { TuningContent.PaintSwatch, TuningContent.GlassSwatch, TuningContent.RimSwatch }, s => Assert.True(Drawn(s) > 0.3f, s.Name));
+        for (int car = 0; car < CarCatalogue.Cars.Count; car++)
+        {
+            Assert.True(TuningContent.FrontLights(car).Count >= 4);
+            Assert.True(TuningContent.RearLights(car).Count >= 4);
+        }
+    }
+
+    [Fact]
+    public void RideHeightsRunFromTheFactoryHeightDownWithRisingPrices()
+    {
+        Assert.Equal([0.4f, 0.3f, 0.2f, 0.1f], RideHeights.Distances);
+        Assert.Equal(0, RideHeights.Prices[0]);
+        Assert.Equal(RideHeights.Distances.Count, RideHeights.Prices.Count);
+        Assert.Equal(RideHeights.Distances.Count, RideHeights.Labels.Count);
+        Assert.Equal(RideHeights.Prices.Order(), RideHeights.Prices);
+        Assert.Equal("¸ÃÄIQ", RideHeights.Labels[2]);
+    }
+
+    [Fact]
+    public void ItemsOfACategoryDifferFromEachOther()
+    {
+        foreach (var items in new[] { TuningContent.Rims, TuningContent.Spoilers, TuningContent.Roofs, TuningContent.Hoods, TuningContent.Exhausts })
+        {
+            Assert.Equal(items.Count, items.Meshes.Select(Signature).Distinct().Count());
+            Assert.Equal(items.Count, items.Icons.Select(PixelHash).Distinct().Count());
+        }
+        Assert.Equal(TuningContent.Logos.Count, TuningContent.Logos.Select(PixelHash).Distinct().Count());
+        for (int car = 0; car < CarCatalogue.Cars.Count; car++)
+            foreach (var lights in new[] { TuningContent.FrontLights(car), TuningContent.RearLights(car) })
+                Assert.Equal(lights.Count, lights.Select(PixelHash).Distinct().Count());
+    }
+
+    [Fact]
+    public void LampPicturesFollowEachCarsOwnLamps()
+    {
+        var withTables = Enumerable.Range(0, CarCatalogue.Cars.Count).Where(i => CarCatalogue.Cars[i].HasLightTables).ToList();
+        foreach (var pick in new Func<int, IReadOnlyList<Texture2D>>[] { TuningContent.FrontLights, TuningContent.RearLights })
+        {
+            var stock = withTables.Select(i => pick(i)[0]).ToList();
+            Assert.Equal(stock.Count, stock.Select(PixelHash).Distinct().Count());
+        }
+    }
+
+    static GameObject BuildCar(int car)
+    {
+        GameObject? root = null;
+        var game = new GameFixture().Register("cars", scene => root = CarModelBuilder.Build(scene, car, null)).Start("cars");
+        game.Frames(1);
+        return root!;
+    }
+
+    static IEnumerable<GameObject> Descendants(GameObject o)
+    {
+        foreach (var child in o.Children)
+        {
+            yield return child;
+            foreach (var deeper in Descendants(child)) yield return deeper;
+        }
+    }
+
+    /// <summary>Size, extent and spread of a mesh: equal only for meshes of the same shape.</summary>
+    static (int, Vector3, Vector3, int) Signature(Mesh m) =>
+        (m.Positions.Length, m.BoundsMin, m.BoundsMax, (int)MathF.Round(m.Positions.Sum(p => p.LengthSquared()) * 1000));
+
+    static float Drawn(Texture2D t)
+    {
+        int opaque = 0;
+        for (int i = 3; i < t.Pixels.Length; i += 4) if (t.Pixels[i] > 128) opaque++;
+        return opaque / (float)(t.Width * t.Height);
+    }
+
+    static int PixelHash(Texture2D t)
+    {
+        var hash = new HashCode();
+        hash.Add(t.Width);
+        hash.AddBytes(t.Pixels);
+        return hash.ToHashCode();
+    }
+}

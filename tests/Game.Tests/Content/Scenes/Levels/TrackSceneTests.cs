@@ -1,0 +1,61 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Game.Content.Scenes.Levels;
+using StreetTune.Game.Driving.Race;
+using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Tests.Content.Scenes.Levels;
+
+public class TrackSceneTests
+{
+    const int Fps = 60;
+    /// <summary>When the countdown shows "GO!".</summary>
+    const int GoFrame = 4 * Fps;
+
+    static GameFixture Track(string name, string mode = "")
+    {
+        var plan = TrackPlans.All.Single(p => p.Name == name);
+        var game = new GameFixture().Register(name, s => TrackScene.Build(s, plan));
+        game.Store.SetString(ProfileKeys.Race, mode);
+        game.Start(name);
+        game.Frames(1);
+        return game;
+    }
+
+    public static TheoryData<string> Tracks => new(ProfileKeys.TrackScenes);
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_driver_who_keeps_to_the_chain_from_the_go_beats_the_rival(string name)
+    {
+        var game = Track(name);
+        var end = game.Find<EndRace>();
+        for (int frame = 1; frame < 150 * Fps && !end.Won.ActiveSelf && !end.Los.ActiveSelf; frame++)
+        {
+            if (frame >= GoFrame) Autopilot.Drive(game);
+            game.Frames(1);
+        }
+        Assert.True(end.Won.ActiveSelf);
+        Assert.False(end.Los.ActiveSelf);
+        Assert.Null(game.Scene.FindWithTag(RaceManager.PlayerTag));
+        Assert.Null(game.Scene.FindWithTag(EndRace.RacerTag));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(ProfileKeys.ModeCity)]
+    [InlineData(ProfileKeys.ModeDrift)]
+    [InlineData(ProfileKeys.ModeRamp)]
+    public void The_players_car_starts_on_the_grid_in_every_game_mode_and_with_none(string mode)
+    {
+        var game = Track(ProfileKeys.TrackLoopScene, mode);
+        var player = Assert.Single(game.Scene.FindAllWithTag(RaceManager.PlayerTag));
+        var rival = Assert.Single(game.Scene.FindAllWithTag(EndRace.RacerTag));
+        var grid = game.Scene.Find("GridSpawn")!.FindChild(nameof(SpawnInLevel.point))!.Transform;
+        Assert.Equal(grid.Position, player.Transform.Position);
+        var ahead = rival.Transform.Position - player.Transform.Position;
+        Assert.True(Vector3.Dot(ahead, player.Transform.Forward) > 5, "the rival starts ahead");
+        Assert.True(Vector3.Dot(ahead, player.Transform.Right) > 4, "the rival starts on the right");
+    }
+}
