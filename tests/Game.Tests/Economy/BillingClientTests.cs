@@ -66,7 +66,7 @@ public class BillingClientTests
         game.Frames(1);
 
         Assert.Equal([$"error {BillingClient.UserCancelled}"], answers);
-        Assert.NotEqual(BillingClient.ServiceReady, BillingClient.UserCancelled);
+        Assert.DoesNotContain("error 12", answers);
     }
 
     [Theory]

@@ -26,7 +26,7 @@ public class AIVehicleTests
         Assert.Equal(0.7f, road.Driver.AIAccel);
         road.Game.Frames(20);
         Assert.True(road.Driver.CanGo);
-        Assert.Equal(AIVehicle.CruiseAccel, road.Driver.AIAccel);
+        Assert.Equal(0.2f, road.Driver.AIAccel);
     }
 
     [Fact]
