@@ -1,4 +1,3 @@
-using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Input;
@@ -33,7 +32,6 @@ public sealed class GameEngine
         Tasks = new DelayedTasks(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Audio = new AudioMixer();
         Quality = new QualitySettings();
     }
 
@@ -47,7 +45,6 @@ public sealed class GameEngine
     public DelayedTasks Tasks { get; }
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
-    public AudioMixer Audio { get; }
     public QualitySettings Quality { get; }
 
     /// <summary>Drawing of the frame (the backend's); null when headless.</summary>

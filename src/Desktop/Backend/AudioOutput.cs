@@ -7,12 +7,10 @@ namespace StreetTune.Desktop.Backend;
 
 /// <summary>
 /// Plays the scene's audio sources on the sound device. Without a device it writes one log line and
-/// stays silent. Each clip becomes a Raylib sound once; every source and one-shot plays an alias of it.
+/// stays silent. Each clip becomes a Raylib sound once; every source plays an alias of it.
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
-    const int MaxOneShots = 32;
-
     sealed class Voice(AudioClip clip, Sound sound)
     {
         public readonly AudioClip Clip = clip;
@@ -25,7 +23,6 @@ public sealed unsafe class AudioOutput : IDisposable
     readonly GameEngine engine;
     readonly Dictionary<AudioClip, Sound> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
-    readonly List<Sound> oneShots = new();
 
     public AudioOutput(GameEngine engine)
     {
@@ -37,7 +34,6 @@ public sealed unsafe class AudioOutput : IDisposable
             engine.Log.Warning("audio: no sound device; the game runs silent");
             return;
         }
-        engine.Audio.OneShot = PlayOneShot;
     }
 
     public bool Ready { get; }
@@ -55,12 +51,6 @@ public sealed unsafe class AudioOutput : IDisposable
         if (scene != null)
             foreach (var source in scene.ComponentsOfType<AudioSource>())
                 if (source.IsActiveAndEnabled && source.Clip is { Samples.Length: > 0 } clip) Follow(source, clip);
-        for (int i = oneShots.Count - 1; i >= 0; i--)
-        {
-            if (Raylib.IsSoundPlaying(oneShots[i])) continue;
-            Raylib.UnloadSoundAlias(oneShots[i]);
-            oneShots.RemoveAt(i);
-        }
     }
 
     void Follow(AudioSource source, AudioClip clip)
@@ -81,22 +71,6 @@ public sealed unsafe class AudioOutput : IDisposable
         }
         else if (!source.IsPlaying) { if (playing) Raylib.StopSound(voice.Sound); }
         else if (source.Loop && !playing) Raylib.PlaySound(voice.Sound);
-    }
-
-    void PlayOneShot(AudioSource source, AudioClip clip)
-    {
-        if (clip.Samples.Length == 0 || !source.IsActiveAndEnabled) return;
-        if (oneShots.Count == MaxOneShots)
-        {
-            Raylib.StopSound(oneShots[0]);
-            Raylib.UnloadSoundAlias(oneShots[0]);
-            oneShots.RemoveAt(0);
-        }
-        var sound = Raylib.LoadSoundAlias(SoundOf(clip));
-        Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
-        Raylib.SetSoundPitch(sound, Math.Max(0.01f, source.Pitch));
-        Raylib.PlaySound(sound);
-        oneShots.Add(sound);
     }
 
     Sound SoundOf(AudioClip clip)
@@ -127,12 +101,9 @@ public sealed unsafe class AudioOutput : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
-        engine.Audio.OneShot = null;
         foreach (var voice in voices.Values) Silence(voice);
-        foreach (var sound in oneShots) Raylib.UnloadSoundAlias(sound);
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         voices.Clear();
-        oneShots.Clear();
         sounds.Clear();
         Raylib.CloseAudioDevice();
     }

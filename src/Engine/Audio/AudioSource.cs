@@ -34,13 +34,6 @@ public sealed class AudioSource : Component
         playing = true;
         startedAt = Host.Time.UnscaledTimeSinceStart;
         PlayCount++;
-        Audio.Played(this, Clip);
-    }
-
-    public void PlayOneShot(AudioClip clip)
-    {
-        Audio.Played(this, clip);
-        Audio.OneShot?.Invoke(this, clip);
     }
 
     public void Stop() => playing = false;

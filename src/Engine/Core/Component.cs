@@ -1,4 +1,3 @@
-using StreetTune.Engine.Audio;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.Physics;
@@ -58,7 +57,6 @@ public abstract class Component
     protected SceneManager Scenes => Host.Scenes;
     protected PhysicsWorld Physics => Host.Physics;
     protected AppServices App => Host.App;
-    protected AudioMixer Audio => Host.Audio;
 
     internal void Attach(GameObject owner)
     {
@@ -90,8 +88,6 @@ public abstract class Component
 
     /// <summary>Starts a delayed task; its first segment runs at once. It ends with this component's object.</summary>
     public DelayedTask StartTask(IEnumerator<object?> routine) => Host.Tasks.Start(this, routine);
-
-    public void StopTasks() => Host.Tasks.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -56,7 +56,6 @@ public sealed class Rigidbody : Component
         torque += Vector3.Cross(worldPoint - WorldCenterOfMass, worldForce);
     }
 
-    public void AddTorque(Vector3 worldTorque) => torque += worldTorque;
 
     /// <summary>Changes the velocities at once by an impulse (newton seconds) at a world point.</summary>
     public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint) => ApplyImpulse(impulse, worldPoint, 1f);

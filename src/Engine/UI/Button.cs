@@ -15,7 +15,6 @@ public sealed class Button : Component
     public Image? Image => GameObject.GetComponent<Image>();
 
     public void AddListener(Action listener) => onClick.Add(listener);
-    public void RemoveAllListeners() => onClick.Clear();
 
     /// <summary>Runs the click listeners in the order they were added.</summary>
     public void Click()
