@@ -1,3 +1,5 @@
 using BenchmarkDotNet.Running;
+using StreetTune.Bench.HandlingReport;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["handling"]) Report.Print();
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

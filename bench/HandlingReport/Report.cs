@@ -1,0 +1,224 @@
+using System.Globalization;
+using System.Numerics;
+using StreetTune.Engine;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
+
+namespace StreetTune.Bench.HandlingReport;
+
+/// <summary>
+/// Drives the real player car headless through the game's own input axes and prints one table:
+/// straight-line figures, slip in a held-throttle full-lock turn, the longest drift a simple
+/// countersteer controller holds, and each track's race times.
+/// Run: <c>dotnet run --project bench -c Release -- handling</c>.
+/// </summary>
+static class Report
+{
+    const float Frame = 1f / BenchGame.Fps;
+
+    public static void Print()
+    {
+        var rows = new List<(string, string)>();
+        void Row(string what, string value)
+        {
+            rows.Add((what, value));
+            Console.WriteLine($"| {what} | {value} |");
+        }
+        Console.WriteLine("| Figure | Value |");
+        Console.WriteLine("|---|---|");
+
+        using (var lot = new TestLot(HandlingMode.Racing))
+        {
+            var (time, top) = lot.FullThrottle();
+            Row("0-100 km/h", Secs(time));
+            Row("top speed", $"{top:0} km/h");
+        }
+        using (var lot = new TestLot(HandlingMode.Racing)) Row("100-0 km/h braking distance", $"{lot.BrakingDistance():0.0} m");
+        using (var lot = new TestLot(HandlingMode.Racing)) Row("coasting from 100 km/h", $"{lot.Deceleration(handbrake: false):0.0} km/h/s");
+        using (var lot = new TestLot(HandlingMode.Racing)) Row("handbrake from 100 km/h", $"{lot.Deceleration(handbrake: true):0.0} km/h/s");
+        using (var lot = new TestLot(HandlingMode.Racing)) Row("turning circle (full lock, 10 km/h)", $"{lot.TurningCircle():0.0} m");
+        foreach (var kmh in new[] { 30f, 60f, 85f, 120f })
+            using (var lot = new TestLot(HandlingMode.Racing))
+            {
+                var (slip, yaw) = lot.HeldThrottleCorner(kmh);
+                Row($"largest slip, full lock + throttle from {kmh:0} km/h", $"{slip:0.00} rad ({slip * 180 / MathF.PI:0}°), yaw rate up to {yaw:0.0} rad/s");
+            }
+        using (var lot = new TestLot(HandlingMode.Drift))
+        {
+            var (held, spun) = lot.HeldDrift();
+            Row("longest drift at 20-45° (drift handling, countersteer controller)", $"{Secs(held)}{(spun ? ", then spun" : "")}");
+        }
+        foreach (var track in TrackRace.Tracks)
+        {
+            var rival = TrackRace.Rival(track);
+            var clean = TrackRace.Player(track, TrackDriver.Clean);
+            var sloppy = TrackRace.Player(track, TrackDriver.Sloppy);
+            Row($"{track}: rival / clean drive / sloppy drive (from GO)", $"{Secs(rival.Time)} at {rival.Speed:0} km/h mean, top {rival.Top:0} / {Secs(clean.Time)} / {Secs(sloppy.Time)}");
+        }
+    }
+
+    static string Secs(float? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "never";
+
+    /// <summary>The player's car of the drift arena, moved onto a flat test ground far below the level.</summary>
+    sealed class TestLot : IDisposable
+    {
+        readonly GameEngine engine;
+        readonly CarController car;
+
+        public TestLot(HandlingMode mode)
+        {
+            engine = BenchGame.Level(ProfileKeys.DriftArenaScene, ProfileKeys.ModeDrift);
+            BenchGame.Run(engine, 0.2f);
+            car = engine.Package<CarSceneManager>().ActivePlayerCar ?? throw new InvalidOperationException("no player car");
+            var ground = engine.Scenes.Current!.CreateObject("TestGround");
+            ground.Transform.Position = new Vector3(0, -501, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40000, 2, 40000);
+            car.Transform.Position = new Vector3(0, -499.5f, -15000);
+            car.Transform.Rotation = Quaternion.Identity;
+            car.Body!.PutToRest();
+            engine.Package<Handling>().Mode = mode;
+            Hold(0, 0, 0);
+            Run(1.5f);
+            engine.Package<Handling>().Mode = mode;
+        }
+
+        public void Dispose() => engine.Input.HoldAxis("Vertical", float.NaN);
+
+        void Hold(float vertical, float horizontal, float jump)
+        {
+            engine.Input.HoldAxis("Vertical", vertical);
+            engine.Input.HoldAxis("Horizontal", horizontal);
+            engine.Input.HoldAxis("Jump", jump);
+        }
+
+        void Run(float seconds, Func<bool>? until = null)
+        {
+            for (int i = 0; i < seconds / Frame; i++)
+            {
+                car.Fuel = 100;
+                engine.Frame(Frame);
+                if (until?.Invoke() == true) return;
+            }
+        }
+
+        float Kmh => car.Body!.Velocity.Length() * 3.6f;
+        Vector3 Position => car.Transform.Position;
+
+        /// <summary>Angle between the nose and the direction of travel on the ground, 0 to pi.</summary>
+        float Slip()
+        {
+            var v = car.Body!.Velocity with { Y = 0 };
+            if (v.Length() < 2f) return 0;
+            var f = car.Transform.Forward with { Y = 0 };
+            return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(v), Vector3.Normalize(f)), -1, 1));
+        }
+
+        void UpTo(float kmh)
+        {
+            Hold(1, 0, 0);
+            Run(40, () => Kmh >= kmh);
+        }
+
+        public (float? Time, float Top) FullThrottle()
+        {
+            Hold(1, 0, 0);
+            float t = 0;
+            float? hundred = null;
+            float top = 0;
+            for (; t < 70; t += Frame)
+            {
+                Run(Frame);
+                top = MathF.Max(top, Kmh);
+                if (hundred == null && Kmh >= 100) hundred = t + Frame;
+            }
+            return (hundred, top);
+        }
+
+        public float BrakingDistance()
+        {
+            UpTo(100);
+            var from = Position;
+            Hold(-1, 0, 0);
+            Run(20, () => car.ForwardSpeed < 0.3f);
+            return Vector3.Distance(from, Position);
+        }
+
+        /// <summary>Average loss of speed over the first two seconds off the throttle (or on the handbrake).</summary>
+        public float Deceleration(bool handbrake)
+        {
+            UpTo(100);
+            float from = Kmh;
+            Hold(0, 0, handbrake ? 1 : 0);
+            Run(2);
+            return (from - Kmh) / 2;
+        }
+
+        /// <summary>Diameter of the path at full lock and walking pace, kerb to kerb of the body's centre.</summary>
+        public float TurningCircle()
+        {
+            UpTo(10);
+            Hold(0.15f, 1, 0);
+            Run(3);
+            float minX = float.MaxValue, maxX = float.MinValue;
+            for (int i = 0; i < 8 / Frame; i++)
+            {
+                Hold(Kmh < 10 ? 0.3f : 0, 1, 0);
+                Run(Frame);
+                minX = MathF.Min(minX, Position.X);
+                maxX = MathF.Max(maxX, Position.X);
+            }
+            return maxX - minX;
+        }
+
+        public (float Slip, float Yaw) HeldThrottleCorner(float kmh)
+        {
+            if (kmh > 0) UpTo(kmh);
+            Hold(1, 1, 0);
+            float slip = 0, yaw = 0;
+            for (int i = 0; i < 3 / Frame; i++)
+            {
+                Run(Frame);
+                slip = MathF.Max(slip, Slip());
+                yaw = MathF.Max(yaw, MathF.Abs(car.Body!.AngularVelocity.Y));
+            }
+            return (slip, yaw);
+        }
+
+        /// <summary>
+        /// A handbrake entry at 60 km/h turning right, then countersteer and throttle aimed at a 32° slide.
+        /// The longest unbroken stretch with the slide between 20° and 45°, and whether the car spun.
+        /// </summary>
+        public (float Held, bool Spun) HeldDrift()
+        {
+            UpTo(60);
+            Hold(0.3f, 1, 1);
+            Run(0.4f);
+            const float aim = 32 * MathF.PI / 180, low = 20 * MathF.PI / 180, high = 45 * MathF.PI / 180;
+            float held = 0, best = 0;
+            bool spun = false;
+            for (int i = 0; i < 12 / Frame; i++)
+            {
+                float a = SignedSlip();
+                float side = MathF.Sign(a);
+                float error = MathF.Abs(a) - aim;
+                Hold(Math.Clamp(0.6f - 1.5f * error, 0, 1), Math.Clamp(side * (0.35f + 2.5f * error), -1, 1), 0);
+                Run(Frame);
+                float now = MathF.Abs(SignedSlip());
+                if (now is >= low and <= high) best = MathF.Max(best, held += Frame);
+                else held = 0;
+                if (Slip() > MathF.PI / 2) spun = true;
+            }
+            return (best, spun);
+        }
+
+        /// <summary>Slip with its side: positive when the car travels to the right of its nose.</summary>
+        float SignedSlip()
+        {
+            var v = car.Body!.Velocity;
+            float across = Vector3.Dot(v, car.Transform.Right);
+            return MathF.Sign(across) * Slip();
+        }
+    }
+}
