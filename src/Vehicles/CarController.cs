@@ -8,8 +8,9 @@ namespace StreetTune.Vehicles;
 /// The car physics: engine with automatic gears, brakes, handbrake, steering, suspension and tyres on
 /// four wheel colliders, fuel, drift state and repair. Goes on the car's root object with a
 /// <see cref="Rigidbody"/>; the wheel colliders are found below it (front and rear, left and right by
-/// their place on the car) and each gets a <see cref="CarWheel"/>. Inputs come through <see cref="Move"/>
-/// (the player's bridge, or a vehicle in AI mode); the simulation runs in the physics step.
+/// their place on the car) and each gets a <see cref="CarWheel"/>. Inputs come through <see cref="Move"/>:
+/// each physics step first asks the car's <see cref="ICarInput"/> sources (the player's bridge, or a
+/// vehicle in AI mode) for them, then simulates.
 /// </summary>
 public sealed partial class CarController : Component
 {
@@ -109,6 +110,7 @@ public sealed partial class CarController : Component
     }
 
     CarWheel[] wheels = [];
+    readonly List<ICarInput> inputs = new();
     float accelPedal;
     float brakePedal;
     float steer;
@@ -137,6 +139,10 @@ public sealed partial class CarController : Component
     protected override void FixedUpdate()
     {
         if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic) return;
+        inputs.Clear();
+        GameObject.GetComponents(inputs);
+        foreach (var input in inputs)
+            if (input is Component { IsActiveAndEnabled: true }) input.SendInput();
         float dt = Time.DeltaTime;
         if (RepairRequested)
         {

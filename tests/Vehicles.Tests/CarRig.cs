@@ -71,10 +71,15 @@ sealed class CarRig
         return box;
     }
 
-    /// <summary>A car whose origin is on the ground when its springs rest at the middle of a 0.2 travel.</summary>
-    public static CarController Car(Scene scene, string name, Vector3 at, float suspension = 0.2f, float yawDegrees = 0)
+    /// <summary>
+    /// A car whose origin is on the ground when its springs rest at the middle of a 0.2 travel;
+    /// <paramref name="before"/> adds components ahead of the car's own.
+    /// </summary>
+    public static CarController Car(Scene scene, string name, Vector3 at, float suspension = 0.2f, float yawDegrees = 0,
+                                    Action<GameObject>? before = null)
     {
         var root = scene.CreateObject(name);
+        before?.Invoke(root);
         root.Transform.Position = at;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathUtil.Deg2Rad);
         root.AddComponent<Rigidbody>();

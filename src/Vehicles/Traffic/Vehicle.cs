@@ -7,9 +7,10 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// <summary>
 /// A vehicle on a <see cref="CarController"/>'s object. In AI mode it copies its driver's
 /// <see cref="IVehicleDriver.AIAccel"/>, <see cref="IVehicleDriver.AISteer"/> and <see cref="IVehicleDriver.AIBrake"/>
-/// into its inputs at every physics step and drives the car with them; in player mode the player's controls drive the car.
+/// into its inputs when the car asks at the start of its physics step (<see cref="ICarInput"/>) and drives the car with them;
+/// in player mode the player's controls drive the car.
 /// </summary>
-public sealed class Vehicle : Component
+public sealed class Vehicle : Component, ICarInput
 {
     /// <summary>Factor from the body's speed in m/s to <see cref="Speed"/>.</summary>
     public const float SpeedFactor = 2.7f;
@@ -39,7 +40,7 @@ public sealed class Vehicle : Component
         if (Mode == VehicleMode.AICar && Car != null) Car.IsPlayerCar = false;
     }
 
-    protected override void FixedUpdate()
+    void ICarInput.SendInput()
     {
         if (Mode != VehicleMode.AICar || Driver == null) return;
         AccelInput = Driver.AIAccel;
