@@ -37,4 +37,7 @@ public sealed class DeltaS : Component
         else if (!ScoreRun.PayOut(O_O, ref Timer, ref VG)) return;
         ScoreRun.Show(GS, TR, SC, Timer);
     }
+
+    // Leaving the level mid-run still pays the run.
+    protected override void OnDestroy() => ScoreRun.PayOut(O_O, ref Timer, ref VG);
 }

@@ -18,8 +18,10 @@ static class ScoreRun
     /// <summary>Points per counting frame while the package's slow motion is on.</summary>
     public const float SlowMotionStep = 0.0125f;
 
+    /// <summary>One counting frame; a paused game (time scale 0) counts nothing.</summary>
     public static void Count(GameTime time, ref float sc, ref float timer, ref float vg)
     {
+        if (time.TimeScale == 0) return;
         float step = SlowMotion.IsOn(time) ? SlowMotionStep : Step;
         timer += time.DeltaTime;
         sc += step;
