@@ -10,6 +10,7 @@ public sealed class Log
     readonly object gate = new();
     readonly List<string> lines = new();
     readonly TextWriter? output;
+    readonly HashSet<string> writtenOnce = new(StringComparer.Ordinal);
 
     public Log(TextWriter? output = null) => this.output = output;
 
@@ -19,6 +20,14 @@ public sealed class Log
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>A warning that a run writes only the first time, however often its cause is met.</summary>
+    public void WarningOnce(string message)
+    {
+        lock (gate)
+            if (!writtenOnce.Add(message)) return;
+        Warning(message);
+    }
 
     public void Write(LogLevel level, string message)
     {

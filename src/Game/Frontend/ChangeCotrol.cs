@@ -29,16 +29,19 @@ public sealed class ChangeCotrol : Component
 
     protected override void Update()
     {
-        int v = Settings.GetInt(ProfileKeys.ControlType);
-        if (v is < 1 or > 3 || v > Types.Length) return;
+        int v = Choice;
+        if (v > Types.Length) return;
         if (ControlTypeIcon != null) ControlTypeIcon.Sprite = Types[v - 1];
         if (ControlTypeText != null) ControlTypeText.Value = Labels[v - 1];
         Host.Package<TouchInput>().Mode = Modes[v - 1];
     }
 
+    // Choices run 1 to 3; a stored value outside them reads as the first choice.
+    int Choice => StoredIndex.Within(Log, ProfileKeys.ControlType, Settings.GetInt(ProfileKeys.ControlType), 1, 3, 1);
+
     void ChangeType()
     {
-        int next = Settings.GetInt(ProfileKeys.ControlType) switch { 1 => 2, 2 => 3, 3 => 1, var other => other };
+        int next = Choice switch { 1 => 2, 2 => 3, _ => 1 };
         Settings.SetInt(ProfileKeys.ControlType, next);
     }
 }

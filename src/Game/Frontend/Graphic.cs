@@ -24,15 +24,17 @@ public sealed class Graphic : Component
 
     protected override void Update()
     {
-        int v = Settings.GetInt(ProfileKeys.Graphic);
-        if (v is < 1 or > 3) return;
+        int v = Choice;
         Host.Quality.Level = QualityLevels[v - 1];
         if (GraphicText != null) GraphicText.Value = Labels[v - 1];
     }
 
+    // Choices run 1 to 3; a stored value outside them reads as the first choice.
+    int Choice => StoredIndex.Within(Log, ProfileKeys.Graphic, Settings.GetInt(ProfileKeys.Graphic), 1, 3, 1);
+
     void ChangeGraphic()
     {
-        int next = Settings.GetInt(ProfileKeys.Graphic) switch { 1 => 3, 2 => 1, 3 => 2, var other => other };
+        int next = Choice switch { 1 => 3, 2 => 1, _ => 2 };
         Settings.SetInt(ProfileKeys.Graphic, next);
     }
 }

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Garage.Selection;
 using StreetTune.Game.Garage.Tuning;
 
 namespace StreetTune.Game.Frontend;
@@ -40,12 +41,14 @@ public sealed class MainPageChanger : Component
     public Button StartBTN = null!;
     public string PageName = "";
     public TuningHandler TuningHandler = null!;
+    /// <summary>The car selector: tuning opens on the current car, the one it pays for.</summary>
+    public CarSpawn2020? Selector;
 
     protected override void Start()
     {
         HOME__UI();
         SettingBTN.AddListener(() => PageName = SettingPage);
-        TuningBTN.AddListener(() => PageName = TuningPage);
+        TuningBTN.AddListener(OpenTuning);
         StartBTN.AddListener(() => PageName = RacePage);
         AboutBTN.AddListener(() => PageName = AboutPage);
         CloseAbout.AddListener(() => PageName = HomePage);
@@ -74,6 +77,12 @@ public sealed class MainPageChanger : Component
     public void TUNING__UI() => Show(home: false, setting: false, tuning: true, mainCamera: false, race: false, about: false);
     public void RACE__UI() => Show(home: false, setting: false, tuning: false, mainCamera: true, race: true, about: false);
     public void ABOUT__UI() => Show(home: false, setting: false, tuning: false, mainCamera: true, race: false, about: true);
+
+    void OpenTuning()
+    {
+        PageName = TuningPage;
+        Selector?.ShowCurrent();
+    }
 
     /// <summary>Back to home from tuning: no category stays open and any preview gives way to the saved look.</summary>
     void LeaveTuning()

@@ -93,18 +93,21 @@ public class SettingsTests
     }
 
     [Fact]
-    public void A_value_outside_the_cycle_changes_nothing_and_the_buttons_cannot_move_it()
+    public void A_value_outside_the_cycle_reads_as_the_first_choice_until_a_press_steps_on_from_it()
     {
         var game = Page(graphic: 7, control: -2);
+        game.Frames(10);
+
+        Assert.Equal((7, -2), (game.Store.GetInt(ProfileKeys.Graphic), game.Store.GetInt(ProfileKeys.ControlType)));
+        Assert.Equal((5, "jIÄp"), GraphicShown(game));
+        Assert.Equal((TouchInputMode.Buttons, "¾µ¨j", 0), ControlShown(game));
+        Assert.Single(game.Log.Lines, l => l.Contains("\"GRAPHIC\" holds 7"));
 
         game.Find<Graphic>().GraphicBTN!.Click();
         game.Find<ChangeCotrol>().ControlType!.Click();
         game.Frames(1);
 
-        Assert.Equal(7, game.Store.GetInt(ProfileKeys.Graphic));
-        Assert.Equal(-2, game.Store.GetInt(ProfileKeys.ControlType));
-        Assert.Equal((3, ""), GraphicShown(game));
-        Assert.Equal((TouchInputMode.Buttons, "", -1), ControlShown(game));
+        Assert.Equal((3, 2), (game.Store.GetInt(ProfileKeys.Graphic), game.Store.GetInt(ProfileKeys.ControlType)));
     }
 
     [Fact]

@@ -13,14 +13,11 @@ public sealed class RandRace : Component
 
     public void SELECT()
     {
-        int track = Settings.GetInt(ProfileKeys.Tracks);
-        if (track is >= 0 and < TrackCount)
-        {
-            int next = (track + 1) % TrackCount;
-            Settings.SetInt(ProfileKeys.Tracks, next);
-            if (next >= Levels.Length) return;
-            Settings.SetString(ProfileKeys.Level, Levels[next]);
-        }
+        int track = StoredIndex.Within(Log, ProfileKeys.Tracks, Settings.GetInt(ProfileKeys.Tracks), TrackCount);
+        int next = (track + 1) % TrackCount;
+        Settings.SetInt(ProfileKeys.Tracks, next);
+        if (next >= Levels.Length) return;
+        Settings.SetString(ProfileKeys.Level, Levels[next]);
         Scenes.LoadScene(ProfileKeys.LoadingScene);
     }
 }

@@ -16,7 +16,7 @@ public sealed class SpawnInLevel : Component
 
     protected override void Start()
     {
-        ID = Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex));
+        ID = StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
         if (ID >= Cars.Length) return;
         VehicleSpawner.Spawn(Cars[ID], point.Position, point.Rotation);
     }

@@ -105,30 +105,30 @@ public sealed class UpdateAllSaves : Component
 
     bool Put(List<GameObject> parts, TuningKeys keys, ItemKind kind, Array table, string suffix)
     {
-        string selection = keys.Selection(suffix);
+        int item = Fitted(keys.Selection(suffix), table.Length);
         foreach (var part in parts)
-            if (!PartLook.TryPut(kind, table, Profile.LI(selection), part)) return false;
+            if (!PartLook.TryPut(kind, table, item, part)) return false;
         return true;
     }
 
     // Spoiler, roof and hood have no colour of their own: they take the body's.
     bool PutInBodyColour(List<GameObject> parts, TuningKeys keys, Mesh[] meshes, string suffix)
     {
-        string selection = keys.Selection(suffix), colour = TuningKeys.BodyColor.Selection(suffix);
+        int item = Fitted(keys.Selection(suffix), meshes.Length), colour = Fitted(TuningKeys.BodyColor.Selection(suffix), Colors.Length);
         foreach (var part in parts)
         {
-            if (!PartLook.TryPut(ItemKind.Mesh, meshes, Profile.LI(selection), part)) return false;
-            if (!PartLook.TryPut(ItemKind.Colour, Colors, Profile.LI(colour), part)) return false;
+            if (!PartLook.TryPut(ItemKind.Mesh, meshes, item, part)) return false;
+            if (!PartLook.TryPut(ItemKind.Colour, Colors, colour, part)) return false;
         }
         return true;
     }
 
     bool PutGlassTint(string suffix)
     {
-        string selection = TuningKeys.GlassColor.Selection(suffix), alphaKey = ProfileKeys.GlassAlpha(suffix);
+        string alphaKey = ProfileKeys.GlassAlpha(suffix);
+        int item = Fitted(TuningKeys.GlassColor.Selection(suffix), Colors.Length);
         foreach (var part in GLASS)
         {
-            int item = Profile.LI(selection);
             if ((uint)item >= (uint)Colors.Length) return false;
             var colour = Colors[item].Color;
             float alpha = Profile.LF(alphaKey);
@@ -138,6 +138,8 @@ public sealed class UpdateAllSaves : Component
     }
 
     // Light tables follow the car list; car 4 has none of its own.
+    int Fitted(string selection, int items) => StoredIndex.Within(Log, selection, Profile.LI(selection), items);
+
     Texture[]? FrontLights(int car) => car switch
     {
         0 => PRIDE131_FRONT_LIGHT,

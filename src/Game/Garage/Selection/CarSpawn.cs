@@ -20,7 +20,7 @@ public sealed class CarSpawn : Component
 
     protected override void Start()
     {
-        ID = Math.Max(O_O.LI(ProfileKeys.SelectedCarIndex), 0);
+        ID = StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(O_O.LI(ProfileKeys.SelectedCarIndex), 0), Cars.Length);
         CarBadge.Show(CarLogo, CarName, CarsLogo, CarsNameUI, ID);
         Scene.Instantiate(Cars[ID], point.Position, point.Rotation);
     }

@@ -42,7 +42,7 @@ public sealed class CarSpawn2020 : Component
 
     protected override void Awake()
     {
-        IndexCars = O_O.LI(ProfileKeys.SelectedCarIndex);
+        IndexCars = CurrentCar();
         if (O_O.LI(ProfileKeys.FirstCar) != 1)
         {
             O_O.SI(ProfileKeys.FirstCar, 1);
@@ -96,6 +96,18 @@ public sealed class CarSpawn2020 : Component
 
     public void NL(int id) => CarBadge.Show(CarLogo, CarName, CarsLogo, CarsNameUI, id);
 
+    /// <summary>Back to the current car, with its saved look: what the tuning page shows is what it pays for.</summary>
+    public void ShowCurrent()
+    {
+        int current = CurrentCar();
+        if (current != IndexCars) Show(current);
+        if (Look == null) return;
+        Look.nm = CarsNamePrefs[current];
+        Look.UPDATE_CALL();
+    }
+
+    int CurrentCar() => StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, O_O.LI(ProfileKeys.SelectedCarIndex), Cars.Length);
+
     bool IsOwned(int car) => O_O.LI(ProfileKeys.CarOwned(CarsNamePrefs[car])) == 1;
 
     void Choose(int car, string name)
@@ -109,13 +121,17 @@ public sealed class CarSpawn2020 : Component
 
     void Step(int by)
     {
+        int next = IndexCars + by;
+        Show(next > Cars.Length - 1 ? 0 : next < 0 ? Cars.Length - 1 : next);
+    }
+
+    void Show(int car)
+    {
         var hidden = Cars[IndexCars];
         hidden.SetActive(false);
         var p = hidden.Transform.Position;
         hidden.Transform.Position = p with { Y = StageHeight };
-        IndexCars += by;
-        if (IndexCars > Cars.Length - 1) IndexCars = 0;
-        else if (IndexCars < 0) IndexCars = Cars.Length - 1;
+        IndexCars = car;
         Cars[IndexCars].SetActive(true);
     }
 

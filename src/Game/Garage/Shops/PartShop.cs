@@ -67,7 +67,7 @@ public abstract class PartShop<TIcon> : Component where TIcon : Component
         keys.Use(CAR_NAME);
         SetUpCar();
         FindParts();
-        if (!PutOn(OBJ, Profile.LI(keys.Selection))) return;
+        if (!PutOn(OBJ, StoredIndex.Within(Log, keys.Selection, Profile.LI(keys.Selection), Items.Length))) return;
         ShowStoredExtras();
         if (!ShowItemStates()) return;
         for (int k = 0; k < Math.Min(Icons.Length, Buy.Length); k++)

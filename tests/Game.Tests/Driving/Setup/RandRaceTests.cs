@@ -26,8 +26,8 @@ public class RandRaceTests
     [InlineData(2, 3, "TrackHarbour")]
     [InlineData(3, 4, "TrackNight")]
     [InlineData(4, 0, "TrackLoop")]
-    [InlineData(9, 9, Before)]
-    [InlineData(-1, -1, Before)]
+    [InlineData(9, 1, "TrackEight")]
+    [InlineData(-1, 1, "TrackEight")]
     public void Select_stores_the_next_track_and_goes_to_the_loading_scene(int? stored, int tracks, string level)
     {
         var (game, rotation) = Level([.. ProfileKeys.TrackScenes], stored);

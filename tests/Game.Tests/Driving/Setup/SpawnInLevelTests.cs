@@ -11,7 +11,7 @@ public class SpawnInLevelTests
     [InlineData(-3, 0, "Car0")]
     [InlineData(0, 0, "Car0")]
     [InlineData(2, 2, "Car2")]
-    [InlineData(3, 3, null)]
+    [InlineData(3, 0, "Car0")]
     public void The_selected_car_is_spawned_at_the_start_point(int stored, int id, string? spawned)
     {
         var game = new GameFixture();

@@ -114,7 +114,7 @@ public class UpdateAllSavesTests
     }
 
     [Fact]
-    public void A_stored_index_outside_its_table_ends_the_pass_there_and_nothing_is_written()
+    public void A_stored_index_outside_its_table_reads_as_the_first_item_and_nothing_is_written()
     {
         var rig = Create(store =>
         {
@@ -129,13 +129,11 @@ public class UpdateAllSavesTests
         Assert.Equal(before, rig.Game.Store.Entries());
         Assert.Same(rig.Entry("Spoiler_Mesh", 0), MeshOf(rig.Part("SPORT_SPOILER")));
         Assert.Equal(rig.Entry("Colors", 1), ColourOf(rig.Part("SPORT_SPOILER")));
-        Assert.Same(FactoryMesh, MeshOf(rig.Part("SPORT_ROOF")));
-        Assert.Equal(FactoryColour, ColourOf(rig.Part("SPORT_ROOF")));
-        Assert.Same(FactoryMesh, MeshOf(rig.Part("SPORT_HOOD")));
-        Assert.Equal(FactoryColour, ColourOf(rig.Part("SPORT_GLASS")));
-        Assert.Same(rig.Entry("Wheels_Mesh", 0), MeshOf(rig.Part("SPORT_RIM")));
-        Assert.Equal(FactoryColour, ColourOf(rig.Part("SPORT_RIM")));   // the rim colour is step 7
-        Assert.Same(FactoryTexture, TextureOf(rig.Part("SPORT_BACK_LIGHT")));
+        Assert.Same(rig.Entry("Roof_Mesh", 0), MeshOf(rig.Part("SPORT_ROOF")));
+        Assert.Equal(rig.Entry("Colors", 1), ColourOf(rig.Part("SPORT_ROOF")));
+        Assert.Same(rig.Entry("Hood_Mesh", 0), MeshOf(rig.Part("SPORT_HOOD")));
+        Assert.Equal(rig.Entry("Colors", 0), ColourOf(rig.Part("SPORT_RIM")));
+        Assert.Single(rig.Game.Log.Lines, l => l.Contains("\"SELECTROOF_" + S + $"\" holds {Items}"));
     }
 
     [Theory]
@@ -146,16 +144,15 @@ public class UpdateAllSavesTests
     [InlineData("SELECTSUSPENSION_", "SPORT_GLASS")]
     [InlineData("SELECTGLASSCOLOR_", "SPORT_FRONT_LIGHT")]
     [InlineData("SELECTFRONTLIGHT_", "SPORT_BACK_LIGHT")]
-    public void A_bad_index_keeps_the_later_steps_from_running(string selection, string laterTag)
+    public void A_bad_index_leaves_the_later_steps_running(string selection, string laterTag)
     {
         var rig = Create(store => store.SetInt(selection + S, 99));
         rig.Game.Frames(1);
 
         var later = rig.Part(laterTag);
-        Assert.Same(FactoryMesh, MeshOf(later));
-        Assert.Equal(FactoryColour, ColourOf(later));
-        Assert.Same(FactoryTexture, TextureOf(later));
-        if (laterTag == "SPORT_SUSPENSION") Assert.Equal(FactoryDistance, DistanceOf(later));
+        bool untouched = MeshOf(later) == FactoryMesh && ColourOf(later) == FactoryColour && TextureOf(later) == FactoryTexture
+            && (laterTag != "SPORT_SUSPENSION" || DistanceOf(later) == FactoryDistance);
+        Assert.False(untouched);
     }
 
     [Fact]

@@ -60,6 +60,47 @@ public class CarSpawn2020Tests
         Assert.Equal((false, true), (selector.Prev.Interactable, selector.Next.Interactable));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_stored_index_outside_the_list_starts_at_the_first_car_and_writes_nothing(int stored)
+    {
+        var (game, selector) = Garage(store =>
+        {
+            store.SetInt("FIRST_CAR", 1);
+            store.SetInt("SELECTCARNM_", stored);
+        });
+        var before = game.Store.Entries();
+
+        game.Frames(5);
+        Assert.Equal("pride131", ActiveCars(selector));
+        Assert.Single(game.Log.Lines, l => l.Contains("\"SELECTCARNM_\""));
+        selector.Next.Click();
+        game.Frames(1);
+        Assert.Equal("p206", ActiveCars(selector));
+        Assert.Equal(before, game.Store.Entries());
+    }
+
+    [Fact]
+    public void Showing_the_current_car_brings_back_the_car_that_is_paid_for_and_stored()
+    {
+        var (game, selector) = Garage(store =>
+        {
+            store.SetInt("FIRST_CAR", 1);
+            store.SetInt("SELECTCARNM_", 1);
+            store.SetInt("CARNM_p206", 1);
+        });
+        selector.Next.Click();
+        game.Frames(1);
+        Assert.Equal("pars", ActiveCars(selector));
+
+        selector.ShowCurrent();
+        game.Frames(1);
+
+        Assert.Equal((1, "p206"), (selector.IndexCars, ActiveCars(selector)));
+        Assert.Equal(CarSpawn2020.StageHeight, selector.Cars[2].Transform.Position.Y);
+    }
+
     [Fact]
     public void A_later_start_begins_at_the_current_car_and_leaves_the_first_start_entries_alone()
     {

@@ -47,6 +47,25 @@ public class PartShopTests
     }
 
     [Theory, MemberData(nameof(Shops))]
+    public void A_stored_selection_outside_the_table_fits_the_factory_item_and_the_shop_still_sells(string shop)
+    {
+        var rig = ShopRig.For(shop, store =>
+        {
+            var keys = CategoryTable.Get(shop).Keys;
+            store.SetInt(keys.FirstVisit(S), 1);
+            store.SetInt(keys.Selection(S), 7);
+            store.SetInt(keys.Ownership(0, S), 1);
+        });
+
+        rig.AssertPartsShow(0);
+        Assert.Equal(7, rig.Selection);
+        rig.SetBalance(rig.Price(1));
+        rig.ClickIcon(1);
+        rig.ClickFinal();
+        Assert.Equal((1, true), (rig.Selection, rig.Owns(1)));
+    }
+
+    [Theory, MemberData(nameof(Shops))]
     public void An_icon_click_previews_without_storing(string shop)
     {
         var rig = ShopRig.For(shop);

@@ -67,6 +67,7 @@ public static class GarageScene
         pages.ExitBTN = home.ExitBTN;
         pages.StartBTN = home.StartBTN;
         pages.TuningHandler = tuning.Handler;
+        pages.Selector = selector;
 
         settings.SetActive(false);
         tuning.Page.SetActive(false);
