@@ -1,14 +1,12 @@
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Vehicles;
 
-/// <summary>Toggles slow motion with the key T and with a click of <see cref="SlowMotionButton"/>.</summary>
+/// <summary>Toggles slow motion with the slow-motion action (the key T) and with a click of <see cref="SlowMotionButton"/>.</summary>
 public sealed class SlowMotionToggle : Component
 {
-    public const Key ToggleKey = Key.T;
-
     /// <summary>The on-screen slow-motion button; optional.</summary>
     public Button? SlowMotionButton;
 
@@ -16,6 +14,6 @@ public sealed class SlowMotionToggle : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) SlowMotion.Toggle(Time);
+        if (Input.GetActionDown(ControlScheme.SlowMotion)) SlowMotion.Toggle(Time);
     }
 }

@@ -1,9 +1,13 @@
 using StreetTune.Engine;
+using StreetTune.Vehicles.Controls;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Vehicles;
 
-/// <summary>The process-wide state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>.</summary>
+/// <summary>
+/// The process-wide state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>,
+/// and the game's input axes and actions.
+/// </summary>
 public static class VehiclePackages
 {
     public static void Install(GameEngine engine)
@@ -12,5 +16,6 @@ public static class VehiclePackages
         engine.AddPackage(new Handling());
         engine.AddPackage(new TouchInput());
         engine.AddPackage(new VehicleRegistry());
+        ControlScheme.Install(engine.Input.Map);
     }
 }

@@ -18,7 +18,7 @@ public sealed class SlowMotionTests
         var time = rig.Engine.Time;
         rig.Frames(1);
 
-        rig.Engine.Input.Enqueue(InputEvent.Down(SlowMotionToggle.ToggleKey));
+        rig.Engine.Input.Enqueue(InputEvent.Down(Key.T));
         rig.Frames(1);
         Assert.Equal(0.2f, time.TimeScale);
         Assert.True(SlowMotion.IsOn(time));
@@ -28,8 +28,8 @@ public sealed class SlowMotionTests
         button.Click();
         Assert.Equal(0.2f, time.TimeScale);
 
-        rig.Engine.Input.Enqueue(InputEvent.Up(SlowMotionToggle.ToggleKey));
-        rig.Engine.Input.Enqueue(InputEvent.Down(SlowMotionToggle.ToggleKey));
+        rig.Engine.Input.Enqueue(InputEvent.Up(Key.T));
+        rig.Engine.Input.Enqueue(InputEvent.Down(Key.T));
         rig.Frames(1);
         Assert.Equal(1f, time.TimeScale);
         Assert.False(SlowMotion.IsOn(time));

@@ -3,7 +3,7 @@ using StreetTune.Engine.Input;
 
 namespace StreetTune.Desktop.Backend;
 
-/// <summary>The keyboard keys the game reads and their Raylib names.</summary>
+/// <summary>The keyboard keys the engine knows and their Raylib names.</summary>
 static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = Build();

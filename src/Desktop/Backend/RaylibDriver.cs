@@ -142,15 +142,14 @@ public sealed unsafe class RaylibDriver : IFrameDriver
         ReadGamepad(input);
     }
 
-    /// <summary>Left stick steers (and drives); the right trigger accelerates, the left one brakes.</summary>
+    /// <summary>The first gamepad's sticks and triggers past their dead zone, and its held buttons.</summary>
     static void ReadGamepad(InputState input)
     {
         if (!Raylib.IsGamepadAvailable(0)) return;
-        float x = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
-        float y = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-        float throttle = Trigger(GamepadAxis.RightTrigger) - Trigger(GamepadAxis.LeftTrigger);
-        if (x != 0) input.FeedAxisNextFrame("Horizontal", x);
-        if (y + throttle != 0) input.FeedAxisNextFrame("Vertical", y + throttle);
+        foreach (var (axis, raylibAxis) in PadMap.Sticks) input.SetPadAxisNextFrame(axis, DeadZone(Raylib.GetGamepadAxisMovement(0, raylibAxis)));
+        foreach (var (axis, raylibAxis) in PadMap.Triggers) input.SetPadAxisNextFrame(axis, Trigger(raylibAxis));
+        foreach (var (button, raylibButton) in PadMap.Buttons)
+            if (Raylib.IsGamepadButtonDown(0, raylibButton)) input.SetPadButtonNextFrame(button);
     }
 
     static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0 : v;

@@ -3,13 +3,17 @@ using System.Numerics;
 namespace StreetTune.Engine.Input;
 
 /// <summary>
-/// Keyboard, pointer and named axes as seen by this frame. Events queued during a frame are applied
-/// at the start of the next one; axes may be held at a value from outside (a script, a gamepad, on-screen controls).
+/// Keyboard, pointer, gamepad and the named axes and actions of <see cref="Map"/> as seen by this frame.
+/// Events and pad readings queued during a frame are applied at the start of the next one; axes may
+/// be held at a value from outside (a script) or added to (on-screen controls).
 /// </summary>
 public sealed class InputState
 {
-    /// <summary>Pointer travel in reference pixels that makes one unit of "Mouse X"/"Mouse Y".</summary>
-    public const float PixelsPerMouseUnit = 10f;
+    /// <summary>Pointer travel in reference pixels that makes one unit of a pointer axis.</summary>
+    public const float PixelsPerPointerUnit = 10f;
+
+    static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
+    static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> down = new();
@@ -22,6 +26,14 @@ public sealed class InputState
     readonly Dictionary<string, float> nextFrameAxes = new(StringComparer.Ordinal);
     readonly List<InputEvent> queued = new();
     readonly List<InputEvent> thisFrame = new();
+    float[] padAxes = new float[PadAxisCount];
+    float[] nextPadAxes = new float[PadAxisCount];
+    bool[] padHeld = new bool[PadButtonCount];
+    bool[] nextPadHeld = new bool[PadButtonCount];
+    bool[] padWasHeld = new bool[PadButtonCount];
+
+    /// <summary>The game's axes and actions and what they are bound to.</summary>
+    public InputMap Map { get; } = new();
 
     /// <summary>Pointer position in canvas reference coordinates (1280x720, origin top left).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -46,34 +58,74 @@ public sealed class InputState
         if (float.IsNaN(value)) heldAxes.Remove(name); else heldAxes[name] = value;
     }
 
-    /// <summary>Adds to an axis for this frame only (on-screen controls, a gamepad).</summary>
-    public void FeedAxis(string name, float value) =>
-        frameAxes[name] = frameAxes.GetValueOrDefault(name) + value;
-
-    /// <summary>Adds to an axis for the next frame only (a gamepad read between frames).</summary>
+    /// <summary>Adds to an axis for the next frame only (on-screen controls).</summary>
     public void FeedAxisNextFrame(string name, float value) =>
         nextFrameAxes[name] = nextFrameAxes.GetValueOrDefault(name) + value;
 
+    /// <summary>A pad axis as read between frames, seen by the next frame only.</summary>
+    public void SetPadAxisNextFrame(PadAxis axis, float value) => nextPadAxes[(int)axis] = value;
+
+    /// <summary>A pad button held as read between frames, seen by the next frame only.</summary>
+    public void SetPadButtonNextFrame(PadButton button) => nextPadHeld[(int)button] = true;
+
+    /// <summary>
+    /// A held value wins; otherwise each direction of the digital controls counts once, value controls
+    /// add with their scale, and so does what was fed for this frame.
+    /// </summary>
     public float GetAxis(string name)
     {
         if (heldAxes.TryGetValue(name, out var v)) return v;
         float fed = frameAxes.GetValueOrDefault(name);
-        float own = name switch
+        if (!Map.TryGetAxis(name, out var bindings, out bool clamped)) return fed;
+        float positive = 0, negative = 0, values = 0;
+        for (int i = 0; i < bindings.Count; i++)
         {
-            "Horizontal" => Pair(Key.D, Key.Right) - Pair(Key.A, Key.Left),
-            "Vertical" => Pair(Key.W, Key.Up) - Pair(Key.S, Key.Down),
-            "Jump" => GetKey(Key.Space) ? 1 : 0,
-            "Mouse X" => PointerDelta.X / PixelsPerMouseUnit,
-            "Mouse Y" => -PointerDelta.Y / PixelsPerMouseUnit,
-            "MouX" => buttonsHeld[0] ? PointerDelta.X / PixelsPerMouseUnit : 0,
-            "MouY" => buttonsHeld[0] ? -PointerDelta.Y / PixelsPerMouseUnit : 0,
-            "Mouse ScrollWheel" => WheelDelta,
-            _ => 0,
-        };
-        return name is "Horizontal" or "Vertical" ? Math.Clamp(own + fed, -1f, 1f) : own + fed;
+            var (control, scale) = bindings[i];
+            if (!control.IsDigital) values += Value(control) * scale;
+            else if (!IsHeld(control)) continue;
+            else if (scale > 0) positive = Math.Max(positive, scale);
+            else negative = Math.Max(negative, -scale);
+        }
+        float own = positive - negative + values;
+        return clamped ? Math.Clamp(own + fed, -1f, 1f) : own + fed;
     }
 
-    float Pair(Key a, Key b) => GetKey(a) || GetKey(b) ? 1 : 0;
+    /// <summary>Held while any of the action's controls is.</summary>
+    public bool GetAction(string name)
+    {
+        foreach (var (control, _) in Map.ActionBindings(name))
+            if (IsHeld(control)) return true;
+        return false;
+    }
+
+    /// <summary>The first of the action's controls went down this frame (none of the others was held already).</summary>
+    public bool GetActionDown(string name) => Edge(name, down: true);
+
+    /// <summary>The last of the action's held controls went up this frame.</summary>
+    public bool GetActionUp(string name) => Edge(name, down: false);
+
+    bool Edge(string name, bool down)
+    {
+        bool any = false;
+        foreach (var (control, _) in Map.ActionBindings(name))
+        {
+            if (down ? WentDown(control) : WentUp(control)) any = true;
+            else if (IsHeld(control)) return false;
+        }
+        return any;
+    }
+
+    bool IsHeld(Control c) => c.Kind == ControlKind.Key ? held.Contains((Key)c.Code) : padHeld[c.Code];
+    bool WentDown(Control c) => c.Kind == ControlKind.Key ? down.Contains((Key)c.Code) : padHeld[c.Code] && !padWasHeld[c.Code];
+    bool WentUp(Control c) => c.Kind == ControlKind.Key ? up.Contains((Key)c.Code) : !padHeld[c.Code] && padWasHeld[c.Code];
+
+    float Value(Control c) => c.Kind == ControlKind.PadAxis ? padAxes[c.Code] : (PointerMotion)c.Code switch
+    {
+        PointerMotion.X => PointerDelta.X / PixelsPerPointerUnit,
+        PointerMotion.Y => -PointerDelta.Y / PixelsPerPointerUnit,
+        PointerMotion.DragX => buttonsHeld[0] ? PointerDelta.X / PixelsPerPointerUnit : 0,
+        _ => buttonsHeld[0] ? -PointerDelta.Y / PixelsPerPointerUnit : 0,
+    };
 
     /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
     internal void BeginFrame()
@@ -85,6 +137,10 @@ public sealed class InputState
         frameAxes.Clear();
         foreach (var (name, value) in nextFrameAxes) frameAxes[name] = value;
         nextFrameAxes.Clear();
+        (padAxes, nextPadAxes) = (nextPadAxes, padAxes);
+        Array.Clear(nextPadAxes);
+        (padWasHeld, padHeld, nextPadHeld) = (padHeld, nextPadHeld, padWasHeld);
+        Array.Clear(nextPadHeld);
         thisFrame.Clear();
         var before = PointerPosition;
         WheelDelta = 0;

@@ -6,8 +6,6 @@ namespace StreetTune.Engine.Scripting;
 /// <summary>The arguments of one command line, read by position; a bad value is a script error naming the argument.</summary>
 sealed class ScriptArgs(IReadOnlyList<string> values, IReadOnlyList<string> names)
 {
-    static readonly string[] Axes = ["Horizontal", "Vertical", "Jump", "MouX", "MouY", "Mouse X", "Mouse Y"];
-
     public int Count => values.Count;
 
     public string this[int i] => values[i];
@@ -32,7 +30,8 @@ sealed class ScriptArgs(IReadOnlyList<string> values, IReadOnlyList<string> name
 
     public int MouseButton(int i) => Int(i) is >= 0 and <= 2 and var b ? b : throw Bad(i, "0, 1 or 2");
 
-    public string Axis(int i) => Axes.Contains(values[i]) ? values[i] : throw Bad(i, "an axis name (" + string.Join(", ", Axes) + ")");
+    public string Axis(int i, InputMap map) =>
+        map.AxisNames.Contains(values[i]) ? values[i] : throw Bad(i, "an axis name (" + string.Join(", ", map.AxisNames) + ")");
 
     ScriptError Bad(int i, string what) =>
         new($"{names[i]} must be {what}, got {ScriptTokenizer.Quote(values[i])}");

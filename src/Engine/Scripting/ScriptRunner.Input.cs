@@ -16,7 +16,7 @@ public sealed partial class ScriptRunner
         new("pointer", "X Y", a => engine.Input.Enqueue(InputEvent.Move(new(a.Float(0), a.Float(1))))),
         new("mouse down", "B", a => engine.Input.Enqueue(InputEvent.MouseDown(a.MouseButton(0)))),
         new("mouse up", "B", a => engine.Input.Enqueue(InputEvent.MouseUp(a.MouseButton(0)))),
-        new("axis", "NAME VALUE", a => engine.Input.HoldAxis(a.Axis(0), a.Float(1))),
+        new("axis", "NAME VALUE", a => engine.Input.HoldAxis(a.Axis(0, engine.Input.Map), a.Float(1))),
     ];
 
     /// <summary>Moves the pointer to the centre of the object's rectangle, then presses and/or releases the primary button.</summary>

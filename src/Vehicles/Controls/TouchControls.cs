@@ -8,7 +8,7 @@ namespace StreetTune.Vehicles.Controls;
 /// The level's on-screen driving controls, alongside the keyboard: pedals and handbrake always, and
 /// for steering the control that the process-wide <see cref="TouchInput"/> mode asks for (steer buttons,
 /// a steering wheel dragged with the pointer, or tilt, which follows the pointer's horizontal
-/// position). Every frame it shows that control and feeds "Vertical", "Horizontal" and "Jump" for the next frame.
+/// position). Every frame it shows that control and feeds the accelerator, steering and handbrake axes of <see cref="ControlScheme"/> for the next frame.
 /// </summary>
 public sealed class TouchControls : Component
 {
@@ -54,9 +54,9 @@ public sealed class TouchControls : Component
         };
         if (TiltMarker != null) TiltMarker.Rect().AnchoredPosition = new Vector2(Steering * TiltBarWidth / 2, 0);
 
-        if (Pedal != 0) Input.FeedAxisNextFrame("Vertical", Pedal);
-        if (Steering != 0) Input.FeedAxisNextFrame("Horizontal", Steering);
-        if (Held(Handbrake)) Input.FeedAxisNextFrame("Jump", 1);
+        if (Pedal != 0) Input.FeedAxisNextFrame(ControlScheme.Accelerator, Pedal);
+        if (Steering != 0) Input.FeedAxisNextFrame(ControlScheme.Steering, Steering);
+        if (Held(Handbrake)) Input.FeedAxisNextFrame(ControlScheme.Handbrake, 1);
     }
 
     float Tilt()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetTune.Engine.Input;
 
 namespace StreetTune.Engine.Tests.Core;
@@ -5,6 +6,26 @@ namespace StreetTune.Engine.Tests.Core;
 public sealed class InputStateTests
 {
     readonly InputState input = new();
+
+    public InputStateTests()
+    {
+        var map = input.Map;
+        map.AddAxis("Steer", clamped: true);
+        map.Bind("Steer", Key.D);
+        map.Bind("Steer", Key.Right);
+        map.Bind("Steer", Key.A, -1);
+        map.Bind("Steer", Key.Left, -1);
+        map.Bind("Steer", PadAxis.LeftX);
+        map.AddAxis("Lift");
+        map.Bind("Lift", Key.Space);
+        map.Bind("Lift", PadAxis.LeftY, -1);
+        map.AddAxis("Look");
+        map.Bind("Look", PointerMotion.DragY);
+        map.AddAction("Horn");
+        map.Bind("Horn", Key.H);
+        map.Bind("Horn", Key.J);
+        map.Bind("Horn", PadButton.FaceDown);
+    }
 
     void Frame(params InputEvent[] events)
     {
@@ -29,41 +50,81 @@ public sealed class InputStateTests
     }
 
     [Theory]
-    [InlineData("Horizontal", 0f)]
-    [InlineData("Horizontal", 1f, Key.D)]
-    [InlineData("Horizontal", 1f, Key.Right)]
-    [InlineData("Horizontal", -1f, Key.A)]
-    [InlineData("Horizontal", -1f, Key.Left)]
-    [InlineData("Horizontal", 1f, Key.D, Key.Right)]
-    [InlineData("Horizontal", 0f, Key.A, Key.Right)]
-    [InlineData("Horizontal", 0f, Key.W)]
-    [InlineData("Vertical", 1f, Key.W)]
-    [InlineData("Vertical", 1f, Key.Up)]
-    [InlineData("Vertical", -1f, Key.S)]
-    [InlineData("Vertical", -1f, Key.Down)]
-    [InlineData("Vertical", 0f, Key.W, Key.Down)]
-    [InlineData("Vertical", 1f, Key.Up, Key.D)]
-    public void MovementAxesComeFromTheKeys(string axis, float expected, params Key[] keys)
+    [InlineData(0f)]
+    [InlineData(1f, Key.D)]
+    [InlineData(1f, Key.Right)]
+    [InlineData(-1f, Key.A)]
+    [InlineData(-1f, Key.Left)]
+    [InlineData(1f, Key.D, Key.Right)]
+    [InlineData(-1f, Key.A, Key.Left, Key.W)]
+    [InlineData(0f, Key.A, Key.Right)]
+    [InlineData(0f, Key.W)]
+    public void EachDirectionOfAnAxisCountsOnceWhateverKeysAreHeld(float expected, params Key[] keys)
     {
         Frame(keys.Select(InputEvent.Down).ToArray());
 
-        Assert.Equal(expected, input.GetAxis(axis));
+        Assert.Equal(expected, input.GetAxis("Steer"));
+    }
+
+    [Fact]
+    public void PadAndFedValuesAddToTheKeysWithinTheClamp()
+    {
+        input.SetPadAxisNextFrame(PadAxis.LeftX, 0.5f);
+        input.SetPadAxisNextFrame(PadAxis.LeftY, -0.25f);
+        input.FeedAxisNextFrame("Lift", 1);
+        Frame(InputEvent.Down(Key.D), InputEvent.Down(Key.Space));
+        Assert.Equal((1f, 2.25f), (input.GetAxis("Steer"), input.GetAxis("Lift")));   // only "Steer" is clamped
+
+        input.SetPadAxisNextFrame(PadAxis.LeftX, -0.5f);
+        Frame();
+        Assert.Equal((0.5f, 1f), (input.GetAxis("Steer"), input.GetAxis("Lift")));   // fed and pad values last one frame
+    }
+
+    [Fact]
+    public void DragAxisFollowsThePointerOnlyWhileThePrimaryButtonIsHeld()
+    {
+        Frame(InputEvent.Move(new Vector2(100, 100)));
+        Frame(InputEvent.Move(new Vector2(100, 80)));
+        Assert.Equal(0f, input.GetAxis("Look"));
+
+        Frame(InputEvent.MouseDown(0), InputEvent.Move(new Vector2(100, 60)));
+        Assert.Equal(20 / InputState.PixelsPerPointerUnit, input.GetAxis("Look"));
     }
 
     [Fact]
     public void HeldAxisOverridesTheKeysUntilReleased()
     {
         Frame(InputEvent.Down(Key.D));
-        input.HoldAxis("Horizontal", -0.25f);
-        input.HoldAxis("Jump", 1f);
+        input.HoldAxis("Steer", -0.25f);
+        input.HoldAxis("Lift", 1f);
 
         Frame();
         Frame(InputEvent.Up(Key.D));
-        Assert.Equal((-0.25f, 1f), (input.GetAxis("Horizontal"), input.GetAxis("Jump")));
+        Assert.Equal((-0.25f, 1f), (input.GetAxis("Steer"), input.GetAxis("Lift")));
 
         Frame(InputEvent.Down(Key.Left));
-        input.HoldAxis("Horizontal", float.NaN);
-        Assert.Equal(-1f, input.GetAxis("Horizontal"));
-        Assert.Equal(1f, input.GetAxis("Jump"));
+        input.HoldAxis("Steer", float.NaN);
+        Assert.Equal(-1f, input.GetAxis("Steer"));
+        Assert.Equal(1f, input.GetAxis("Lift"));
+    }
+
+    [Fact]
+    public void ActionGoesDownWithItsFirstControlAndUpWithItsLast()
+    {
+        (bool, bool, bool) Horn() => (input.GetActionDown("Horn"), input.GetAction("Horn"), input.GetActionUp("Horn"));
+
+        Frame(InputEvent.Down(Key.H));
+        Assert.Equal((true, true, false), Horn());
+        input.SetPadButtonNextFrame(PadButton.FaceDown);
+        Frame(InputEvent.Down(Key.J));
+        Assert.Equal((false, true, false), Horn());
+        input.SetPadButtonNextFrame(PadButton.FaceDown);
+        Frame(InputEvent.Up(Key.H), InputEvent.Up(Key.J));
+        Assert.Equal((false, true, false), Horn());
+        Frame();
+        Assert.Equal((false, false, true), Horn());
+        input.SetPadButtonNextFrame(PadButton.FaceDown);
+        Frame();
+        Assert.Equal((true, true, false), Horn());
     }
 }

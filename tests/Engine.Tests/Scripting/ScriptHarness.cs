@@ -10,6 +10,7 @@ sealed class ScriptHarness
     public ScriptHarness(Action<Scene> build)
     {
         Game.WithScene("T", build);
+        Engine.Input.Map.AddAxis("Steer");
         Driver = new HeadlessDriver(Engine, 60);
     }
 

@@ -47,9 +47,9 @@ public sealed class ScriptInputTests
             key up A
             frames 1
             expect field Probe Probe.FramesWithA 3
-            axis Horizontal -0.5
+            axis Steer -0.5
             frames 1
-            expect field Probe Probe.Horizontal -0.5
+            expect field Probe Probe.Steer -0.5
             """);
         Assert.True(code == 0, string.Join("\n", lines));
     }

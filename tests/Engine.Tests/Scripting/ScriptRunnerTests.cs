@@ -83,7 +83,7 @@ public sealed class ScriptRunnerTests
     [InlineData("click Probe", "Probe has no screen rectangle (RectTransform)")]
     [InlineData("frames -1", "N must be a whole number, 0 or more, got \"-1\"")]
     [InlineData("key down Q1", "K must be a key name")]
-    [InlineData("axis Throttle 1", "NAME must be an axis name")]
+    [InlineData("axis Throttle 1", "NAME must be an axis name (Steer), got \"Throttle\"")]
     [InlineData("until-scene Other 0.5", "scene Other is not current after 0.5 s (current: T)")]
     [InlineData("until-scene Garage", "Garage is not a scene of the game")]
     [InlineData("screenshot shot.png", "no window to take a picture of (headless run)")]

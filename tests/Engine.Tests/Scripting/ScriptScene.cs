@@ -45,11 +45,11 @@ sealed class Probe : Component
     public TextAlign Align = TextAlign.Right;
     public bool Flag = true;
     public int FramesWithA;
-    public float Horizontal;
+    public float Steer;
 
     protected internal override void Update()
     {
         if (Input.GetKey(Key.A)) FramesWithA++;
-        Horizontal = Input.GetAxis("Horizontal");
+        Steer = Input.GetAxis("Steer");
     }
 }

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Vehicles;
+using StreetTune.Vehicles.Controls;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Game.Driving.CarParts;
@@ -17,9 +18,9 @@ public sealed class CarControl : Component, ICarInput
 
     void ICarInput.SendInput()
     {
-        float steering = Input.GetAxis("Horizontal");
-        float accelerator = Input.GetAxis("Vertical");
-        float handbrake = Input.GetAxis("Jump");
+        float steering = Input.GetAxis(ControlScheme.Steering);
+        float accelerator = Input.GetAxis(ControlScheme.Accelerator);
+        float handbrake = Input.GetAxis(ControlScheme.Handbrake);
         m_Car?.Move(accelerator, accelerator, handbrake, steering);
     }
 }

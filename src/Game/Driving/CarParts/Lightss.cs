@@ -1,21 +1,18 @@
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Input;
 using StreetTune.Engine.Rendering;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Driving.CarParts;
 
 /// <summary>
-/// A car's head, brake and signal lights on the keyboard: L releases toggle the headlights, S holds
-/// the brake lights on, K keeps the signal sound going.
+/// A car's head, brake and signal lights on the keyboard's actions: releasing the headlights key (L)
+/// toggles the headlights, the brake-lights key (S) holds the brake lights on, the signal key (K) keeps
+/// the signal sound going.
 /// </summary>
 public sealed class Lightss : Component
 {
     public enum LightState { On, Off }
-
-    public const Key HeadlightKey = Key.L;
-    public const Key BrakeKey = Key.S;
-    public const Key SignalKey = Key.K;
 
     public LensFlare[] flares = [];
     public Light[] lights = [];
@@ -29,15 +26,15 @@ public sealed class Lightss : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyUp(HeadlightKey))
+        if (Input.GetActionUp(ControlScheme.Headlights))
         {
             bool on = currentState == LightState.Off;
             Switch(flares, lights, on);
             currentState = on ? LightState.On : LightState.Off;
         }
-        if (Input.GetKey(BrakeKey)) Switch(stopFlares, stopLights, true);
-        if (Input.GetKeyUp(BrakeKey)) Switch(stopFlares, stopLights, false);
-        if (Input.GetKey(SignalKey) && Signal is { IsPlaying: false }) Signal.Play();
+        if (Input.GetAction(ControlScheme.BrakeLights)) Switch(stopFlares, stopLights, true);
+        if (Input.GetActionUp(ControlScheme.BrakeLights)) Switch(stopFlares, stopLights, false);
+        if (Input.GetAction(ControlScheme.Signal) && Signal is { IsPlaying: false }) Signal.Play();
     }
 
     static void Switch(LensFlare[] flareSet, Light[] lightSet, bool on)

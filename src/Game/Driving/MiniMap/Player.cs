@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Driving.MiniMap;
 
@@ -17,7 +18,7 @@ public sealed class Player : Component
 
     protected override void Update()
     {
-        Transform.Translate(Vector3.UnitZ * (moveSpeed * Input.GetAxis("Vertical") * Time.DeltaTime));
-        Transform.Rotate(Transform.Up, rotationSpeed * Input.GetAxis("Horizontal") * Time.DeltaTime);
+        Transform.Translate(Vector3.UnitZ * (moveSpeed * Input.GetAxis(ControlScheme.Accelerator) * Time.DeltaTime));
+        Transform.Rotate(Transform.Up, rotationSpeed * Input.GetAxis(ControlScheme.Steering) * Time.DeltaTime);
     }
 }

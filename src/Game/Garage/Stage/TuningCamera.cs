@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Garage.Stage;
 
@@ -65,16 +66,16 @@ public sealed class TuningCamera : Component
         bool middle = Input.GetMouseButton(2);
         if (Input.GetMouseButtonDown(0)) dragOnUi = Host.Ui.HitTest(Scene, Host.Ui.FromReference(Input.PointerPosition)) != null;
 
-        float zoom = Input.GetAxis("Mouse ScrollWheel") * WheelStep;
-        if (middle) zoom += Input.GetAxis("MouY") * dt;
+        float zoom = Input.WheelDelta * WheelStep;
+        if (middle) zoom += Input.GetAxis(ControlScheme.DragY) * dt;
         desiredDistance += zoom * zoomRate * -0.125f * MathF.Abs(desiredDistance);
 
         if (orbit)
         {
             if (!dragOnUi)
             {
-                xDeg += Input.GetAxis("MouX") * xSpeed * 0.02f;
-                yDeg -= Input.GetAxis("MouY") * ySpeed * 0.02f;
+                xDeg += Input.GetAxis(ControlScheme.DragX) * xSpeed * 0.02f;
+                yDeg -= Input.GetAxis(ControlScheme.DragY) * ySpeed * 0.02f;
             }
             yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
             desiredRotation = MathUtil.FromEuler(yDeg, xDeg, 0);
@@ -85,8 +86,8 @@ public sealed class TuningCamera : Component
         else if (middle)
         {
             target.Rotation = cam.Rotation;
-            target.Translate(Vector3.UnitX * -Input.GetAxis("Mouse X") * panSpeed);
-            target.Translate(cam.Up * -Input.GetAxis("Mouse Y") * panSpeed, inLocalAxes: false);
+            target.Translate(Vector3.UnitX * -Input.GetAxis(ControlScheme.PointerX) * panSpeed);
+            target.Translate(cam.Up * -Input.GetAxis(ControlScheme.PointerY) * panSpeed, inLocalAxes: false);
         }
 
         desiredDistance = Math.Clamp(desiredDistance, minDistance, maxDistance);

@@ -1,0 +1,57 @@
+using StreetTune.Engine.Input;
+
+namespace StreetTune.Vehicles.Controls;
+
+/// <summary>The game's input axes and actions, and the controls bound to them at start.</summary>
+public static class ControlScheme
+{
+    public const string Steering = "Horizontal";
+    /// <summary>Accelerator and foot brake: positive drives, negative brakes and reverses.</summary>
+    public const string Accelerator = "Vertical";
+    public const string Handbrake = "Jump";
+    /// <summary>Pointer travel while the primary button is held (the garage camera's orbit and zoom).</summary>
+    public const string DragX = "MouX";
+    public const string DragY = "MouY";
+    /// <summary>Pointer travel, button or not (the garage camera's pan).</summary>
+    public const string PointerX = "Mouse X";
+    public const string PointerY = "Mouse Y";
+
+    public const string Headlights = "Headlights";
+    public const string BrakeLights = "BrakeLights";
+    public const string Signal = "Signal";
+    public const string SlowMotion = "SlowMotion";
+
+    public static void Install(InputMap map)
+    {
+        map.AddAxis(Steering, clamped: true);
+        BindKeys(map, Steering, [Key.D, Key.Right], [Key.A, Key.Left]);
+        map.Bind(Steering, PadAxis.LeftX);
+
+        map.AddAxis(Accelerator, clamped: true);
+        BindKeys(map, Accelerator, [Key.W, Key.Up], [Key.S, Key.Down]);
+        map.Bind(Accelerator, PadAxis.LeftY, -1);
+        map.Bind(Accelerator, PadAxis.RightTrigger);
+        map.Bind(Accelerator, PadAxis.LeftTrigger, -1);
+
+        map.AddAxis(Handbrake);
+        map.Bind(Handbrake, Key.Space);
+
+        foreach (var (name, motion) in new[] { (DragX, PointerMotion.DragX), (DragY, PointerMotion.DragY), (PointerX, PointerMotion.X), (PointerY, PointerMotion.Y) })
+        {
+            map.AddAxis(name);
+            map.Bind(name, motion);
+        }
+
+        foreach (var (name, key) in new[] { (Headlights, Key.L), (BrakeLights, Key.S), (Signal, Key.K), (SlowMotion, Key.T) })
+        {
+            map.AddAction(name);
+            map.Bind(name, key);
+        }
+    }
+
+    static void BindKeys(InputMap map, string axis, Key[] positive, Key[] negative)
+    {
+        foreach (var key in positive) map.Bind(axis, key);
+        foreach (var key in negative) map.Bind(axis, key, -1);
+    }
+}
