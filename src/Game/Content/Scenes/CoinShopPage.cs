@@ -18,7 +18,9 @@ public static class CoinShopPage
 {
     const float TileWidth = 224, TileHeight = 340, TileGap = 24;
 
-    public static InAppStore Build(GameObject parent, O_O profile)
+    public sealed record Built(InAppStore Store, Button CloseShop);
+
+    public static Built Build(GameObject parent, O_O profile)
     {
         var page = UiFactory.Panel(parent, "CoinShop", Cards.Dim);
         var store = page.AddComponent<InAppStore>();
@@ -27,7 +29,7 @@ public static class CoinShopPage
 
         var card = Cards.Card(page, "ShopCard", 1060, 520);
         Cards.Title(card, "فروشگاه سکه");
-        Cards.Close(card, "CloseShop");
+        var close = Cards.Close(card, "CloseShop");
 
         float rowWidth = InAppStore.PackCoins.Count * TileWidth + (InAppStore.PackCoins.Count - 1) * TileGap;
         for (int i = 0; i < InAppStore.PackCoins.Count; i++)
@@ -43,7 +45,7 @@ public static class CoinShopPage
         store.successDialog = Cards.MessageDialog(page, "successDialog", "خرید با موفقیت انجام شد", Cards.Good, "+", "CloseSuccess");
         store.errorDialog = Cards.MessageDialog(page, "errorDialog", "خرید انجام نشد", Cards.Bad, "!", "CloseError");
         store.loadingDialog = Cards.MessageDialog(page, "loadingDialog", "لطفا صبر کنید", Theme.Accent, "...", null);
-        return store;
+        return new Built(store, close);
     }
 
     /// <summary>Places the scene's billing client on an object of its own, which must stay active.</summary>

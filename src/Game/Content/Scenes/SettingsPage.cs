@@ -12,18 +12,20 @@ namespace StreetTune.Game.Content.Scenes;
 /// </summary>
 public static class SettingsPage
 {
+    public sealed record Built(GameObject Page, Button CloseSetting);
+
     /// <summary>
     /// The two components go on objects under <paramref name="always"/>, which stays active while the page
     /// is hidden: the stored choices reach the engine only on frames in which the components run.
     /// </summary>
-    public static GameObject Build(GameObject parent, GameObject always)
+    public static Built Build(GameObject parent, GameObject always)
     {
         var page = UiFactory.Group(parent, "Settings");
         // A side card, so that the car on the stage shows what a quality level looks like.
         var card = Cards.Card(page, "SettingsCard", CardWidth, 600);
         card.Rect().Centered(0, 0.5f, CardWidth, 600, dx: 24 + CardWidth / 2, dy: 20);
         Cards.Title(card, "تنظیمات");
-        Cards.Close(card, "CloseSetting");
+        var close = Cards.Close(card, "CloseSetting");
 
         var graphicRow = Row(card, "GraphicRow", "کیفیت گرافیک", 112, 96);
         var graphic = always.Scene.CreateObject(nameof(Graphic), always).AddComponent<Graphic>();
@@ -40,7 +42,7 @@ public static class SettingsPage
         control.ControlTypeText = ChoiceLabel(control.ControlType.GameObject, "ControlTypeText");
         control.ControlTypeText.Rect().Centered(0.5f, 1, 300, 48, dy: -36);
         control.Types = [Icons.TouchButtons(), Icons.SteeringWheel(), Icons.Tilt()];
-        return page;
+        return new Built(page, close);
     }
 
     const float CardWidth = 420, RowWidth = 360, CaptionHeight = 44;

@@ -27,23 +27,23 @@ public static class GarageScene
         var home = HomePage.Build(canvas);
         var tuning = TuningPage.Build(canvas, applier, profile, shop);
         var settings = UiFactory.Group(canvas, "SETTING_UI");
-        SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
+        var settingsPage = SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
         var (race, raceBack) = RaceAndAboutPages.Race(canvas);
         var (about, closeAbout) = RaceAndAboutPages.About(canvas);
-        var hud = Balance(canvas, profile);
+        var (balance, openShop) = Balance(canvas, profile);
         shop.SetAsLastSibling();
-        CoinShopPage.Build(shop, profile);
+        var coinShop = CoinShopPage.Build(shop, profile);
         CoinShopPage.AddBillingClient(scene);
         RatingPanel.Build(canvas);
 
         var selector = home.Selector;
         selector.O_O = profile;
-        selector.REKT = hud;
+        selector.REKT = balance;
         selector.Look = applier;
         selector.Cars = room.Cars;
         selector.SHOP = shop;
-        selector.closeShop = shop.FindChild("CloseShop")!.RequireComponent<Button>();
-        selector.OpenShop = hud.GameObject.FindChild("OpenShop")!.RequireComponent<Button>();
+        selector.closeShop = coinShop.CloseShop;
+        selector.OpenShop = openShop;
 
         var pages = scene.CreateObject(nameof(MainPageChanger)).AddComponent<MainPageChanger>();
         pages.UpdateAllSaves = applier;
@@ -54,7 +54,7 @@ public static class GarageScene
         pages.RACE_UI = race;
         pages.ABOUT_UI = about;
         pages.SettingBTN = home.SettingBTN;
-        pages.CloseSetting = settings.FindChild("CloseSetting")!.RequireComponent<Button>();
+        pages.CloseSetting = settingsPage.CloseSetting;
         pages.TuningBTN = home.TuningBTN;
         pages.TuningBackToHome = tuning.BackToHome;
         pages.ShopBTN = home.ShopBTN;
@@ -77,11 +77,11 @@ public static class GarageScene
     }
 
     /// <summary>The balance at the top of every page, with the coin shop's "+" (the selector's <c>OpenShop</c>).</summary>
-    static _REKT_ Balance(GameObject canvas, O_O profile)
+    static (_REKT_ Balance, Button OpenShop) Balance(GameObject canvas, O_O profile)
     {
         var rekt = BalancePill.Build(canvas, profile, 260);
         var plus = UiFactory.Button(rekt.GameObject, "OpenShop", Theme.Accent, "+", 32, Theme.Night, cornerRadius: 18);
         plus.Rect().Centered(1, 0.5f, 40, 40, dx: -28);
-        return rekt;
+        return (rekt, plus);
     }
 }
