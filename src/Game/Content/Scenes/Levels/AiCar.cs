@@ -22,8 +22,11 @@ public readonly record struct MapDot(Color Color, float Size, bool Clamp = false
 /// </summary>
 public static class AiCar
 {
+    /// <summary>The car's driver and its painted body.</summary>
+    public sealed record Built(AIVehicle Driver, GameObject Body);
+
     /// <summary>Builds the car standing at <paramref name="at"/>, heading for <paramref name="firstNode"/>, where it also comes back to if it strays.</summary>
-    public static AIVehicle Build(GameObject parent, string name, BakedCar model, Color paint, CarTuning tuning,
+    public static Built Build(GameObject parent, string name, BakedCar model, Color paint, CarTuning tuning,
                                   (Vector3 Position, Quaternion Rotation) at, Transform firstNode, MapDot dot, float reach = 5f)
     {
         var scene = parent.Scene;
@@ -60,7 +63,7 @@ public static class AiCar
         driver.nextNode = driver.wrongNode = firstNode;
         driver.nextNodeDistance = reach;
         Marker(car, dot);
-        return driver;
+        return new Built(driver, body);
     }
 
     /// <summary>The nose point a driver measures from, half a metre up.</summary>

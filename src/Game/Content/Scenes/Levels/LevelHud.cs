@@ -15,6 +15,7 @@ using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
 using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -46,8 +47,9 @@ static class LevelHud
         Handling(canvas);
         Fuel(canvas, profile);
         var controls = TouchControls.Build(canvas);
-        controls.GameObject.FindChild("SlowMotion")!.Rect().Centered(1, 0, 110, 50, dx: -170, dy: 60);
-        PersianCaptions(controls.GameObject);
+        var slowMotion = controls.GameObject.RequireComponent<SlowMotionToggle>().SlowMotionButton!;
+        slowMotion.Rect().Centered(1, 0, 110, 50, dx: -170, dy: 60);
+        PersianCaptions([(controls.Gas!, "گاز"), (controls.Brake!, "ترمز"), (controls.Handbrake!, "ترمز دستی"), (slowMotion, "آهسته")]);
         ControlType(canvas);
         Dashboard(canvas);
 
@@ -61,11 +63,11 @@ static class LevelHud
     }
 
     /// <summary>The on-screen pedals and the slow-motion button in the game's own language.</summary>
-    static void PersianCaptions(GameObject controls)
+    static void PersianCaptions((Button Pad, string Persian)[] pads)
     {
-        foreach (var (pad, persian) in new[] { ("Gas", "گاز"), ("Brake", "ترمز"), ("Handbrake", "ترمز دستی"), ("SlowMotion", "آهسته") })
+        foreach (var (pad, persian) in pads)
         {
-            var caption = controls.FindChild(pad)!.GetComponentInChildren<Text>()!;
+            var caption = pad.GameObject.GetComponentInChildren<Text>()!;
             caption.Value = LabelFont.Encode(persian);
             caption.Font = FontKind.Label;
         }

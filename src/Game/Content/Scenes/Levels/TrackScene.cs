@@ -94,10 +94,9 @@ public static class TrackScene
     static void Rival(Level level, GameObject root, TrackPlan plan, (Vector3 Position, Quaternion Rotation) at, Transform first)
     {
         var model = BakedCar.Of(level.Scene, plan.RivalCar);
-        var driver = AiCar.Build(root, "Rival", model, RivalColors[0], plan.Rival, at, first, RivalDot, RivalReach);
+        var (driver, body) = AiCar.Build(root, "Rival", model, RivalColors[0], plan.Rival, at, first, RivalDot, RivalReach);
         var rival = driver.GameObject;
         rival.Tag = EndRace.RacerTag;
-        var body = rival.FindChild("Body")!;
         body.AddComponent<RACER_Body>().Colors = Palette(rival);
         body.AddComponent<RACER_Mesh>().Meshes = [.. model.Bodies];
     }
