@@ -28,6 +28,8 @@ public sealed class PhysicsWorld
     readonly HashSet<(Collider, Collider)> colliding = new();
     readonly HashSet<(Collider, Collider)> collidingNow = new();
     readonly List<(Collider, Collider)> scratch = new();
+    readonly List<int> near = new();
+    readonly List<int> nearRay = new();
     float spinA, spinB;
 
     internal PhysicsWorld(GameEngine engine) => this.engine = engine;
@@ -49,6 +51,9 @@ public sealed class PhysicsWorld
     {
         if (Interpolate) PhysicsInterpolation.AfterSteps(scene, Math.Clamp(along, 0, 1));
     }
+
+    /// <summary>For tests: find what is near a body by walking every shape, the reference for the grids.</summary>
+    internal bool BruteForce { set => shapes.BruteForce = value; }
 
     internal void Reset()
     {
@@ -75,7 +80,8 @@ public sealed class PhysicsWorld
         float bestDistance = maxDistance;
         var bestNormal = Vector3.Zero;
         foreach (int i in shapes.QueryStatic(min, max)) Try(i);
-        foreach (int i in shapes.Moving)
+        shapes.NearMoving(min, max, nearRay);
+        foreach (int i in nearRay)
             if (shapes[i].Owner != ignore && shapes[i].Overlaps(min, max)) Try(i);
         if (best < 0) return false;
         hit = new RaycastHit(shapes[best].Collider, origin + direction * bestDistance, bestNormal, bestDistance);
@@ -112,13 +118,21 @@ public sealed class PhysicsWorld
             int i = moving[m];
             if (shapes[i].Body == null) continue;
             foreach (int j in shapes.QueryStatic(shapes[i].Min, shapes[i].Max)) Touch(i, j);
-            for (int n = 0; n < moving.Count; n++)
+            int version = shapes.MovingVersion;
+            shapes.NearMoving(shapes[i].Min, shapes[i].Max, near);
+            for (int k = 0; k < near.Count; k++)
             {
-                int j = moving[n];
+                int j = near[k];
                 // Each pair of bodies once; a kinematic one counts as static.
-                if (n < m && shapes[j].Body != null) continue;
-                if (n == m || shapes[j].Owner == shapes[i].Owner || !shapes[i].Overlaps(shapes[j].Min, shapes[j].Max)) continue;
+                if (j < i && shapes[j].Body != null) continue;
+                if (j == i || shapes[j].Owner == shapes[i].Owner || !shapes[i].Overlaps(shapes[j].Min, shapes[j].Max)) continue;
                 Touch(i, j);
+                if (shapes.MovingVersion == version) continue;
+                // Something changed cells: ask again and go on after j.
+                version = shapes.MovingVersion;
+                shapes.NearMoving(shapes[i].Min, shapes[i].Max, near);
+                int at = near.BinarySearch(j);
+                k = at >= 0 ? at : ~at - 1;
             }
         }
         scratch.Clear();
@@ -193,11 +207,11 @@ public sealed class PhysicsWorld
         foreach (int i in shapes.Triggers)
         {
             ref readonly var trigger = ref all[i];
-            bool ownerOnTrigger = trigger.Owner != null;
-            int candidates = ownerOnTrigger ? all.Length : shapes.WithOwner.Count;
-            for (int c = 0; c < candidates; c++)
+            // A trigger with a body meets anything; one without only what has a body.
+            if (trigger.Owner != null) shapes.NearAny(trigger.Min, trigger.Max, near);
+            else shapes.NearOwned(trigger.Min, trigger.Max, near);
+            foreach (int j in near)
             {
-                int j = ownerOnTrigger ? c : shapes.WithOwner[c];
                 if (j == i) continue;
                 ref readonly var other = ref all[j];
                 // Two triggers make one pair, led by the one earlier in the hierarchy.

@@ -6,26 +6,29 @@ namespace StreetTune.Engine.Physics;
 /// <summary>
 /// The active box and sphere colliders of a scene in world space, rebuilt when the hierarchy changes.
 /// Colliders without a body are static: their shapes are kept, and solid ones are binned in a grid
-/// on the ground plane; colliders with a body are refreshed at every physics step.
+/// on the ground plane; colliders with a body are refreshed at every physics step, and solid ones
+/// move between the cells of a second grid, so that finding what is near a body costs the same
+/// however many bodies there are.
 /// </summary>
 sealed class ShapeSet
 {
-    const float CellSize = 10f;
-    const int MaxCellsPerShape = 256;
-
-    readonly Dictionary<long, List<int>> grid = new();
-    readonly List<List<int>> spareCells = new();
-    readonly List<int> large = new();
+    readonly ShapeGrid statics = new();
+    readonly ShapeGrid movers = new();
+    readonly Dictionary<Rigidbody, List<int>> byBody = new();
+    readonly List<List<int>> spareLists = new();
     readonly List<int> moving = new();
     readonly List<int> triggers = new();
+    readonly List<int> ownedTriggers = new();
     readonly List<int> withOwner = new();
     readonly List<int> found = new();
+    readonly List<int> candidates = new();
     Shape[] shapes = Array.Empty<Shape>();
-    int[] stamp = Array.Empty<int>();
     int count;
-    int query;
     Scene? scene;
     int version;
+
+    /// <summary>For tests: every query of moving shapes answers all of them, as a reference for the grid.</summary>
+    internal bool BruteForce { get; set; }
 
     public ReadOnlySpan<Shape> All => shapes.AsSpan(0, count);
     public ref Shape this[int i] => ref shapes[i];
@@ -33,8 +36,6 @@ sealed class ShapeSet
     public List<int> Moving => moving;
     /// <summary>Trigger shapes in hierarchy order.</summary>
     public List<int> Triggers => triggers;
-    /// <summary>Shapes whose collider has a body, in hierarchy order.</summary>
-    public List<int> WithOwner => withOwner;
 
     public void Invalidate() => scene = null;
 
@@ -50,44 +51,73 @@ sealed class ShapeSet
     public void RefreshOwned()
     {
         foreach (int i in withOwner) shapes[i].Refresh();
+        foreach (int i in moving) movers.Place(i, shapes[i].Min, shapes[i].Max);
     }
 
     public void RefreshBody(Rigidbody body)
     {
-        foreach (int i in moving)
-            if (shapes[i].Owner == body) shapes[i].Refresh();
+        if (!byBody.TryGetValue(body, out var own)) return;
+        foreach (int i in own)
+        {
+            shapes[i].Refresh();
+            movers.Place(i, shapes[i].Min, shapes[i].Max);
+        }
+    }
+
+    /// <summary>Grows when a moving shape changes cells: an answer of <see cref="NearMoving"/> from before may be stale.</summary>
+    public int MovingVersion => movers.Version;
+
+    /// <summary>
+    /// Into <paramref name="into"/> (cleared first), in ascending order: the moving shapes that may meet
+    /// the box, a superset of those whose box does.
+    /// </summary>
+    public void NearMoving(Vector3 min, Vector3 max, List<int> into)
+    {
+        into.Clear();
+        if (BruteForce || ShapeGrid.CellCount(min, max) > moving.Count) { into.AddRange(moving); return; }
+        movers.Query(min, max, into);
+        into.Sort();
+    }
+
+    /// <summary>Into <paramref name="into"/> (cleared first), in ascending order: the shapes with a body that may meet the box.</summary>
+    public void NearOwned(Vector3 min, Vector3 max, List<int> into)
+    {
+        if (BruteForce) { into.Clear(); into.AddRange(withOwner); return; }
+        NearMoving(min, max, into);
+        into.AddRange(ownedTriggers);
+        into.Sort();
+    }
+
+    /// <summary>Into <paramref name="into"/> (cleared first), in ascending order: every shape that may meet the box.</summary>
+    public void NearAny(Vector3 min, Vector3 max, List<int> into)
+    {
+        into.Clear();
+        if (BruteForce) { for (int i = 0; i < count; i++) into.Add(i); return; }
+        NearMoving(min, max, into);
+        into.AddRange(triggers);
+        statics.Query(min, max, into);
+        into.Sort();
     }
 
     /// <summary>Static solid shapes whose box meets the given box; the list is reused by the next query.</summary>
     public List<int> QueryStatic(Vector3 min, Vector3 max)
     {
         found.Clear();
-        query++;
-        foreach (int i in large)
+        candidates.Clear();
+        statics.Query(min, max, candidates);
+        foreach (int i in candidates)
             if (shapes[i].Overlaps(min, max)) found.Add(i);
-        Cells(min, max, out int x0, out int z0, out int x1, out int z1);
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                if (!grid.TryGetValue(Key(x, z), out var cell)) continue;
-                foreach (int i in cell)
-                {
-                    if (stamp[i] == query) continue;
-                    stamp[i] = query;
-                    if (shapes[i].Overlaps(min, max)) found.Add(i);
-                }
-            }
         return found;
     }
 
     void Rebuild(Scene current)
     {
-        foreach (var cell in grid.Values) { cell.Clear(); spareCells.Add(cell); }
-        grid.Clear();
-        large.Clear();
         moving.Clear();
         triggers.Clear();
+        ownedTriggers.Clear();
         withOwner.Clear();
+        foreach (var list in byBody.Values) { list.Clear(); spareLists.Add(list); }
+        byBody.Clear();
         count = 0;
         foreach (var collider in current.ComponentsOfType<Collider>())
         {
@@ -97,30 +127,32 @@ sealed class ShapeSet
             int i = count++;
             shapes[i] = new Shape(collider, owner);
             if (owner != null) withOwner.Add(i);
-            if (collider.IsTrigger) triggers.Add(i);
-            else if (owner != null) moving.Add(i);
-            else Bin(i);
-        }
-        if (stamp.Length < shapes.Length) stamp = new int[shapes.Length];
-        foreach (var body in current.ComponentsOfType<Rigidbody>()) body.SetDefaultInertia(InertiaOf(body));
-    }
-
-    void Bin(int i)
-    {
-        Cells(shapes[i].Min, shapes[i].Max, out int x0, out int z0, out int x1, out int z1);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape) { large.Add(i); return; }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+            if (collider.IsTrigger)
             {
-                long key = Key(x, z);
-                if (!grid.TryGetValue(key, out var cell))
-                {
-                    cell = spareCells.Count > 0 ? spareCells[^1] : new List<int>();
-                    if (spareCells.Count > 0) spareCells.RemoveAt(spareCells.Count - 1);
-                    grid[key] = cell;
-                }
-                cell.Add(i);
+                triggers.Add(i);
+                if (owner != null) ownedTriggers.Add(i);
             }
+            else if (owner != null)
+            {
+                moving.Add(i);
+                if (!byBody.TryGetValue(owner, out var own))
+                {
+                    own = spareLists.Count > 0 ? spareLists[^1] : new List<int>();
+                    if (spareLists.Count > 0) spareLists.RemoveAt(spareLists.Count - 1);
+                    byBody[owner] = own;
+                }
+                own.Add(i);
+            }
+        }
+        statics.Clear(count);
+        movers.Clear(count);
+        for (int i = 0; i < count; i++)
+        {
+            if (shapes[i].Collider.IsTrigger) continue;
+            if (shapes[i].Owner == null) statics.Place(i, shapes[i].Min, shapes[i].Max);
+            else movers.Place(i, shapes[i].Min, shapes[i].Max);
+        }
+        foreach (var body in current.ComponentsOfType<Rigidbody>()) body.SetDefaultInertia(InertiaOf(body));
     }
 
     /// <summary>Moments of inertia per unit of mass, from the bounds of the body's solid shapes in its own axes.</summary>
@@ -146,12 +178,4 @@ sealed class ShapeSet
         return new Vector3(sq.Y + sq.Z, sq.X + sq.Z, sq.X + sq.Y) / 12f;
     }
 
-    static void Cells(Vector3 min, Vector3 max, out int x0, out int z0, out int x1, out int z1)
-    {
-        x0 = Cell(min.X); z0 = Cell(min.Z); x1 = Cell(max.X); z1 = Cell(max.Z);
-    }
-
-    static int Cell(float v) => (int)Math.Clamp(MathF.Floor(v / CellSize), -1e6f, 1e6f);
-
-    static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 }
