@@ -1,7 +1,6 @@
 using StreetTune.Desktop.Backend;
 using StreetTune.Engine;
 using StreetTune.Engine.Hosting;
-using StreetTune.Engine.Rendering;
 
 namespace StreetTune.Desktop;
 
@@ -12,7 +11,7 @@ static class WindowHost
     {
         bool scripted = options.ScriptPath != null;
         // Disposed in reverse order: the window closes last.
-        using var window = new DesktopWindow(engine.Log, QualitySettings.Levels.Any(l => l.Antialiasing > 0), options.Width, options.Height);
+        using var window = new DesktopWindow(engine.Log, options.Width, options.Height);
         using var gpu = new GpuResources();
         using var scene = new SceneRenderer(engine, gpu);
         using var ui = new UiRenderer(engine, gpu);

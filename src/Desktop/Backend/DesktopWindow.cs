@@ -11,13 +11,13 @@ public sealed class DesktopWindow : IDisposable
 
     bool open;
 
-    /// <param name="antialiasing">Multisampling of the window; fixed for the life of the window.</param>
-    public DesktopWindow(Log log, bool antialiasing, int width = DefaultWidth, int height = DefaultHeight)
+    public DesktopWindow(Log log, int width = DefaultWidth, int height = DefaultHeight)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         RaylibLog.Attach(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (antialiasing ? ConfigFlags.Msaa4xHint : 0));
+        // Never multisampled: a software renderer would pay for it on every pixel at every quality level.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "StreetTune");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (no display?)");
         open = true;

@@ -9,10 +9,13 @@ sealed unsafe class LitShader : IDisposable
     readonly Shader shader;
     readonly int lightDir, lightColor, ambient, fogColor, fogDensity, viewPos, emission, lit, fresnel, opaque,
         shadowOn, shadowTexel, lightViewProj;
+    readonly Texture2D noShadow;
     Material material;
 
-    public LitShader()
+    /// <param name="noShadow">Bound as the shadow map when there is none, so the sampler never reads another slot's texture.</param>
+    public LitShader(Texture2D noShadow)
     {
+        this.noShadow = noShadow;
         shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         lightDir = Location("lightDir");
         lightColor = Location("lightColor");
@@ -47,7 +50,7 @@ sealed unsafe class LitShader : IDisposable
     public void SetShadow(ShadowMap? map)
     {
         Set(shadowOn, map == null ? 0f : 1f);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map?.Depth ?? default;
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map?.Depth ?? noShadow;
         if (map == null) return;
         Set(shadowTexel, 1f / ShadowMap.Size);
         Raylib.SetShaderValueMatrix(shader, lightViewProj, map.ViewProjection);

@@ -18,14 +18,15 @@ public sealed class SceneRenderer : IDisposable
 
     readonly GameEngine engine;
     readonly GpuResources gpu;
-    readonly LitShader shader = new();
+    readonly LitShader shader;
     readonly ShadowMap? shadows;
     readonly List<Camera> cameras = new();
     DrawItem[] items = new DrawItem[256];
     int itemCount;
     int[] transparent = new int[64];
     float[] farness = new float[64];
-    RenderTexture2D scaled;
+    readonly EdgeFilter edges = new();
+    RenderTexture2D picture;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
     record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow)
@@ -38,6 +39,7 @@ public sealed class SceneRenderer : IDisposable
     {
         this.engine = engine;
         this.gpu = gpu;
+        shader = new LitShader(gpu.White);
         shadows = ShadowMap.Create(engine.Log);
     }
 
@@ -52,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
         DrawShadows(look, quality);
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
-        // renderer, leaving the (multisampled) window framebuffer for another target costs a full flush.
+        // renderer, leaving the window's framebuffer for another target costs a full flush.
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture is not { } texture) continue;
@@ -63,27 +65,18 @@ public sealed class SceneRenderer : IDisposable
 
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Render3D.Clear(Color.Black);
-        bool toScaled = quality.RenderScale < 0.999f || quality.Antialiasing == 0;
-        if (toScaled) PrepareScaledTarget(width, height, quality.RenderScale);
-        bool scaledCleared = false;
+        PreparePicture(width, height, quality.RenderScale);
+        bool drawn = false;
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null) continue;
-            if (toScaled)
-            {
-                Raylib.BeginTextureMode(scaled);
-                if (!scaledCleared) Render3D.Clear(Color.Black);
-                scaledCleared = true;
-                DrawView(camera, scaled.Texture.Width, scaled.Texture.Height, quality);
-                Raylib.EndTextureMode();
-            }
-            else DrawView(camera, width, height, quality);
+            Raylib.BeginTextureMode(picture);
+            if (!drawn) Render3D.Clear(Color.Black);
+            drawn = true;
+            DrawView(camera, picture.Texture.Width, picture.Texture.Height, quality);
+            Raylib.EndTextureMode();
         }
-        if (scaledCleared)
-        {
-            var source = new Rectangle(0, 0, scaled.Texture.Width, -scaled.Texture.Height);
-            Raylib.DrawTexturePro(scaled.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-        }
+        if (drawn) edges.Draw(picture.Texture, new Rectangle(0, 0, width, height), quality.Antialiasing > 0);
     }
 
     void CollectItems(Scene scene)
@@ -134,15 +127,15 @@ public sealed class SceneRenderer : IDisposable
         shader.SetShadow(shadows);
     }
 
-    /// <summary>The picture of the window's cameras without multisampling, maybe smaller, stretched over the window afterwards.</summary>
-    void PrepareScaledTarget(int width, int height, float renderScale)
+    /// <summary>The picture of the window's cameras, maybe smaller, stretched over the window afterwards.</summary>
+    void PreparePicture(int width, int height, float renderScale)
     {
         int w = Math.Max(1, (int)MathF.Ceiling(width * renderScale));
         int h = Math.Max(1, (int)MathF.Ceiling(height * renderScale));
-        if (scaled.Texture.Width == w && scaled.Texture.Height == h) return;
-        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
-        scaled = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(scaled.Texture, TextureFilter.Bilinear);
+        if (picture.Texture.Width == w && picture.Texture.Height == h) return;
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
     }
 
     void DrawView(Camera camera, int width, int height, QualityLevel quality)
@@ -201,7 +194,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (scaled.Id != 0) Raylib.UnloadRenderTexture(scaled);
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        edges.Dispose();
         shadows?.Dispose();
         shader.Dispose();
     }

@@ -56,11 +56,12 @@ static class ShaderSources
             vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
+            // Four taps half a texel either way: a soft edge one texel wide.
             float sum = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    sum += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return sum / 9.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    sum += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return sum / 4.0;
         }
 
         void main()
@@ -95,5 +96,39 @@ static class ShaderSources
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>
+    /// A post-process edge filter (FXAA-style) over the finished 3D picture: where the local contrast is
+    /// high, blends along the edge instead of across it. Runs with Raylib's default vertex shader.
+    /// </summary>
+    public const string EdgeFilterFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec3 m = texture(texture0, fragTexCoord).rgb;
+            float lm = Luma(m);
+            float nw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
+            float ne = Luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
+            float sw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
+            float se = Luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            if (hi - lo < max(0.0312, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(sw + se - nw - ne, nw + sw - ne - se);
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
+            vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lb = Luma(b);
+            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+        }
         """;
 }

@@ -1,9 +1,8 @@
 namespace StreetTune.Engine.Rendering;
 
 /// <summary>
-/// What one quality level costs: the backend reads it every frame. <see cref="Antialiasing"/> is the
-/// window's multisampling (4 samples) and needs the picture drawn at full size; without it, or at a
-/// smaller render scale, the 3D picture is drawn into a texture that is not multisampled.
+/// What one quality level costs: the backend reads it every frame. The 3D picture is drawn at
+/// <see cref="RenderScale"/> of the window's size; <see cref="Antialiasing"/> above 0 smooths its edges.
 /// </summary>
 public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance);
 
