@@ -54,7 +54,9 @@ public sealed class UiSystem
     {
         if (!go.ActiveSelf) return;
         if (go.GetComponent<RectTransform>() is { } rt) drawOrder.Add((canvas, rt));
-        foreach (var child in go.Children) Collect(canvas, child);
+        // By index: a foreach over the read-only list would allocate an enumerator per element, every frame.
+        var children = go.Children;
+        for (int i = 0; i < children.Count; i++) Collect(canvas, children[i]);
     }
 
     /// <summary>The topmost active element under the point that takes pointer hits.</summary>

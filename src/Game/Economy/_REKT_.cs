@@ -14,10 +14,14 @@ public sealed class _REKT_ : Component
     /// <summary>Digits grouped in threes with commas ("#,#,#"); zero gives the empty text.</summary>
     public static string Grouped(int coins) => coins.ToString("#,#,#", CultureInfo.InvariantCulture);
 
+    int shown = int.MinValue;
+    string text = "";
+
     // A balance that does not parse leaves the label as it was.
     protected override void Update()
     {
-        if (Coins.TryRead(O_O, out int balance))
-            TXT.Value = balance <= 0 ? "0" : Grouped(balance);
+        if (!Coins.TryRead(O_O, out int balance)) return;
+        if (balance != shown) (shown, text) = (balance, balance <= 0 ? "0" : Grouped(balance));
+        TXT.Value = text;
     }
 }

@@ -41,14 +41,28 @@ public sealed class O_O : Component
         catch (FormatException) { plain = ""; return false; }
     }
 
-    public void SS(string what, string happen) => Settings.SetString(E(what), E(happen));
+    public void SS(string what, string happen) => Settings.SetString(ReadOf(what).Key, E(happen));
 
     /// <summary>The stored string, or "". A stored value changed outside the game ends the caller's step.</summary>
     public string LS(string what)
     {
-        string stored = Settings.GetString(E(what));
-        if (TryD(stored, out var plain)) return plain;
-        throw new ProfileEntryException(what);
+        // Read many times a frame: the key's scramble and the last value's plain text are kept.
+        var read = ReadOf(what);
+        string stored = Settings.GetString(read.Key);
+        if (stored == read.Stored) return read.Plain;
+        if (!TryD(stored, out var plain)) throw new ProfileEntryException(what);
+        reads[what] = read with { Stored = stored, Plain = plain };
+        return plain;
+    }
+
+    readonly record struct Read(string Key, string Stored, string Plain);
+
+    readonly Dictionary<string, Read> reads = new();
+
+    Read ReadOf(string what)
+    {
+        if (!reads.TryGetValue(what, out var read)) reads[what] = read = new Read(E(what), "", "");
+        return read;
     }
 
     public void SI(string what, int happen) => Settings.SetInt(what, happen);
