@@ -1,3 +1,4 @@
+using StreetTune.Automation.Platform;
 using StreetTune.Engine;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Platform;

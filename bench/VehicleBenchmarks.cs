@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using StreetTune.Automation.Platform;
 using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Diagnostics;
@@ -92,7 +93,7 @@ public class VehicleBenchmarks
     {
         var log = new Log();
         var engine = new GameEngine(new SettingsStore(null, log), log,
-            new AppServices(log, new RecordingUrlLauncher(), new WebText(new HttpWebTextSource(), log)), seed: 1);
+            new AppServices(log, new RecordingUrlLauncher(), new WebText(new OfflineWebTextSource(), log)), seed: 1);
         VehiclePackages.Install(engine);
         engine.Scenes.Register("Bench", build);
         engine.StartScene("Bench");

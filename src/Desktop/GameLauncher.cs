@@ -1,39 +1,33 @@
+using System.Runtime.CompilerServices;
+using StreetTune.Automation;
 using StreetTune.Engine;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Hosting;
 using StreetTune.Engine.Platform;
-using StreetTune.Engine.Scripting;
 using StreetTune.Engine.Settings;
 using StreetTune.Game;
-using StreetTune.Game.Configuration;
-using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Profile;
 
 namespace StreetTune.Desktop;
 
-/// <summary>The composition root: configuration, store, engine and game, then a window or a headless run.</summary>
+/// <summary>The composition root: game configuration, store, engine, the game and the run mode, then a window or a headless run.</summary>
 static class GameLauncher
 {
     public static int Run(HostOptions options)
     {
         var log = Log.ToStandardError();
-        GameConfig config;
-        try { config = GameConfig.Load(GameConfig.DefaultPath()); }
-        catch (GameConfigException e)
+        if (!StreetTuneGame.TryLoad(out var game, out var problem))
         {
-            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(problem);
             return 2;
         }
 
+        var mode = options.ScriptPath is { } script ? Scripted(log, script, options.Fps) : new PlayRun();
         using var profile = new ProfileLocation(options);
         var store = new SettingsStore(profile.Path, log);
-        bool scripted = options.ScriptPath != null;
-        IUrlLauncher urls = scripted ? new RecordingUrlLauncher() : new SystemUrlLauncher();
-        IWebTextSource web = scripted ? new OfflineWebTextSource() : new HttpWebTextSource();
-        var engine = new GameEngine(store, log, new AppServices(log, urls, new WebText(web, log)),
+        var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
-        StreetTuneGame.Install(engine, config);
-        _ = ContentWarmUp.Start();
+        game.Install(engine);
+        mode.Install(engine);
 
         string firstScene = options.SceneName ?? StreetTuneGame.FirstScene;
         if (!engine.Scenes.Exists(firstScene))
@@ -44,7 +38,9 @@ static class GameLauncher
 
         try
         {
-            return options.Headless ? RunHeadless(engine, options, firstScene) : WindowHost.Run(engine, options, firstScene);
+            return options.Headless
+                ? mode.Run(engine, new HeadlessDriver(engine, options.Fps), firstScene, static () => false)
+                : WindowHost.Run(engine, options, firstScene, mode);
         }
         finally
         {
@@ -52,20 +48,7 @@ static class GameLauncher
         }
     }
 
-    static int RunHeadless(GameEngine engine, HostOptions options, string firstScene)
-    {
-        var driver = new HeadlessDriver(engine, options.Fps);
-        if (options.ScriptPath is { } script) return RunScript(engine, driver, options, firstScene, script);
-        engine.StartScene(firstScene);
-        while (!engine.App.QuitRequested) driver.Step();
-        return 0;
-    }
-
-    public static int RunScript(GameEngine engine, IFrameDriver driver, HostOptions options, string firstScene, string script)
-    {
-        var runner = new ScriptRunner(engine, driver, new ProfileScriptCodec(), Console.Out, options.Fps,
-                                      () => engine.StartScene(firstScene));
-        StreetTuneGame.AddScriptCommands(engine, runner);
-        return runner.Run(script);
-    }
+    /// <summary>Kept out of <see cref="Run"/>, so that a plain start never loads the automation assembly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static IRunMode Scripted(Log log, string script, int fps) => new ScriptedRun(log, script, fps);
 }

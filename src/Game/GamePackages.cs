@@ -10,6 +10,6 @@ static class GamePackages
     public static void Install(GameEngine engine)
     {
         VehiclePackages.Install(engine);
-        engine.AddPackage(new ScriptedBilling());
+        engine.AddPackage(new BillingSetup());
     }
 }

@@ -1,18 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
 using StreetTune.Engine;
-using StreetTune.Engine.Scripting;
 using StreetTune.Game.Configuration;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Content.Scenes.Garage;
 using StreetTune.Game.Content.Scenes.Levels;
-using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game;
 
-/// <summary>Puts the game into an engine: its configuration and its scenes.</summary>
-public static class StreetTuneGame
+/// <summary>The game as the launcher sees it: its configuration, then its packages and scenes put into an engine.</summary>
+public sealed class StreetTuneGame
 {
     public const string FirstScene = LoaderScene.SplashName;
+
+    readonly GameConfig config;
+
+    StreetTuneGame(GameConfig config) => this.config = config;
+
+    /// <summary>Reads the configuration beside the executable and starts warming the content up; false, with the reason, when the configuration cannot be used.</summary>
+    public static bool TryLoad([NotNullWhen(true)] out StreetTuneGame? game, [NotNullWhen(false)] out string? problem)
+    {
+        try { game = new StreetTuneGame(GameConfig.Load(GameConfig.DefaultPath())); }
+        catch (GameConfigException e)
+        {
+            (game, problem) = (null, e.Message);
+            return false;
+        }
+        _ = ContentWarmUp.Start();
+        problem = null;
+        return true;
+    }
+
+    public void Install(GameEngine engine) => Install(engine, config);
 
     public static void Install(GameEngine engine, GameConfig config)
     {
@@ -25,13 +45,6 @@ public static class StreetTuneGame
         engine.Scenes.Register(ProfileKeys.DriftArenaScene, DriftArena.Build);
         engine.Scenes.Register(ProfileKeys.RampParkScene, RampPark.Build);
         engine.Scenes.Register(ProfileKeys.CityScene, CityScene.Build);
-        engine.Scenes.Register(MiniMapTestScene.Name, MiniMapTestScene.Build);
         foreach (var track in TrackPlans.All) engine.Scenes.Register(track.Name, scene => TrackScene.Build(scene, track));
-    }
-
-    /// <summary>The game's own script commands.</summary>
-    public static void AddScriptCommands(GameEngine engine, ScriptRunner runner)
-    {
-        BillingCommand.Register(runner, engine);
     }
 }

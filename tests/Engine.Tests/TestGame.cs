@@ -11,12 +11,14 @@ sealed class TestGame
     public TestGame(float frameTime = 1f / 60)
     {
         FrameTime = frameTime;
+        Logged = new(Log);
         App = new AppServices(Log, Links, new WebText(Web, Log));
         Engine = new GameEngine(new SettingsStore(null, Log), Log, App, seed: 1);
     }
 
     public Log Log { get; } = new();
-    public RecordingUrlLauncher Links { get; } = new();
+    public LogLines Logged { get; }
+    public RecordedLinks Links { get; } = new();
     public FakeWebSource Web { get; } = new();
     public AppServices App { get; }
     public GameEngine Engine { get; }

@@ -3,6 +3,7 @@ using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Platform;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.Settings;
+using StreetTune.Engine.Tests;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Tests;
@@ -17,8 +18,9 @@ sealed class GameFixture
     {
         O_O.UseScrambleKey(ScrambleKey);
         Log = new Log();
+        Logged = new(Log);
         Store = new SettingsStore(null, Log);
-        Urls = new RecordingUrlLauncher();
+        Urls = new RecordedLinks();
         Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(web ?? new NoWeb(), Log)), seed: 1);
         GamePackages.Install(Engine);
     }
@@ -26,7 +28,8 @@ sealed class GameFixture
     public GameEngine Engine { get; }
     public SettingsStore Store { get; }
     public Log Log { get; }
-    public RecordingUrlLauncher Urls { get; }
+    public LogLines Logged { get; }
+    public RecordedLinks Urls { get; }
     public Scene Scene => Engine.Scenes.Current ?? throw new InvalidOperationException("no scene");
 
     public GameFixture Register(string name, Action<Scene> build)

@@ -7,6 +7,8 @@ using StreetTune.Engine.Platform;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.Settings;
 
+using StreetTune.Engine.Tests;
+
 namespace StreetTune.Vehicles.Tests;
 
 /// <summary>A headless game stepped one physics step (0.02 s) a frame, with a flat ground and cars built in code.</summary>
@@ -20,7 +22,7 @@ sealed class CarRig
     public CarRig(Action<Scene>? build = null)
     {
         Engine = new GameEngine(new SettingsStore(null, Log), Log,
-            new AppServices(Log, new RecordingUrlLauncher(), new WebText(new NoWeb(), Log)), seed: 1);
+            new AppServices(Log, new RecordedLinks(), new WebText(new NoWeb(), Log)), seed: 1);
         VehiclePackages.Install(Engine);
         Engine.Scenes.Register("Test", s =>
         {

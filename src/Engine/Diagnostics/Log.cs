@@ -2,20 +2,25 @@ namespace StreetTune.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The game's log: every line goes to standard error and is kept in memory for scripted checks.</summary>
+/// <summary>The game's log: every line goes to standard error and to whoever listens (a scripted run keeps them for its checks).</summary>
 public sealed class Log
 {
-    const int MaxKeptLines = 10_000;
-
     readonly object gate = new();
-    readonly List<string> lines = new();
     readonly TextWriter? output;
     readonly HashSet<string> writtenOnce = new(StringComparer.Ordinal);
+    Action<string>? written;
 
     public Log(TextWriter? output = null) => this.output = output;
 
     /// <summary>A log that writes to standard error.</summary>
     public static Log ToStandardError() => new(Console.Error);
+
+    /// <summary>Each line as it is written, on the writing thread, one line at a time.</summary>
+    public event Action<string> Written
+    {
+        add { lock (gate) written += value; }
+        remove { lock (gate) written -= value; }
+    }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -39,19 +44,8 @@ public sealed class Log
         };
         lock (gate)
         {
-            if (lines.Count == MaxKeptLines) lines.RemoveAt(0);
-            lines.Add(line);
             output?.WriteLine(line);
+            written?.Invoke(line);
         }
-    }
-
-    public IReadOnlyList<string> Lines
-    {
-        get { lock (gate) return lines.ToArray(); }
-    }
-
-    public bool Contains(string text)
-    {
-        lock (gate) return lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
     }
 }

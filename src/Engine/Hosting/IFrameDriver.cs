@@ -13,9 +13,3 @@ public interface IFrameDriver
     void Screenshot(string path);
 }
 
-/// <summary>The profile store's scramble, for scripted runs (`{E:TEXT}`, `profile set string`).</summary>
-public interface IProfileCodec
-{
-    string Encode(string text);
-    bool TryDecode(string text, out string plain);
-}

@@ -7,7 +7,6 @@ public sealed class AppServices
 {
     readonly Log log;
     readonly IUrlLauncher launcher;
-    readonly List<string> opened = new();
 
     public AppServices(Log log, IUrlLauncher launcher, WebText web)
     {
@@ -18,7 +17,6 @@ public sealed class AppServices
 
     public WebText Web { get; }
     public bool QuitRequested { get; private set; }
-    public IReadOnlyList<string> OpenedUrls => opened;
 
     public void Quit()
     {
@@ -34,7 +32,6 @@ public sealed class AppServices
             log.Warning($"refused to open an address: {why}");
             return false;
         }
-        opened.Add(address);
         try { launcher.Open(uri!); }
         catch (Exception e) { log.Warning($"could not open {uri!.Scheme}: address: {e.Message}"); return false; }
         return true;

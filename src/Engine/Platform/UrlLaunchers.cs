@@ -7,13 +7,6 @@ public interface IUrlLauncher
     void Open(Uri address);
 }
 
-/// <summary>Records addresses instead of opening them (scripted runs and tests).</summary>
-public sealed class RecordingUrlLauncher : IUrlLauncher
-{
-    public List<Uri> Opened { get; } = new();
-    public void Open(Uri address) => Opened.Add(address);
-}
-
 /// <summary>Starts the system opener with the address as its one argument, never through a shell.</summary>
 public sealed class SystemUrlLauncher : IUrlLauncher
 {

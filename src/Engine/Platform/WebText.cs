@@ -98,10 +98,3 @@ public sealed class HttpWebTextSource : IWebTextSource
         return buffer.ToArray();
     }
 }
-
-/// <summary>No network: every request fails (scripted runs, so that they never depend on one).</summary>
-public sealed class OfflineWebTextSource : IWebTextSource
-{
-    public Task<byte[]> Fetch(Uri address, int maxBytes, CancellationToken cancel) =>
-        Task.FromException<byte[]>(new HttpRequestException("no network in scripted runs"));
-}

@@ -17,8 +17,8 @@ public sealed class InAppStore : Component
     public O_O O_O = null!;
     public int selectedProductIndex;
 
-    BillingClient Billing =>
-        Scene.ComponentsOfType<BillingClient>().FirstOrDefault() ?? throw new InvalidOperationException("the scene has no billing client");
+    IBillingClient Billing =>
+        Scene.ComponentsOfType<IBillingClient>().FirstOrDefault() ?? throw new InvalidOperationException("the scene has no billing client");
 
     protected override void Start() => Billing.Initialize(OnServiceInitializationFailed, OnServiceInitializedSuccessfully);
 

@@ -168,7 +168,7 @@ public sealed class DelayedTaskTests
 
         game.Frames(3);
 
-        Assert.True(game.Log.Contains("task of Recorder on A: System.InvalidOperationException: task broke"));
+        Assert.True(game.Logged.Has("task of Recorder on A: System.InvalidOperationException: task broke"));
         Assert.Equal(0, game.Engine.Tasks.Count);
         Assert.Equal(3, journal.Count(e => e == "A.Update"));
     }

@@ -181,7 +181,7 @@ public sealed class FrameOrderTests
         Assert.Contains($"B.{failing}", journal);
         Assert.Contains("A.LateUpdate", journal);
         Assert.Equal(2, journal.Count(e => e == "B.Update"));
-        Assert.True(game.Log.Contains("Recorder on A: InvalidOperationException: boom"));
+        Assert.True(game.Logged.Has("Recorder on A: InvalidOperationException: boom"));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class SceneLoadingTests
         Assert.DoesNotContain("Old.Update", journal);
         Assert.False(task.IsRunning);
         Assert.True(old.GameObject.IsDestroyed);
-        Assert.True(game.Log.Contains("scene B"));
+        Assert.True(game.Logged.Has("scene B"));
     }
 
     [Theory]
@@ -81,7 +81,7 @@ public sealed class SceneLoadingTests
 
         Assert.Equal("Test", CurrentName);
         Assert.False(old.GameObject.IsDestroyed);
-        Assert.Contains(game.Log.Lines, l => l.StartsWith("error:") && l.Contains("\"Nowhere\""));
+        Assert.Contains(game.Logged, l => l.StartsWith("error:") && l.Contains("\"Nowhere\""));
         Assert.False(load is { IsDone: true });
         Assert.Equal(0f, load?.Progress ?? 0f);
     }

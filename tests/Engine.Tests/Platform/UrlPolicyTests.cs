@@ -41,8 +41,7 @@ public sealed class UrlPolicyTests
     {
         Assert.True(game.App.OpenUrl(address));
 
-        Assert.Equal([address], game.App.OpenedUrls);
-        Assert.Equal(address, Assert.Single(game.Links.Opened).OriginalString);
+        Assert.Equal([address], game.Links.Opened);
     }
 
     [Theory]
@@ -51,8 +50,7 @@ public sealed class UrlPolicyTests
     {
         Assert.False(game.App.OpenUrl(address));
 
-        Assert.Empty(game.App.OpenedUrls);
         Assert.Empty(game.Links.Opened);
-        Assert.Contains(game.Log.Lines, l => l.StartsWith("warning: refused to open an address"));
+        Assert.Contains(game.Logged, l => l.StartsWith("warning: refused to open an address"));
     }
 }

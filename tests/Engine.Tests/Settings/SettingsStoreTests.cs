@@ -8,6 +8,9 @@ public sealed class SettingsStoreTests : IDisposable
 {
     readonly string dir = Directory.CreateTempSubdirectory("streettune-settings-").FullName;
     readonly Log log = new();
+    readonly LogLines logged;
+
+    public SettingsStoreTests() => logged = new(log);
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
@@ -45,7 +48,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.1f, reloaded.GetFloat("volume"));
         Assert.Equal("رانندهٔ شب 🚗 \"quoted\"\n", reloaded.GetString("name"));
         Assert.False(reloaded.IsDirty);
-        Assert.Empty(log.Lines);
+        Assert.Empty(logged);
 
         string text = File.ReadAllText(ProfilePath);
         Assert.Contains("\"version\": 1", text);
@@ -113,7 +116,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetString("car", "coupe");
         store.Save();
         Assert.Equal("coupe", new SettingsStore(ProfilePath, log).GetString("car"));
-        Assert.Empty(log.Lines);
+        Assert.Empty(logged);
     }
 
     [Fact]
@@ -169,7 +172,7 @@ public sealed class SettingsStoreTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(dir, "profile.json.corrupt-*"));
         Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", aside);
         Assert.Equal(bad, File.ReadAllBytes(aside));
-        string line = Assert.Single(log.Lines);
+        string line = Assert.Single(logged);
         Assert.Contains(ProfilePath, line);
         Assert.Contains(aside, line);
 
@@ -190,7 +193,7 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(ProfilePath, "first");
         var store = new SettingsStore(ProfilePath, log);
         Assert.Empty(store.Entries());
-        Assert.Contains(log.Lines, l => l.Contains(ProfilePath + ".bak.corrupt-", StringComparison.Ordinal));
+        Assert.Contains(logged, l => l.Contains(ProfilePath + ".bak.corrupt-", StringComparison.Ordinal));
 
         File.WriteAllText(ProfilePath, "second");
         _ = new SettingsStore(ProfilePath, log);
@@ -236,7 +239,7 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(42, store.GetInt("money"));
         Assert.True(store.IsDirty);
         Assert.Empty(Leftovers());
-        string failure = Assert.Single(log.Lines);
+        string failure = Assert.Single(logged);
         Assert.StartsWith("error:", failure);
         Assert.Contains(path, failure);
 
@@ -252,7 +255,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("money", 43);
         store.Save();
         store.Save();
-        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("error:", StringComparison.Ordinal)));
+        Assert.Equal(2, logged.Count(l => l.StartsWith("error:", StringComparison.Ordinal)));
         Assert.Empty(Leftovers());
     }
 
@@ -267,6 +270,6 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Null(store.FilePath);
         Assert.Equal(5, store.GetInt("money"));
-        Assert.Empty(log.Lines);
+        Assert.Empty(logged);
     }
 }

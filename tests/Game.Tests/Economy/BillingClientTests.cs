@@ -8,9 +8,8 @@ public class BillingClientTests
     readonly GameFixture game = new();
     readonly List<string> answers = new();
 
-    BillingClient Client(bool scripted = false)
+    BillingClient Client()
     {
-        game.Engine.Package<ScriptedBilling>().Enabled = scripted;
         game.Register("Shop", s => s.CreateObject("Billing").AddComponent<BillingClient>()).Start("Shop");
         game.Frames(1);
         return game.Find<BillingClient>();
@@ -25,14 +24,19 @@ public class BillingClientTests
     public void Every_answer_comes_in_a_later_frame_so_a_retry_on_12_is_one_new_request_a_frame()
     {
         var client = Client();
-        client.AnswerServiceReady = true;
         void Retry() => client.Purchase(0, (code, _) => { answers.Add($"error {code}"); Retry(); }, (_, _) => answers.Add("bought"));
+        void AnswerTwelve() => client.Fail(Assert.Single(client.Waiting), BillingClient.ServiceReady);
 
         Retry();
+        AnswerTwelve();
         Assert.Empty(answers);
         game.Frames(1);
         Assert.Equal(["error 12"], answers);
-        game.Frames(4);
+        for (int frame = 0; frame < 4; frame++)
+        {
+            AnswerTwelve();
+            game.Frames(1);
+        }
         Assert.Equal(5, answers.Count);
     }
 
@@ -83,50 +87,16 @@ public class BillingClientTests
         Assert.Null(game.Scene.Find("BillingDialog"));
     }
 
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void An_inventory_check_finds_no_consumed_pack_unless_a_script_answers_it(bool scripted, int answered)
+    [Fact]
+    public void An_inventory_check_finds_no_pack_since_every_pack_is_consumed_when_bought()
     {
-        var client = Client(scripted);
+        var client = Client();
 
         client.CheckInventory(2, (code, _) => answers.Add($"error {code}"), (_, _) => answers.Add("held"));
+        Assert.Empty(answers);
         game.Frames(1);
 
-        Assert.Equal(answered, answers.Count);
-        Assert.Equal(1 - answered, client.Waiting.Count);
-        if (!scripted) Assert.Equal($"error {BillingClient.ItemNotOwned}", answers[0]);
-    }
-
-    [Fact]
-    public void The_script_command_answers_the_oldest_waiting_request()
-    {
-        var client = Client();
-        Buy(client, 0);
-        Buy(client, 3);
-
-        Assert.True(BillingCommand.Run(game.Engine, ["answer", "error", "7"]).IsOk);
-        Assert.Equal(BillingProduct.CoinPacks[3].Title, Shown("BillingProduct"));
-        Assert.True(BillingCommand.Run(game.Engine, ["answer", "success"]).IsOk);
-        game.Frames(1);
-
-        Assert.Equal(["error 7", "bought coins_pack_4 3"], answers);
-        Assert.False(BillingCommand.Run(game.Engine, ["answer", "success"]).IsOk);   // none waits
-    }
-
-    [Theory]
-    [InlineData]
-    [InlineData("answer")]
-    [InlineData("answer", "maybe")]
-    [InlineData("answer", "error")]
-    [InlineData("answer", "error", "x")]
-    [InlineData("answer", "success", "now")]
-    public void The_script_command_refuses_bad_arguments_and_answers_nothing(params string[] args)
-    {
-        var client = Client();
-        Buy(client, 0);
-
-        Assert.False(BillingCommand.Run(game.Engine, args).IsOk);
-        Assert.Single(client.Waiting);
+        Assert.Equal([$"error {BillingClient.ItemNotOwned}"], answers);
+        Assert.Empty(client.Waiting);
     }
 }

@@ -29,7 +29,7 @@ public class GoldControllerTests
         return (game, game.Find<GoldController>());
     }
 
-    static string[] PriceLines(GameFixture game) => game.Log.Lines.Where(l => l.Contains("price list")).ToArray();
+    static string[] PriceLines(GameFixture game) => game.Logged.Where(l => l.Contains("price list")).ToArray();
 
     [Theory]
     [InlineData("cost:150|gold:7", "cost:", "150")]
@@ -56,7 +56,7 @@ public class GoldControllerTests
     {
         var (game, _) = Fetch(new LocalSource("cost:1|\nerror: forged"));
 
-        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("error: forged"));
+        Assert.DoesNotContain(game.Logged, l => l.StartsWith("error: forged"));
         Assert.Equal(2, PriceLines(game).Length);
     }
 

@@ -14,6 +14,10 @@ public class InAppStoreTests
         public string Balance => Profile.LS(ProfileKeys.Balance);
         public bool Shown(string name) => Game.Scene.FindIncludingInactive(name)!.ActiveInHierarchy;
 
+        public void Answer() => Billing.Succeed(Billing.Waiting[0]);
+
+        public void Answer(int errorCode) => Billing.Fail(Billing.Waiting[0], errorCode);
+
         public void Tap(string name)
         {
             var centre = Game.Scene.Find(name)!.Rect().WorldRect.Center;
@@ -24,10 +28,16 @@ public class InAppStoreTests
         }
     }
 
-    static Shop Open(string? balance = null, bool scripted = false)
+    /// <summary>A client whose inventory checks wait for the test's answer.</summary>
+    sealed class AnsweredClient : BillingClient
+    {
+        protected override void AnswerInventoryCheck(BillingRequest request) => Wait(request);
+    }
+
+    static Shop Open(string? balance = null)
     {
         var game = new GameFixture();
-        game.Engine.Package<ScriptedBilling>().Enabled = scripted;
+        game.Engine.Package<BillingSetup>().AddClient = go => go.AddComponent<AnsweredClient>();
         game.Register("Garage", s =>
         {
             var profile = s.CreateObject(nameof(O_O)).AddComponent<O_O>();
@@ -68,10 +78,10 @@ public class InAppStoreTests
     [InlineData(3, "2147483000", "2147483647")]
     public void A_bought_pack_adds_its_coins_and_saturates_at_the_largest_balance(int pack, string balance, string after)
     {
-        var shop = Open(balance, scripted: true);
+        var shop = Open(balance);
 
         shop.Store.BuyProduct(pack);
-        Assert.True(BillingCommand.Run(shop.Game.Engine, ["answer", "success"]).IsOk);
+        shop.Answer();
         shop.Game.Frames(1);
 
         Assert.Equal(after, shop.Balance);
@@ -85,7 +95,7 @@ public class InAppStoreTests
         var shop = Open("100");
         foreach (int pack in bought) shop.Store.BuyProduct(pack);
 
-        BillingCommand.Run(shop.Game.Engine, ["answer", "error", "12"]);
+        shop.Answer(12);
         shop.Game.Frames(1);
 
         Assert.Equal(bought[^1], shop.Store.selectedProductIndex);
@@ -99,16 +109,15 @@ public class InAppStoreTests
     public void A_purchase_answered_12_again_and_again_retries_once_a_frame_until_the_service_answers()
     {
         var shop = Open("0");
-        shop.Billing.AnswerServiceReady = true;
         shop.Store.BuyProduct(0);
 
-        shop.Game.Frames(30);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            shop.Answer(12);
+            shop.Game.Frames(1);
+        }
         Assert.True(shop.Shown("loadingDialog"));
         Assert.False(shop.Shown("errorDialog"));
-        Assert.Empty(shop.Billing.Waiting);
-
-        shop.Billing.AnswerServiceReady = false;
-        shop.Game.Frames(2);
         Assert.Equal(0, Assert.Single(shop.Billing.Waiting).ProductIndex);
         shop.Tap("BillingPay");
         shop.Game.Frames(1);
@@ -135,11 +144,11 @@ public class InAppStoreTests
     [Fact]
     public void A_successful_inventory_check_shows_the_success_dialog_and_credits_nothing()
     {
-        var shop = Open("500", scripted: true);
+        var shop = Open("500");
 
         shop.Store.CheckInventory(1);
         Assert.True(shop.Shown("loadingDialog"));
-        BillingCommand.Run(shop.Game.Engine, ["answer", "success"]);
+        shop.Answer();
         shop.Game.Frames(1);
 
         Assert.True(shop.Shown("successDialog"));
@@ -152,10 +161,10 @@ public class InAppStoreTests
     [InlineData(8, false, 0)]
     public void A_failed_inventory_check_retries_on_12_and_otherwise_only_closes_the_loading_dialog(int code, bool loading, int waiting)
     {
-        var shop = Open("500", scripted: true);
+        var shop = Open("500");
         shop.Store.CheckInventory(2);
 
-        BillingCommand.Run(shop.Game.Engine, ["answer", "error", code.ToString()]);
+        shop.Answer(code);
         shop.Game.Frames(1);
 
         Assert.Equal(loading, shop.Shown("loadingDialog"));
@@ -175,7 +184,7 @@ public class InAppStoreTests
         shop.Tap("BillingPay");
         shop.Game.Frames(1);
 
-        Assert.True(shop.Game.Log.Contains("You forgot to give user the product after purchase. product: coins_bonus, index: 4"));
+        Assert.True(shop.Game.Logged.Has("You forgot to give user the product after purchase. product: coins_bonus, index: 4"));
         Assert.Equal("500", shop.Balance);
         Assert.True(shop.Shown("successDialog"));
     }
@@ -183,10 +192,10 @@ public class InAppStoreTests
     [Fact]
     public void A_balance_that_does_not_parse_is_left_as_it_is()
     {
-        var shop = Open("12x", scripted: true);
+        var shop = Open("12x");
 
         shop.Store.BuyProduct(0);
-        BillingCommand.Run(shop.Game.Engine, ["answer", "success"]);
+        shop.Answer();
         shop.Game.Frames(1);
 
         Assert.Equal("12x", shop.Balance);

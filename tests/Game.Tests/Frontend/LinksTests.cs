@@ -26,7 +26,7 @@ public class LinksTests
         Click("SendRate");
         Click("SendMail");
 
-        Assert.Equal(["myket://comment?id=org.test.game", "mailto:help@test.example?subject=&body="], game.Engine.App.OpenedUrls);
+        Assert.Equal(["myket://comment?id=org.test.game", "mailto:help@test.example?subject=&body="], game.Urls.Opened);
     }
 
     [Theory]
@@ -39,8 +39,7 @@ public class LinksTests
 
         game.Find<OpenURL>().OpenTab(address);
 
-        Assert.Equal(opened ? [address] : [], game.Engine.App.OpenedUrls);
-        Assert.Equal(opened ? 1 : 0, game.Urls.Opened.Count);
+        Assert.Equal(opened ? [address] : [], game.Urls.Opened);
     }
 
     [Fact]

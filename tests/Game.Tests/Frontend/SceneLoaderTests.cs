@@ -59,7 +59,7 @@ public class SceneLoaderTests
         game.Start("Loading");
         game.Frames(300);
         Assert.Equal("Loading", game.Scene.Name);
-        Assert.True(game.Log.Contains("\"Nowhere\""));
+        Assert.True(game.Logged.Has("\"Nowhere\""));
     }
 
     [Theory]

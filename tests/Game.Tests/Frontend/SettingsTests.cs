@@ -101,7 +101,7 @@ public class SettingsTests
         Assert.Equal((7, -2), (game.Store.GetInt(ProfileKeys.Graphic), game.Store.GetInt(ProfileKeys.ControlType)));
         Assert.Equal((5, "jIÄp"), GraphicShown(game));
         Assert.Equal((TouchInputMode.Buttons, "¾µ¨j", 0), ControlShown(game));
-        Assert.Single(game.Log.Lines, l => l.Contains("\"GRAPHIC\" holds 7"));
+        Assert.Single(game.Logged, l => l.Contains("\"GRAPHIC\" holds 7"));
 
         game.Find<Graphic>().GraphicBTN!.Click();
         game.Find<ChangeCotrol>().ControlType!.Click();

@@ -120,7 +120,7 @@ public class O_OTests
 
         Assert.False(wrote);
         Assert.Equal(0, game.Store.GetInt("AFTER"));
-        Assert.True(game.Log.Contains("\"REKT\""));
+        Assert.True(game.Logged.Has("\"REKT\""));
         Assert.NotNull(game.Engine.Scenes.Current);
     }
 

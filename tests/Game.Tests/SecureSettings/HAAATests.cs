@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Settings;
+using StreetTune.Engine.Tests;
 using StreetTune.Game.SecureSettings;
 
 namespace StreetTune.Game.Tests.SecureSettings;
@@ -11,10 +12,12 @@ public class HAAATests
 {
     static readonly SecureSettingsKeys Keys = TestConfig.Keys;
     readonly Log log = new();
+    readonly LogLines logged;
     readonly SettingsStore store;
 
     public HAAATests()
     {
+        logged = new(log);
         store = new SettingsStore(null, log);
         HAAA.Configure(store, log, Keys);
     }
@@ -128,13 +131,13 @@ public class HAAATests
 
         HAAA.GetString("k");
         HAAA.GetInt("n");
-        Assert.Empty(log.Lines);
+        Assert.Empty(logged);
 
         HAAA.setLogErrorsEnabled(true);
         HAAA.GetString("k");
         HAAA.GetInt("n");
-        Assert.Equal(2, log.Lines.Count(l => l.StartsWith("error: HAAA:")));
-        Assert.DoesNotContain(log.Lines, l => l.Contains("secret") || l.Contains(Keys.KeyPrefix));
+        Assert.Equal(2, logged.Count(l => l.StartsWith("error: HAAA:")));
+        Assert.DoesNotContain(logged, l => l.Contains("secret") || l.Contains(Keys.KeyPrefix));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public static class CoinShopPage
     }
 
     /// <summary>Places the scene's billing client on an object of its own, which must stay active.</summary>
-    public static BillingClient AddBillingClient(Scene scene) => scene.CreateObject("BillingClient").AddComponent<BillingClient>();
+    public static IBillingClient AddBillingClient(Scene scene) => scene.Engine.Package<BillingSetup>().AddClient(scene.CreateObject("BillingClient"));
 
     static Button PackTile(GameObject card, int index, string price)
     {

@@ -7,9 +7,9 @@ namespace StreetTune.Game.Economy.Billing;
 /// Every answer comes on the main thread from this component's per-frame step, never within the call
 /// that asked: a request made in one frame is answered in a later one. A purchase opens the payment
 /// dialog; Pay consumes the purchase and reports success, Cancel reports <see cref="UserCancelled"/>.
-/// The packs are consumed at once, so the account never holds one.
+/// The packs are consumed at once, so the account never holds one: an inventory check finds nothing.
 /// </summary>
-public sealed class BillingClient : Component
+public class BillingClient : Component, IBillingClient
 {
     public const int UserCancelled = 1;
     public const int ItemUnavailable = 4;
@@ -18,9 +18,6 @@ public sealed class BillingClient : Component
     public const int ServiceReady = 12;
 
     public IReadOnlyList<BillingProduct> Products = BillingProduct.CoinPacks;
-
-    /// <summary>Test switch: answer every purchase and inventory check with <see cref="ServiceReady"/>.</summary>
-    public bool AnswerServiceReady;
 
     readonly List<BillingRequest> waiting = new();
     readonly List<(long Frame, Action Deliver)> answers = new();
@@ -52,6 +49,17 @@ public sealed class BillingClient : Component
         Later(() => request.OnError(errorCode, Message(errorCode)));
     }
 
+    /// <summary>Answers an inventory check that names a product of the list.</summary>
+    protected virtual void AnswerInventoryCheck(BillingRequest request) =>
+        Later(() => request.OnError(ItemNotOwned, Message(ItemNotOwned)));
+
+    /// <summary>Keeps the request among those that wait for an answer.</summary>
+    protected void Wait(BillingRequest request)
+    {
+        waiting.Add(request);
+        ShowOldestPurchase();
+    }
+
     protected override void Awake() =>
         dialog = PaymentDialog.Build(GameObject, () => Answer(Succeed), () => Answer(r => Fail(r, UserCancelled)));
 
@@ -71,17 +79,14 @@ public sealed class BillingClient : Component
 
     void Request(BillingRequestKind kind, int index, Action<int, string> onError, Action<Purchase, int> onSuccess)
     {
-        int refusal = AnswerServiceReady ? ServiceReady
-            : index < 0 || index >= Products.Count ? ItemUnavailable
-            : kind == BillingRequestKind.InventoryCheck && !Host.Package<ScriptedBilling>().Enabled ? ItemNotOwned
-            : 0;
-        if (refusal != 0)
+        if (index < 0 || index >= Products.Count)
         {
-            Later(() => onError(refusal, Message(refusal)));
+            Later(() => onError(ItemUnavailable, Message(ItemUnavailable)));
             return;
         }
-        waiting.Add(new BillingRequest(kind, index, Products[index], onError, onSuccess));
-        ShowOldestPurchase();
+        var request = new BillingRequest(kind, index, Products[index], onError, onSuccess);
+        if (kind == BillingRequestKind.InventoryCheck) AnswerInventoryCheck(request);
+        else Wait(request);
     }
 
     /// <summary>Answers the purchase that the payment dialog shows.</summary>

@@ -100,6 +100,6 @@ public class RaceManagerTests
     {
         var game = Level("InErtefa", startActive: false);
         game.Frames(70);
-        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("error"));
+        Assert.DoesNotContain(game.Logged, l => l.StartsWith("error"));
     }
 }

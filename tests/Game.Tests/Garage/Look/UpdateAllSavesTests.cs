@@ -133,7 +133,7 @@ public class UpdateAllSavesTests
         Assert.Equal(rig.Entry("Colors", 1), ColourOf(rig.Part("SPORT_ROOF")));
         Assert.Same(rig.Entry("Hood_Mesh", 0), MeshOf(rig.Part("SPORT_HOOD")));
         Assert.Equal(rig.Entry("Colors", 0), ColourOf(rig.Part("SPORT_RIM")));
-        Assert.Single(rig.Game.Log.Lines, l => l.Contains("\"SELECTROOF_" + S + $"\" holds {Items}"));
+        Assert.Single(rig.Game.Logged, l => l.Contains("\"SELECTROOF_" + S + $"\" holds {Items}"));
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public class CarSpawn2020Tests
 
         game.Frames(5);
         Assert.Equal("pride131", ActiveCars(selector));
-        Assert.Single(game.Log.Lines, l => l.Contains("\"SELECTCARNM_\""));
+        Assert.Single(game.Logged, l => l.Contains("\"SELECTCARNM_\""));
         selector.Next.Click();
         game.Frames(1);
         Assert.Equal("p206", ActiveCars(selector));

@@ -1,0 +1,57 @@
+using System.Text;
+using StreetTune.Automation.Scripting;
+using StreetTune.Engine;
+using StreetTune.Engine.Settings;
+using StreetTune.Game.Profile;
+using static StreetTune.Automation.Scripting.ScriptTokenizer;
+
+namespace StreetTune.Automation.Profile;
+
+/// <summary>
+/// The profile store's scramble in scripts: <c>{E:TEXT}</c> in a key, <c>profile set string</c>,
+/// <c>expect profile string</c>, and the plain key and value of scrambled entries in <c>print store</c>.
+/// </summary>
+static class ProfileCommands
+{
+    const string Open = "{E:";
+
+    public static void Add(ScriptRunner runner, GameEngine engine)
+    {
+        var store = engine.Settings;
+        runner.AddKeyForm(Expand);
+        runner.AddCommand("profile set string", "KEY V", a => store.SetString(O_O.E(a.StoreKey(0)), O_O.E(a[1])));
+        runner.AddCheck("expect profile string", "KEY V", a => ProfileString(store, a.StoreKey(0), a[1]));
+        runner.AddStoreDetail(Plain);
+    }
+
+    /// <summary>Replaces each <c>{E:TEXT}</c> in a key with the scrambled form of TEXT.</summary>
+    static string Expand(string key)
+    {
+        var result = new StringBuilder();
+        int at = 0;
+        for (int start; (start = key.IndexOf(Open, at, StringComparison.Ordinal)) >= 0;)
+        {
+            int end = key.IndexOf('}', start + Open.Length);
+            if (end < 0) throw new ScriptError($"{Open} without a closing }} in key {Quote(key)}");
+            result.Append(key, at, start - at).Append(O_O.E(key[(start + Open.Length)..end]));
+            at = end + 1;
+        }
+        return result.Append(key, at, key.Length - at).ToString();
+    }
+
+    /// <summary>Reads the key the way the profile store does: scrambled key, scrambled value, "" when missing.</summary>
+    static CheckResult ProfileString(SettingsStore store, string key, string wanted)
+    {
+        string raw = store.GetString(O_O.E(key));
+        if (raw.Length == 0) return new(wanted.Length == 0, Quote(wanted), Quote(""));
+        if (!O_O.TryD(raw, out string plain)) return new(false, Quote(wanted), $"a value that does not decode: {Quote(raw)}");
+        return new(plain == wanted, Quote(wanted), Quote(plain));
+    }
+
+    static IEnumerable<(string, string)> Plain(SettingsEntry entry)
+    {
+        if (entry.Kind != SettingsValueKind.String || !O_O.TryD(entry.Key, out string plainKey)) yield break;
+        yield return ("plainKey", plainKey);
+        if (O_O.TryD(entry.StringValue, out string plainValue)) yield return ("plainValue", plainValue);
+    }
+}

@@ -1,0 +1,49 @@
+using StreetTune.Automation.Billing;
+using StreetTune.Automation.Platform;
+using StreetTune.Automation.Profile;
+using StreetTune.Automation.Scenes;
+using StreetTune.Automation.Scripting;
+using StreetTune.Engine;
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Hosting;
+using StreetTune.Engine.Platform;
+
+namespace StreetTune.Automation;
+
+/// <summary>
+/// A run driven by a script (<c>--script</c>): addresses recorded, no network, the log kept for
+/// <c>expect log</c> from the moment this is made, the scripted billing client and the test scene, and the
+/// game's own commands. Prints the script's lines to standard output.
+/// </summary>
+public sealed class ScriptedRun : IRunMode
+{
+    readonly string script;
+    readonly int fps;
+    readonly KeptLog log;
+    readonly RecordingUrlLauncher links = new();
+
+    public ScriptedRun(Log log, string script, int fps)
+    {
+        this.log = new KeptLog(log);
+        this.script = script;
+        this.fps = fps;
+    }
+
+    public bool Scripted => true;
+    public IUrlLauncher Urls => links;
+    public IWebTextSource Web { get; } = new OfflineWebTextSource();
+
+    public void Install(GameEngine engine)
+    {
+        engine.Scenes.Register(MiniMapTestScene.Name, MiniMapTestScene.Build);
+        BillingCommands.Install(engine);
+    }
+
+    public int Run(GameEngine engine, IFrameDriver driver, string firstScene, Func<bool> closed)
+    {
+        var runner = new ScriptRunner(engine, driver, log, links.Opened, Console.Out, fps, () => engine.StartScene(firstScene));
+        BillingCommands.Add(runner, engine);
+        ProfileCommands.Add(runner, engine);
+        return runner.Run(script);
+    }
+}
