@@ -178,14 +178,13 @@ public sealed class SceneRenderer : IDisposable
     {
         var m = item.Material;
         var texture = m.MainTexture == null ? gpu.White : gpu.Texture(m.MainTexture, out _);
-        var emission = m.Emission.Rgb();
-        if (m.Shader == ShaderKind.BrakeLight) emission += m.Color.Rgb() * m.GetFloat("_MetalicScale");
+        var emission = m.Emission.Rgb() + m.Color.Rgb() * m.FeatureValue(ShaderFeatures.Glow);
         var surface = new Surface(
             texture,
             m.Color.ToRaylib(),
             emission,
             Lit: m.Shader != ShaderKind.Unlit,
-            Fresnel: m.Shader == ShaderKind.CarBody ? m.GetFloat("_FresnelScale") : 0f,
+            Fresnel: m.FeatureValue(ShaderFeatures.Fresnel),
             Opaque: m.Shader != ShaderKind.Transparent);
         var chunks = gpu.MeshChunks(item.Mesh);
         foreach (var chunk in chunks)

@@ -2,12 +2,12 @@ using StreetTune.Engine.Core;
 
 namespace StreetTune.Engine.Rendering;
 
-public enum ShaderKind { Lit, Unlit, Transparent, CarBody, BrakeLight }
+public enum ShaderKind { Lit, Unlit, Transparent }
 
-/// <summary>Colour, main texture and named float properties that the backend's shaders read.</summary>
+/// <summary>Colour, main texture and float properties, each of which turns on the shader feature it drives.</summary>
 public sealed class Material
 {
-    readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    readonly Dictionary<MaterialProperty, float> floats = new();
 
     public Material(string name, Color color, ShaderKind shader = ShaderKind.Lit)
     {
@@ -23,13 +23,29 @@ public sealed class Material
     /// <summary>Light the surface gives off itself, added to its lit colour.</summary>
     public Color Emission { get; set; } = Color.Black;
 
-    public float GetFloat(string property) => floats.GetValueOrDefault(property);
-    public void SetFloat(string property, float value) => floats[property] = value;
-    public bool HasProperty(string property) => floats.ContainsKey(property);
+    /// <summary>The features that the properties set so far turn on.</summary>
+    public ShaderFeatures Features { get; private set; }
+
+    public float GetFloat(MaterialProperty property) => floats.GetValueOrDefault(property);
+
+    public void SetFloat(MaterialProperty property, float value)
+    {
+        floats[property] = value;
+        Features |= property.Feature;
+    }
+
+    /// <summary>The value of the property that drives the feature; 0 when the material has none.</summary>
+    public float FeatureValue(ShaderFeatures feature)
+    {
+        if ((Features & feature) == 0) return 0;
+        foreach (var (property, value) in floats)
+            if (property.Feature == feature) return value;
+        return 0;
+    }
 
     public Material Copy(string? name = null)
     {
-        var m = new Material(name ?? Name + " (instance)", Color, Shader) { MainTexture = MainTexture, Emission = Emission };
+        var m = new Material(name ?? Name + " (instance)", Color, Shader) { MainTexture = MainTexture, Emission = Emission, Features = Features };
         foreach (var (k, v) in floats) m.floats[k] = v;
         return m;
     }

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Vehicles;
 
 namespace StreetTune.Game.Driving.CarParts;
@@ -10,7 +11,6 @@ namespace StreetTune.Game.Driving.CarParts;
 /// </summary>
 public sealed class BrakeLight : Component
 {
-    public const string MetalicScale = "_MetalicScale";
     public const float Braking = 2.0f;
     public const float Idle = 0.4f;
 
@@ -19,6 +19,6 @@ public sealed class BrakeLight : Component
     protected override void Update()
     {
         if (rc == null) return;
-        GetComponent<MeshRenderer>()?.SharedMaterial?.SetFloat(MetalicScale, rc.BrakeInput > 0 ? Braking : Idle);
+        GetComponent<MeshRenderer>()?.SharedMaterial?.SetFloat(CarShading.MetalicScale, rc.BrakeInput > 0 ? Braking : Idle);
     }
 }

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Tasks;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Garage.Look;
 
 namespace StreetTune.Game.Garage.Stage;
@@ -16,7 +17,6 @@ namespace StreetTune.Game.Garage.Stage;
 /// </summary>
 public abstract class FresnelTwin(float fresnelScale) : Component
 {
-    public const string FresnelProperty = "_FresnelScale";
     public const string PlayerTag = "_PLAYER";
 
     public GameObject? Body;
@@ -35,7 +35,7 @@ public abstract class FresnelTwin(float fresnelScale) : Component
     {
         if (!A || Scene.FindWithTag(PlayerTag) == null) return;
         Body = Scene.FindWithTag(PartTags.Body);
-        Body?.GetComponent<MeshRenderer>()?.SharedMaterial?.SetFloat(FresnelProperty, fresnelScale);
+        Body?.GetComponent<MeshRenderer>()?.SharedMaterial?.SetFloat(CarShading.FresnelScale, fresnelScale);
     }
 }
 

@@ -55,10 +55,8 @@ public sealed class CarContentTests
     {
         var root = BuildCar(car);
         Material Of(string tag) => Descendants(root).First(o => o.Tag == tag).GetComponent<MeshRenderer>()!.SharedMaterial!;
-        Assert.Equal(ShaderKind.CarBody, Of(PartTags.Body).Shader);
-        Assert.True(Of(PartTags.Body).HasProperty(CarModelBuilder.FresnelScale));
-        Assert.Equal(ShaderKind.BrakeLight, Of(PartTags.BackLight).Shader);
-        Assert.True(Of(PartTags.BackLight).HasProperty(CarModelBuilder.MetalicScale));
+        Assert.Equal((ShaderKind.Lit, ShaderFeatures.Fresnel), (Of(PartTags.Body).Shader, Of(PartTags.Body).Features));
+        Assert.Equal((ShaderKind.Lit, ShaderFeatures.Glow), (Of(PartTags.BackLight).Shader, Of(PartTags.BackLight).Features));
         Assert.Equal(ShaderKind.Transparent, Of(PartTags.Glass).Shader);
         Assert.Same(TuningContent.RearLights(car)[0], Of(PartTags.BackLight).MainTexture);
         Assert.Same(TuningContent.FrontLights(car)[0], Of(PartTags.FrontLight).MainTexture);

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Vehicles;
 
@@ -11,7 +12,7 @@ public class BrakeLightTests
     public void The_shared_brake_light_asset_glows_at_any_brake_input_and_dims_at_none_in_the_same_frame()
     {
         var game = new GameFixture();
-        var tail = new Material("tail", Color.White, ShaderKind.BrakeLight);
+        var tail = new Material("tail", Color.White);
         game.Register("Level", s =>
         {
             var car = s.CreateObject("Car");
@@ -25,14 +26,14 @@ public class BrakeLightTests
         var car = game.Find<CarController>();
 
         game.Frames(1);
-        Assert.Equal(0.4f, tail.GetFloat("_MetalicScale"));
+        Assert.Equal(0.4f, tail.GetFloat(CarShading.MetalicScale));
 
         CarState.Set(car, nameof(CarController.BrakeInput), 0.01f);
         game.Frames(1);
-        Assert.Equal(2.0f, tail.GetFloat("_MetalicScale"));
+        Assert.Equal(2.0f, tail.GetFloat(CarShading.MetalicScale));
 
         CarState.Set(car, nameof(CarController.BrakeInput), 0f);
         game.Frames(1);
-        Assert.Equal(0.4f, tail.GetFloat("_MetalicScale"));
+        Assert.Equal(0.4f, tail.GetFloat(CarShading.MetalicScale));
     }
 }

@@ -21,7 +21,7 @@ public class RivalLookTests
         game.Engine.Random.Reseed(seed);
         game.Register("Track", s =>
         {
-            var shared = new Material("Paint", SceneColor, ShaderKind.CarBody);
+            var shared = new Material("Paint", SceneColor);
             var canvas = UiFactory.Canvas(s);
             var body = s.CreateObject("RACER");
             body.AddComponent<MeshFilter>().Mesh = SceneMesh;

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Garage.Stage;
 
 namespace StreetTune.Game.Tests.Garage.Stage;
@@ -10,8 +11,8 @@ public class FresnelTwinTests
     static (GameFixture game, Material paint) Stage(Type twin, bool player = true)
     {
         var game = new GameFixture();
-        var paint = new Material("paint", Color.White, ShaderKind.CarBody);
-        paint.SetFloat("_FresnelScale", 1f);
+        var paint = new Material("paint", Color.White);
+        paint.SetFloat(CarShading.FresnelScale, 1f);
         game.Register("Garage", s =>
         {
             s.CreateObject("Twin").AddComponent((Component)Activator.CreateInstance(twin)!);
@@ -35,16 +36,16 @@ public class FresnelTwinTests
         var component = (FresnelTwin)game.Scene.Find("Twin")!.Components[0];
 
         game.Frames(58);
-        Assert.Equal(1f, paint.GetFloat("_FresnelScale"));
+        Assert.Equal(1f, paint.GetFloat(CarShading.FresnelScale));
         Assert.False(component.A);
         game.Frames(4);
         Assert.True(component.A);
-        Assert.Equal(value, paint.GetFloat("_FresnelScale"));
+        Assert.Equal(value, paint.GetFloat(CarShading.FresnelScale));
         Assert.Same(game.Scene.Find("Body"), component.Body);
 
-        paint.SetFloat("_FresnelScale", 0.1f);
+        paint.SetFloat(CarShading.FresnelScale, 0.1f);
         game.Frames(1);
-        Assert.Equal(value, paint.GetFloat("_FresnelScale"));
+        Assert.Equal(value, paint.GetFloat(CarShading.FresnelScale));
     }
 
     [Fact]
@@ -54,7 +55,7 @@ public class FresnelTwinTests
 
         game.Frames(120);
 
-        Assert.Equal(1f, paint.GetFloat("_FresnelScale"));
+        Assert.Equal(1f, paint.GetFloat(CarShading.FresnelScale));
         Assert.Null(((FresnelTwin)game.Scene.Find("Twin")!.Components[0]).Body);
     }
 }

@@ -14,9 +14,6 @@ namespace StreetTune.Game.Content.Assets.Cars;
 /// </summary>
 public static class CarModelBuilder
 {
-    public const string FresnelScale = "_FresnelScale";
-    public const string MetalicScale = "_MetalicScale";
-
     static readonly Lazy<Texture2D> plate = new(PlateTexture);
 
     public static GameObject Build(Scene scene, int carIndex, GameObject? parent)
@@ -61,15 +58,15 @@ public static class CarModelBuilder
         switch (kind)
         {
             case CarMaterial.Paint:
-                var paint = new Material(name, factory, ShaderKind.CarBody);
-                paint.SetFloat(FresnelScale, 0.5f);
+                var paint = new Material(name, factory);
+                paint.SetFloat(CarShading.FresnelScale, 0.5f);
                 return paint;
             case CarMaterial.Glass: return new Material(name, new Color(1, 1, 1, 0.2f), ShaderKind.Transparent);
             case CarMaterial.Logo: return new Material(name, Color.White, ShaderKind.Transparent) { MainTexture = TuningContent.Logos[0] };
             case CarMaterial.HeadLamp: return new Material(name, Color.White, ShaderKind.Unlit) { MainTexture = TuningContent.FrontLights(carIndex)[0] };
             case CarMaterial.TailLamp:
-                var tail = new Material(name, new Color(1, 0.4f, 0.35f), ShaderKind.BrakeLight) { MainTexture = TuningContent.RearLights(carIndex)[0] };
-                tail.SetFloat(MetalicScale, 0.4f);
+                var tail = new Material(name, new Color(1, 0.4f, 0.35f)) { MainTexture = TuningContent.RearLights(carIndex)[0] };
+                tail.SetFloat(CarShading.MetalicScale, 0.4f);
                 return tail;
             case CarMaterial.Plate: return new Material(name, Color.White) { MainTexture = plate.Value };
             default: return new Material(name, PlainColor(kind));
