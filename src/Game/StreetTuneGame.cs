@@ -38,6 +38,7 @@ public sealed class StreetTuneGame
     {
         O_O.UseScrambleKey(config.ProfileScrambleKey);
         config.InstallInto(engine);
+        engine.Ui.LabelGlyphs = LabelFont.GlyphMap;
         GamePackages.Install(engine);
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);

@@ -1,13 +1,12 @@
 using Raylib_cs;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Assets;
 
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>
 /// The plain and the label font, rasterised at the pixel sizes the UI asks for (in steps) so text stays
-/// sharp at any window size. The label font holds the presentation forms the label codes draw as.
+/// sharp at any window size. The label font holds the glyphs of the game's label glyph map.
 /// </summary>
 sealed class UiFonts : IDisposable
 {
@@ -23,7 +22,7 @@ sealed class UiFonts : IDisposable
     readonly int[] labelCodepoints;
     readonly Dictionary<(FontKind, int), Font> loaded = new();
 
-    public UiFonts(Log log)
+    public UiFonts(Log log, IGlyphMap? labelGlyphs)
     {
         plainFile = File.Exists(DejaVuSans) ? DejaVuSans : null;
         labelFile = plainFile ?? (File.Exists(NotoSansArabic) ? NotoSansArabic : null);
@@ -34,7 +33,7 @@ sealed class UiFonts : IDisposable
         var printableAscii = Enumerable.Range(' ', '~' - ' ' + 1);
         // Latin-1, the dashes, quotes and ellipsis of general punctuation, and the euro sign.
         plainCodepoints = printableAscii.Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x2010, 0x18)).Append(0x20AC).ToArray();
-        labelCodepoints = printableAscii.Concat(LabelFont.Table.Values.Select(c => (int)c)).ToArray();
+        labelCodepoints = printableAscii.Concat((labelGlyphs?.Glyphs ?? []).Select(c => (int)c)).ToArray();
     }
 
     public Font Get(FontKind kind, float pixelSize)

@@ -4,7 +4,6 @@ using Raylib_cs;
 using StreetTune.Engine;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
-using StreetTune.Game.Content.Assets;
 using EngineColor = StreetTune.Engine.Core.Color;
 using Image = StreetTune.Engine.UI.Image;
 
@@ -27,7 +26,7 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         this.engine = engine;
         this.gpu = gpu;
-        fonts = new UiFonts(engine.Log);
+        fonts = new UiFonts(engine.Log, engine.Ui.LabelGlyphs);
     }
 
     public void Draw(Scene scene)
@@ -101,7 +100,7 @@ public sealed unsafe class UiRenderer : IDisposable
         float size = text.Size * scale;
         if (size < 1) return;
         var font = fonts.Get(text.Font, size);
-        EncodeUtf8(text.Value, text.Font == FontKind.Label);
+        EncodeUtf8(text.Value, text.Font == FontKind.Label ? engine.Ui.LabelGlyphs : null);
         fixed (byte* bytes = utf8)
         {
             var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0);
@@ -116,14 +115,14 @@ public sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    /// <summary>The text as null-terminated UTF-8 in <see cref="utf8"/>; label codes become their glyphs.</summary>
-    void EncodeUtf8(string value, bool label)
+    /// <summary>The text as null-terminated UTF-8 in <see cref="utf8"/>, through the glyph map if there is one.</summary>
+    void EncodeUtf8(string value, IGlyphMap? map)
     {
         ReadOnlySpan<char> chars = value;
-        if (label)
+        if (map != null)
         {
             if (glyphs.Length < value.Length) glyphs = new char[value.Length * 2];
-            for (int i = 0; i < value.Length; i++) glyphs[i] = LabelFont.Glyph(value[i]);
+            for (int i = 0; i < value.Length; i++) glyphs[i] = map.Glyph(value[i]);
             chars = glyphs.AsSpan(0, value.Length);
         }
         int needed = Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;

@@ -19,7 +19,7 @@ public sealed class Image : Component
 
 public enum FontKind
 {
-    /// <summary>The game's own label font: Latin-1 codes drawn as Persian glyphs.</summary>
+    /// <summary>The game's own label font: each character draws as <see cref="UiSystem.LabelGlyphs"/> maps it.</summary>
     Label,
     Plain,
 }

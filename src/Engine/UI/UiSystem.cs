@@ -18,6 +18,9 @@ public sealed class UiSystem
 
     internal UiSystem(GameEngine engine) => this.engine = engine;
 
+    /// <summary>The glyphs of the label font; null draws label texts as they are.</summary>
+    public IGlyphMap? LabelGlyphs { get; set; }
+
     /// <summary>The canvas in reference units: 1280x720 widened or heightened to the window's aspect.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
 

@@ -1,4 +1,5 @@
 using System.Collections.Frozen;
+using StreetTune.Engine.UI;
 
 namespace StreetTune.Game.Content.Assets;
 
@@ -149,6 +150,15 @@ public static class LabelFont
 
     /// <summary>The code point to draw for a character of a label text; anything else draws as itself.</summary>
     public static char Glyph(char code) => table.TryGetValue(code, out var g) ? g : code;
+
+    /// <summary>The table as the engine's label glyphs.</summary>
+    public static readonly IGlyphMap GlyphMap = new Map();
+
+    sealed class Map : IGlyphMap
+    {
+        public char Glyph(char code) => LabelFont.Glyph(code);
+        public IEnumerable<char> Glyphs => table.Values;
+    }
 
     /// <summary>
     /// Turns a Persian text in logical order (Unicode Arabic letters, spaces, ASCII digits and
