@@ -6,7 +6,8 @@ namespace StreetTune.Game.Garage.Stage;
 
 /// <summary>
 /// The garage camera: orbits its pivot with the primary button, zooms and pans with the middle button
-/// (and zooms with the wheel), and glides to the new pose with damping.
+/// (and zooms with the wheel), and glides to the new pose with damping. Each enable starts again from
+/// the first pose; the pitch gives way where the camera would reach below the floor or above the top.
 /// </summary>
 public sealed class TuningCamera : Component
 {
@@ -33,11 +34,25 @@ public sealed class TuningCamera : Component
     public Quaternion desiredRotation;
     public Quaternion rotation;
     public Vector3 position;
+    /// <summary>Lowest and highest height the camera may reach (world units).</summary>
+    public float floorHeight = float.NegativeInfinity;
+    public float topHeight = float.PositiveInfinity;
 
     // A drag that began on a UI element (a slider, a button) moves that element, not the camera.
     bool dragOnUi;
+    (Vector3 camera, Quaternion rotation, Vector3 target)? home;
 
-    protected override void OnEnable() => Init();
+    protected override void OnEnable()
+    {
+        if (home is { } first)
+        {
+            GameObject.SetPositionAndRotation(first.camera, first.rotation);
+            if (target != null) target.Position = first.target;
+        }
+        Init();
+        home ??= (Transform.Position, Transform.Rotation, target!.Position);
+    }
+
     protected override void Start() => Init();
 
     public void Init()
@@ -53,8 +68,9 @@ public sealed class TuningCamera : Component
         currentDistance = desiredDistance = distance;
         position = cam.Position;
         rotation = currentRotation = desiredRotation = cam.Rotation;
-        xDeg = MathUtil.Angle(Vector3.UnitX, cam.Right);
-        yDeg = MathUtil.Angle(Vector3.UnitY, cam.Up);
+        var angles = MathUtil.ToEuler(cam.Rotation);
+        xDeg = Signed(angles.Y);
+        yDeg = Signed(angles.X);
     }
 
     protected override void LateUpdate()
@@ -70,14 +86,17 @@ public sealed class TuningCamera : Component
         if (middle) zoom += Input.GetAxis(ControlScheme.DragY) * dt;
         desiredDistance += zoom * zoomRate * -0.125f * MathF.Abs(desiredDistance);
 
-        if (orbit)
+        float reach = Math.Max(currentDistance, desiredDistance);
+        float low = Math.Max(yMinLimit, PitchReaching(floorHeight, reach));
+        float high = Math.Max(low, Math.Min(yMaxLimit, PitchReaching(topHeight, reach)));
+        if (orbit || yDeg < low || yDeg > high)
         {
-            if (!dragOnUi)
+            if (orbit && !dragOnUi)
             {
                 xDeg += Input.GetAxis(ControlScheme.DragX) * xSpeed * 0.02f;
                 yDeg -= Input.GetAxis(ControlScheme.DragY) * ySpeed * 0.02f;
             }
-            yDeg = ClampAngle(yDeg, yMinLimit, yMaxLimit);
+            yDeg = ClampAngle(yDeg, low, high);
             desiredRotation = MathUtil.FromEuler(yDeg, xDeg, 0);
             currentRotation = cam.Rotation;
             rotation = Quaternion.Lerp(currentRotation, desiredRotation, MathUtil.Clamp01(dt * zoomDampening));
@@ -95,6 +114,16 @@ public sealed class TuningCamera : Component
         position = target.Position - (Vector3.Transform(Vector3.UnitZ, rotation) * currentDistance + targetOffset);
         cam.Position = position;
     }
+
+    // The pitch at which a camera this far from the pivot reaches the given height.
+    float PitchReaching(float height, float reach)
+    {
+        if (float.IsInfinity(height)) return height > 0 ? 90f : -90f;
+        float sin = (height - target!.Position.Y + targetOffset.Y) / MathF.Max(reach, 1e-3f);
+        return MathF.Asin(Math.Clamp(sin, -1f, 1f)) * (180f / MathF.PI);
+    }
+
+    static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 
     public static float ClampAngle(float angle, float min, float max)
     {

@@ -53,14 +53,54 @@ public class TuningCameraTests
         Assert.InRange(camera.yDeg, 18f, 19f);        // looking down at the pivot
         Assert.Equal(0f, camera.xDeg, 3);
 
-        // Enabling again measures afresh and keeps the pivot.
+        // Enabling again goes back to the first pose and keeps the pivot.
         camera.Transform.Position = Start * 2;
         camera.Enabled = false;
         camera.Enabled = true;
         game.Frames(1);
         Assert.Same(created.Transform, camera.target);
         Assert.Single(game.Scene.FindAllWithTag("Untagged"), o => o.Name == "Cam Target");
-        Assert.Equal(Vector3.Distance(Start * 2, created.Transform.Position), camera.distance, 3);
+        Near(Start, camera.Transform.Position);
+        Assert.Equal(5f, camera.distance, 3);
+    }
+
+    [Fact]
+    public void Angles_are_measured_signed_so_an_orbit_past_180_degrees_keeps_its_side()
+    {
+        var (game, camera) = Stage();
+        camera.Transform.Rotation = MathUtil.FromEuler(20, 255, 0);
+        camera.Init();
+        Assert.Equal((-105f, 20f), (MathF.Round(camera.xDeg, 2), MathF.Round(camera.yDeg, 2)));
+
+        var pose = camera.Transform.Rotation;
+        game.Engine.Input.Enqueue(InputEvent.Move(new Vector2(640, 400)));
+        game.Frames(1);
+        game.Engine.Input.Enqueue(InputEvent.MouseDown(0));
+        game.Frames(30);
+        Assert.True(MathF.Abs(Quaternion.Dot(pose, camera.Transform.Rotation)) > 0.9999f, "the camera turned without a drag");
+    }
+
+    [Fact]
+    public void A_long_drag_leaves_the_camera_above_the_floor_and_below_the_top_and_reopening_starts_afresh()
+    {
+        var (game, camera) = Stage();
+        (camera.floorHeight, camera.topHeight) = (-0.3f, 3f);
+        Press(game, 0);
+        Hold(game, "MouY", 10);   // 400 px upwards and more
+        game.Frames(120);
+        Assert.InRange(camera.Transform.Position.Y, -0.31f, 3.01f);
+
+        Hold(game, "MouY", -10);
+        game.Frames(120);
+        Assert.InRange(camera.Transform.Position.Y, -0.31f, 3.01f);
+
+        game.Engine.Input.Enqueue(InputEvent.MouseUp(0));
+        Hold(game, "MouY", 0);
+        game.Frames(1);
+        camera.GameObject.SetActive(false);
+        camera.GameObject.SetActive(true);
+        game.Frames(1);
+        Near(Start, camera.Transform.Position);
     }
 
     [Theory]

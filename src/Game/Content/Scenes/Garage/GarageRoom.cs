@@ -34,7 +34,10 @@ static class GarageRoom
         tuning.Background = Theme.Night;
         var pivot = scene.CreateObject("TuningPivot");
         pivot.Transform.Position = StageCenter + new Vector3(0, 0.6f, 0);
-        tuning.GameObject.AddComponent<TuningCamera>().target = pivot.Transform;
+        var orbit = tuning.GameObject.AddComponent<TuningCamera>();
+        orbit.target = pivot.Transform;
+        // Above the floor and below the ceiling lamps.
+        (orbit.floorHeight, orbit.topHeight) = (FloorY + 0.3f, FloorY + 7.4f);
         tuning.GameObject.SetActive(false);
         return new Built(cars, main.GameObject, tuning.GameObject);
     }
