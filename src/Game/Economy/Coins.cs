@@ -1,4 +1,5 @@
 using System.Globalization;
+using StreetTune.Engine.Diagnostics;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Economy;
@@ -27,6 +28,23 @@ public static class Coins
         if (!TryRead(profile, out int balance)) return false;
         Write(profile, (long)balance + amount);
         return true;
+    }
+
+    /// <summary>Credits coins that were paid for: a balance that cannot be read is first set to 0, with a log line, so the coins are never lost.</summary>
+    public static void Credit(O_O profile, int amount, Log log)
+    {
+        if (!Readable(profile))
+        {
+            log.Warning("coins: the stored balance cannot be read; set to 0 before crediting a bought pack");
+            Write(profile, 0);
+        }
+        Add(profile, amount);
+    }
+
+    static bool Readable(O_O profile)
+    {
+        try { return TryRead(profile, out _); }
+        catch (ProfileEntryException) { return false; }
     }
 
     static void Write(O_O profile, long balance) =>

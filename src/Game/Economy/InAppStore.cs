@@ -51,7 +51,7 @@ public sealed class InAppStore : Component
         if (productIndex < 0 || productIndex >= PackCoins.Count)
             throw new InvalidOperationException("You forgot to give user the product after purchase. product: " + purchase.ProductId
                                                 + ", index: " + productIndex.ToString(CultureInfo.InvariantCulture));
-        Coins.Add(O_O, PackCoins[productIndex]);
+        Coins.Credit(O_O, PackCoins[productIndex], Log);
     }
 
     void OnPurchaseFailed(int errorCode, string message)

@@ -45,18 +45,23 @@ public static class HAAA
     public static void Init()
     {
         privateKey = PRIVATE_KEY_PREFIX + PRIVATE_KEY_RAND + PRIVATE_KEY_SUFFIX;
-        if (HasKey(RAND_KEY))
+        string middle = HasKey(RAND_KEY) ? GetString(RAND_KEY) : "";
+        if (IsRandomPart(middle))
         {
-            privateKey = PRIVATE_KEY_PREFIX + GetString(RAND_KEY) + PRIVATE_KEY_SUFFIX;
+            privateKey = PRIVATE_KEY_PREFIX + middle + PRIVATE_KEY_SUFFIX;
         }
         else
         {
+            if (HasKey(RAND_KEY)) log?.Warning("HAAA: the stored key part is not a three-digit number; a new one replaces it");
             int n = RandomNumberGenerator.GetInt32(100, 1000);
             SetInt(RAND_KEY, n);
             privateKey = PRIVATE_KEY_PREFIX + n.ToString(CultureInfo.InvariantCulture) + PRIVATE_KEY_SUFFIX;
         }
         isInit = true;
     }
+
+    static bool IsRandomPart(string text) =>
+        text.Length == 3 && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 100 and <= 999;
 
     public static bool isInitialized() => isInit;
 

@@ -189,15 +189,20 @@ public class InAppStoreTests
         Assert.True(shop.Shown("successDialog"));
     }
 
-    [Fact]
-    public void A_balance_that_does_not_parse_is_left_as_it_is()
+    [Theory]
+    [InlineData("12x", false)]
+    [InlineData("not Base64!", true)]
+    public void A_balance_that_cannot_be_read_is_set_to_0_before_the_bought_pack_is_credited(string balance, bool raw)
     {
-        var shop = Open("12x");
+        var shop = Open(raw ? "0" : balance);
+        if (raw) shop.Game.Store.SetString(O_O.E(ProfileKeys.Balance), balance);
 
         shop.Store.BuyProduct(0);
         shop.Answer();
         shop.Game.Frames(1);
 
-        Assert.Equal("12x", shop.Balance);
+        Assert.Equal("7004", shop.Balance);
+        Assert.True(shop.Shown("successDialog"));
+        Assert.True(shop.Game.Logged.Has("balance cannot be read"));
     }
 }

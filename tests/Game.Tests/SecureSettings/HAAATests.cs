@@ -69,6 +69,27 @@ public class HAAATests
         Assert.Equal(42, HAAA.GetInt("x"));
     }
 
+    [Theory]
+    [InlineData("int")]
+    [InlineData("corrupt")]
+    [InlineData("two digits")]
+    public void A_stored_middle_part_of_the_wrong_form_is_replaced_as_a_missing_one(string form)
+    {
+        switch (form)
+        {
+            case "int": store.SetInt(Keys.RandKey, 512); break;
+            case "corrupt": store.SetString(Keys.RandKey, "AAAA"); break;
+            default: store.SetString(Keys.RandKey, Stored(Keys.KeyRand, "42")); break;
+        }
+
+        HAAA.Init();
+        HAAA.SetString("s", "ok");
+
+        Assert.Equal("ok", HAAA.GetString("s"));
+        Assert.Equal(SettingsValueKind.String, store.Entries().Single(e => e.Key == Keys.RandKey).Kind);
+        Assert.True(logged.Has("HAAA: the stored key part"));
+    }
+
     [Fact]
     public void A_value_stored_under_another_middle_part_reads_as_the_default()
     {

@@ -47,6 +47,7 @@ public abstract class LightShop(PartCategory category) : ImageShop(category)
         shownCar = car;
         lights = lightsByCar[car];
         for (int k = 0; k < Math.Min(Icons.Length, lights.Length); k++) Icons[k].Sprite = lights[k];
+        if ((uint)INX < (uint)Icons.Length) ShowPicture(INX);
         return true;
     }
 }

@@ -85,6 +85,7 @@ public class ShopExtrasTests
         rig.Profile.SI(ProfileKeys.SelectedCarIndex, 2);
         rig.Profile.SS(ProfileKeys.CarName, "p405glx");
         rig.Game.Frames(1);
+        Assert.Same(lamps[2][0], rig.FinalImage.Sprite);   // the panel's picture is this car's lamp too
         rig.ClickIcon(1);
 
         Assert.Equal(lamps[2], rig.IconButtons.Select(b => b.GetComponent<Image>()!.Sprite));
