@@ -187,7 +187,8 @@ static class Report
         }
 
         /// <summary>
-        /// A handbrake entry at 60 km/h turning right, then countersteer and throttle aimed at a 32° slide.
+        /// A handbrake entry at 60 km/h turning right, then countersteer and throttle aimed at a 32° slide, each
+/// set from how far the slide is off the aim and how fast it opens.
         /// The longest unbroken stretch with the slide between 20° and 45°, and whether the car spun.
         /// </summary>
         public (float Held, bool Spun) HeldDrift()
@@ -196,14 +197,16 @@ static class Report
             Hold(0.3f, 1, 1);
             Run(0.4f);
             const float aim = 32 * MathF.PI / 180, low = 20 * MathF.PI / 180, high = 45 * MathF.PI / 180;
-            float held = 0, best = 0;
+            float held = 0, best = 0, last = MathF.Abs(SignedSlip());
             bool spun = false;
             for (int i = 0; i < 12 / Frame; i++)
             {
                 float a = SignedSlip();
                 float side = MathF.Sign(a);
-                float error = MathF.Abs(a) - aim;
-                Hold(Math.Clamp(0.6f - 1.5f * error, 0, 1), Math.Clamp(side * (0.35f + 2.5f * error), -1, 1), 0);
+                // How far the slide is off the aim, and how fast it is opening (radians per second).
+                float error = MathF.Abs(a) - aim, opening = (MathF.Abs(a) - last) / Frame;
+                last = MathF.Abs(a);
+                Hold(Math.Clamp(0.6f - 1.5f * error - 0.3f * opening, 0, 1), Math.Clamp(side * (0.35f + 2.5f * error + 0.5f * opening), -1, 1), 0);
                 Run(Frame);
                 float now = MathF.Abs(SignedSlip());
                 if (now is >= low and <= high) best = MathF.Max(best, held += Frame);

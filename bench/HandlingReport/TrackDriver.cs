@@ -5,17 +5,18 @@ using StreetTune.Vehicles;
 namespace StreetTune.Bench.HandlingReport;
 
 /// <summary>
-/// A player at the keyboard on a track: throttle, brake and steering are keys (full or nothing); steering aims a
-/// little ahead along the race path's waypoints, and corners are taken at a speed the driver picks from
-/// how tight the road ahead bends. A clean driver picks well and brakes in time; a sloppy one goes in
-/// too fast, brakes late and then lifts in the middle of the corner.
+/// A player at the keyboard on a track: throttle, brake and steering are keys (full or nothing); steering holds a
+/// key while the front wheels are short of the angle that arcs onto a point a little ahead along the race path, and corners are taken at a speed the driver picks from
+/// how tight the road ahead bends. A clean driver picks well, brakes in time and steers finely; a sloppy one
+/// brakes early and hard, crawls through the bends and saws at the keys.
 /// </summary>
 sealed class TrackDriver
 {
-    public sealed record Style(float CornerGrip, float Braking, float LookAhead);
+    /// <summary>Corner speed as lateral acceleration (m/s²), braking expected (m/s²), aim ahead (seconds), and how far off the wheels may be before a key goes down (degrees).</summary>
+    public sealed record Style(float CornerGrip, float Braking, float LookAhead, float Slack);
 
-    public static readonly Style Clean = new(CornerGrip: 7.5f, Braking: 7f, LookAhead: 0.45f);
-    public static readonly Style Sloppy = new(CornerGrip: 13f, Braking: 14f, LookAhead: 0.25f);
+    public static readonly Style Clean = new(CornerGrip: 8.5f, Braking: 7f, LookAhead: 0.45f, Slack: 0.5f);
+    public static readonly Style Sloppy = new(CornerGrip: 5f, Braking: 3.5f, LookAhead: 0.3f, Slack: 3f);
 
     readonly GameEngine engine;
     readonly CarController car;
@@ -38,8 +39,10 @@ sealed class TrackDriver
         float speed = car.Body!.Velocity.Length();
         var aim = PointAhead(MathF.Max(7f, speed * style.LookAhead));
         var local = Vector3.Transform(aim - here, Quaternion.Inverse(car.Transform.Rotation));
-        float bearing = MathF.Atan2(local.X, local.Z) * 180 / MathF.PI;
-        float steer = MathF.Abs(bearing) < 1.5f ? 0 : MathF.Sign(bearing);
+        // The wheel angle that would arc onto the aim point; the key is held while the wheels are short of it.
+        float wanted = MathF.Atan(2 * 2.6f * local.X / MathF.Max(local.LengthSquared(), 1f)) * 180 / MathF.PI;
+        float wheels = car.Wheels[0].Collider!.SteerAngle;
+        float steer = MathF.Abs(wanted - wheels) < style.Slack ? (MathF.Abs(wanted) > MathF.Abs(wheels) ? MathF.Sign(wanted) : 0) : MathF.Sign(wanted - wheels);
         float target = TargetSpeed();
         float pedal = speed < target ? 1 : speed > target + 1.5f ? -1 : 0;
         engine.Input.HoldAxis("Vertical", pedal);

@@ -28,6 +28,6 @@ public sealed partial class CarController
         t.Position = position with { Y = ground + drop + RepairClearance };
         Body.PutToRest();
         foreach (var w in wheels) w.Travel = RestTravel(w.Collider!);
-        steer = 0;
+        steerAngle = 0;
     }
 }

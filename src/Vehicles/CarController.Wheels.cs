@@ -4,7 +4,7 @@ using StreetTune.Engine.Physics;
 
 namespace StreetTune.Vehicles;
 
-/// <summary>Suspension and tyres: a ray down from each wheel's top, a spring and damper, and tyre grip on a friction circle.</summary>
+/// <summary>Suspension and tyres: a ray down from each wheel's top, a spring and damper, and tyre forces from the slip curve on a friction ellipse.</summary>
 public sealed partial class CarController
 {
     /// <summary>Spring rate per kilogram carried by a wheel (about 1.6 Hz).</summary>
@@ -17,17 +17,18 @@ public sealed partial class CarController
     const float MaxDamperSpeed = 1.5f;
     /// <summary>Most a wheel carries, in multiples of its share of the car's weight; beyond it the body meets the ground.</summary>
     const float MaxLoad = 6f;
-    /// <summary>Share of the sideways slip a tyre takes out in one step while it grips.</summary>
+    /// <summary>Most of the sideways slip a tyre takes out in one step, so low speeds stay calm.</summary>
     const float LateralRelaxation = 0.8f;
-    /// <summary>Sliding tyres hold a little less than gripping ones.</summary>
-    const float SlidingGrip = 0.9f;
-    /// <summary>Share of the grip that drive may take in racing handling (traction control).</summary>
-    const float TractionControl = 0.85f;
+    /// <summary>Below this speed along the tyre (m/s) the slip angle is taken against it, so a crawling car does not slide.</summary>
+    const float MinSlipSpeed = 1f;
+    /// <summary>Share of the tyre's peak that the foot brake may ask (anti-lock brakes).</summary>
+    const float AntiLock = 0.95f;
+    /// <summary>How fast a wheel spins up or locks, normalised slip per second per share of the peak it is asked beyond what it gets.</summary>
+    const float WheelSpinRate = 15f;
+    const float MaxSpinExcess = 1f / TyreCurve.PeakSlipRatio;
     /// <summary>Speeds (m/s) between which drift handling takes the rear grip down to <see cref="DriftRearGrip"/>.</summary>
     const float DriftGripFrom = 4f;
     const float DriftGripFull = 12f;
-    /// <summary>Share of the sideways grip a tyre keeps however hard it drives or brakes.</summary>
-    const float MinSideGrip = 0.6f;
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
     const float ForceHeight = 1f;
 
@@ -76,12 +77,9 @@ public sealed partial class CarController
         var t = Transform;
         var up = t.Up;
         var forward = t.Forward;
-        bool drift = Host.Package<Handling>().Mode == HandlingMode.Drift;
         // Drift handling loosens the rear only once the car rolls, so it still pulls away straight.
-        float driftShare = Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom));
-        int driven = 0;
-        foreach (var w in wheels) if (!w.IsFront && w.IsGrounded) driven++;
-        float steerLock = SteerLock();
+        float driftShare = DriftHandling ? Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom)) : 0;
+        ShareDrive(DriveForce(wheelRadius) * (1 - aid.DriveTrim));
         // Each tyre works on what the ones before it left; swapping left and right every step keeps that even.
         mirrorOrder = !mirrorOrder && wheels.Length % 2 == 0;
         for (int i = 0; i < wheels.Length; i++)
@@ -89,11 +87,12 @@ public sealed partial class CarController
             var w = wheels[mirrorOrder ? i ^ 1 : i];
             var c = w.Collider!;
             float r = c.Radius;
-            c.SteerAngle = w.IsFront ? steer * steerLock : 0;
+            c.SteerAngle = w.IsFront ? steerAngle : 0;
             bool locked = !w.IsFront && HandbrakeInput > 0.5f;
             if (!w.IsGrounded)
             {
-                Spin(w, locked ? 0 : w.RotationSpeed * (1 - 2f * dt), dt);
+                w.SpinExcess = 0;
+                Spin(w, locked ? 0 : w.RimSpeed * (1 - 2f * dt), dt);
                 continue;
             }
             var hit = w.GroundHit;
@@ -107,46 +106,62 @@ public sealed partial class CarController
             var v = body.GetPointVelocity(p);
             float along = Vector3.Dot(v, f), across = Vector3.Dot(v, side);
 
-            float grip = Grip * w.Load * dt;
-            if (!w.IsFront)
+            float peak = Grip * w.Load * dt;
+            if (!w.IsFront) peak *= 1f - (1f - DriftRearGrip) * driftShare;
+            if (peak <= 0) continue;
+            float stopAlong = -along / body.InverseMassAlong(p, f);
+            float stopAcross = -across / body.InverseMassAlong(p, side) * LateralRelaxation;
+
+            // Across: the slip angle on the curve. Along: what the engine and brakes ask, as a share of the peak, and the wheel's spin past it.
+            float slipAcross = MathF.Atan2(across, MathF.Max(MathF.Abs(along), MinSlipSpeed)) / TyreCurve.PeakSlipAngle;
+            float slipAlong, drive = 0, ask = 0;
+            if (locked)
             {
-                if (drift) grip *= 1f - (1f - DriftRearGrip) * driftShare;
-                grip *= 1f - (1f - HandbrakeRearGrip) * HandbrakeInput;
+                w.SpinExcess = 0;
+                slipAlong = along > 0 ? -1f / TyreCurve.PeakSlipRatio : along < 0 ? 1f / TyreCurve.PeakSlipRatio : 0;
+            }
+            else
+            {
+                drive = w.Drive * dt;
+                if (TractionControl > 0)
+                {
+                    // Traction control leaves the tyre what the corner needs.
+                    float room = MathF.Sqrt(MathF.Max(0, 1 - Sq(TyreCurve.Force(MathF.Abs(slipAcross)))));
+                    drive = Math.Clamp(drive, -room * peak * TractionControl, room * peak * TractionControl);
+                }
+                float brake = (BrakeInput * BrakeForce / wheels.Length + w.AidBrake + (w.IsFront ? 0 : HandbrakeInput * BrakeForce / 2)) * dt
+                              + RollingResistance * w.Load * dt;
+                // The brakes (with their anti-lock) stop the wheel's rolling at most, never push it back.
+                float braking = Math.Clamp(stopAlong - drive, -MathF.Min(brake, AntiLock * peak), MathF.Min(brake, AntiLock * peak));
+                ask = (drive + braking) / peak;
+                slipAlong = MathF.Sign(ask) * (TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess);
             }
 
-            float stop = -along / body.InverseMassAlong(p, f);
-            float jAlong = w.IsFront || driven == 0 ? 0 : DriveForce(r) / driven * dt;
-            float brake = (BrakeInput * BrakeForce / wheels.Length + (w.IsFront ? 0 : HandbrakeInput * BrakeForce / 2)) * dt
-                          + RollingResistance * w.Load * dt;
-            jAlong += Math.Clamp(stop - jAlong, -brake, brake);
-            float alongMax = !w.IsFront && !drift ? grip * TractionControl : grip;
-            jAlong = Math.Clamp(jAlong, -alongMax, alongMax);
-
-            float jAcross = -across / body.InverseMassAlong(p, side) * LateralRelaxation;
-            float acrossMax = MathF.Max(MathF.Sqrt(MathF.Max(0, grip * grip - jAlong * jAlong)), grip * MinSideGrip);
-            if (MathF.Abs(jAcross) > acrossMax) jAcross = MathF.Sign(jAcross) * acrossMax * SlidingGrip;
+            float slip = MathF.Sqrt(slipAlong * slipAlong + slipAcross * slipAcross);
+            float force = slip > 1e-5f ? peak * TyreCurve.Force(slip) / slip : 0;
+            float jAlong = force * slipAlong;
+            // A wheel asked for more than its tyre gives back spins up (or locks) until the two meet.
+            if (!locked)
+                w.SpinExcess = Math.Clamp(w.SpinExcess + (MathF.Abs(ask) - MathF.Abs(jAlong) / peak) * WheelSpinRate * dt, 0, MaxSpinExcess);
+            // Brakes bring the tyre to rolling at most, never push it back; drive pushes no more than the engine gives.
+            jAlong = Math.Clamp(jAlong, MathF.Min(drive, stopAlong), MathF.Max(drive, stopAlong));
+            float jAcross = -MathF.Sign(slipAcross) * MathF.Min(force * MathF.Abs(slipAcross), MathF.Abs(stopAcross));
 
             body.ApplyImpulse(f * jAlong + side * jAcross, p);
             w.SidewaysSlip = across;
-            Spin(w, locked ? 0 : along / r * MathUtil.Rad2Deg, dt);
+            w.SlipRatio = slipAlong * TyreCurve.PeakSlipRatio;
+            Spin(w, locked ? 0 : along + w.SlipRatio * MathF.Max(MathF.Abs(along), MinSlipSpeed), dt);
         }
     }
 
-    /// <summary>
-    /// Front wheel angle at full steering, degrees: less the faster the car goes, but steering into a
-    /// slide (towards where the car travels) may turn the wheels as far as the slide's angle on top.
-    /// </summary>
-    float SteerLock()
-    {
-        float share = Clamp01(MathF.Abs(ForwardSpeed) / (MaxSpeed / 3.6f));
-        float lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * share;
-        bool countersteer = steer != 0 && MathF.Sign(steer) == MathF.Sign(DriftAngle);
-        return countersteer ? lockAngle + MathF.Abs(DriftAngle) * MathUtil.Rad2Deg : lockAngle;
-    }
+    static float Sq(float x) => x * x;
 
-    static void Spin(CarWheel w, float degreesPerSecond, float dt)
+    /// <summary>Sets the wheel's rim speed (m/s) and turns its collider's spin angle with it.</summary>
+    static void Spin(CarWheel w, float rimSpeed, float dt)
     {
-        w.RotationSpeed = degreesPerSecond;
-        w.Collider!.SpinAngle = (w.Collider.SpinAngle + degreesPerSecond * dt) % 360f;
+        w.RimSpeed = rimSpeed;
+        float radius = MathF.Max(w.Collider!.Radius, 0.01f);
+        w.RotationSpeed = rimSpeed / radius * MathUtil.Rad2Deg;
+        w.Collider.SpinAngle = (w.Collider.SpinAngle + w.RotationSpeed * dt) % 360f;
     }
 }

@@ -29,12 +29,15 @@ public sealed partial class CarController : Component
     public float SteerSpeed = 4f;
     /// <summary>Total brake force of the foot brake at full pedal, newtons.</summary>
     public float BrakeForce = 14000f;
-    /// <summary>Tyre friction coefficient (racing handling).</summary>
+    /// <summary>Tyre friction coefficient at the slip curve's peak.</summary>
     public float Grip = 1.15f;
     /// <summary>Share of <see cref="Grip"/> left to the rear tyres in drift handling.</summary>
-    public float DriftRearGrip = 0.65f;
-    /// <summary>Share of the rear tyres' grip left while the handbrake is pulled.</summary>
-    public float HandbrakeRearGrip = 0.4f;
+    public float DriftRearGrip = 0.55f;
+    /// <summary>The wheels the engine drives in racing handling (drift handling drives the rear).</summary>
+    public DriveLayout Drive = DriveLayout.Rear;
+    public Differential Diff = Differential.Open;
+    /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
+    public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>
     public float AirDrag = 0.3f;
     /// <summary>Rolling resistance as a share of the car's weight.</summary>
@@ -68,7 +71,7 @@ public sealed partial class CarController : Component
     public float BrakeInput { get; private set; }
     /// <summary>Steering -1 (full left) .. 1 (full right), as asked.</summary>
     public float SteerInput { get; private set; }
-    /// <summary>Handbrake 0..1.</summary>
+    /// <summary>Handbrake 0..1; past half it locks the rear wheels.</summary>
     public float HandbrakeInput { get; private set; }
 
     public bool EngineRunning { get; private set; } = true;
@@ -113,7 +116,8 @@ public sealed partial class CarController : Component
     readonly List<ICarInput> inputs = new();
     float accelPedal;
     float brakePedal;
-    float steer;
+    float wheelRadius = 0.34f;
+    float wheelbase = 2.6f;
 
     protected override void Awake()
     {
@@ -157,12 +161,14 @@ public sealed partial class CarController : Component
 
         ResolvePedals();
         BurnFuel(dt);
-        steer = MoveTowards(steer, SteerInput, SteerSpeed * dt);
+        Steer(dt);
         ShiftGears(dt);
         Suspend(dt);
+        Stabilise(velocity);
         ApplyTyres(dt);
         Body.AddForce(-velocity * (velocity.Length() * AirDrag));
-        UpdateDrift(velocity, rotation);
+        UpdateDrift(velocity, rotation, dt);
+        HoldSlide(dt);
         UpdateRevs(dt);
     }
 
@@ -186,6 +192,11 @@ public sealed partial class CarController : Component
         }
         // Front left, front right, rear left, rear right.
         Array.Sort(wheels, (a, b) => Rank(a).CompareTo(Rank(b)));
+        if (wheels.Length == 0) return;
+        wheelRadius = wheels.Average(w => w.Collider!.Radius);
+        float front = wheels.Where(w => w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
+        float rear = wheels.Where(w => !w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
+        if (front > rear) wheelbase = front - rear;
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 

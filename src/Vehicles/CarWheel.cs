@@ -6,7 +6,7 @@ namespace StreetTune.Vehicles;
 
 /// <summary>
 /// The package's wheel, beside a <see cref="WheelCollider"/> on the wheel's object: ground contact,
-/// suspension compression and spin, written by the car's physics step.
+/// suspension compression, slip and spin, written by the car's physics step.
 /// </summary>
 public sealed class CarWheel : Component
 {
@@ -27,6 +27,10 @@ public sealed class CarWheel : Component
     public float Compression { get; private set; }
     /// <summary>Sideways sliding speed of the tyre on the ground, m/s.</summary>
     public float SidewaysSlip { get; internal set; }
+    /// <summary>Slip ratio along the tyre: positive while drive spins it, -1 locked.</summary>
+    public float SlipRatio { get; internal set; }
+    /// <summary>Speed of the tyre's tread, m/s.</summary>
+    public float RimSpeed { get; internal set; }
     /// <summary>Spin of the wheel, degrees per second.</summary>
     public float RotationSpeed { get; internal set; }
 
@@ -36,6 +40,12 @@ public sealed class CarWheel : Component
     internal float Travel;
     /// <summary>Spring force in the last step, newtons.</summary>
     internal float Load;
+    /// <summary>The engine's drive on this wheel in this step, newtons at the contact.</summary>
+    internal float Drive;
+    /// <summary>Brake force the stability aid puts on this wheel in this step, newtons.</summary>
+    internal float AidBrake;
+    /// <summary>Normalised slip past the tyre's peak while the wheel spins up or locks.</summary>
+    internal float SpinExcess;
 
     protected override void Update()
     {

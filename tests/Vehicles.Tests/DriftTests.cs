@@ -9,23 +9,29 @@ public sealed class DriftTests
 
     public DriftTests() => rig = new CarRig(s => car = CarRig.Car(s, "Car", new Vector3(0, 0.05f, 0)));
 
-    /// <summary>A handbrake flick at 70 km/h, then countersteer; the largest slip angle seen and the frames that drifted past 0.4.</summary>
-    (float angle, int frames) Flick(HandlingMode mode, float steering)
+    /// <summary>
+    /// A handbrake flick at 70 km/h, then countersteer and throttle aimed at a 0.55 rad slide; the largest slip
+    /// angle seen, the frames that drifted past 0.4, and whether the car spun.
+    /// </summary>
+    (float angle, int frames, bool spun) Flick(HandlingMode mode, float steering)
     {
         rig.Engine.Package<Handling>().Mode = mode;
         rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 70);
-        float largest = 0;
+        float largest = 0, last = 0;
         int frames = 0;
+        bool spun = false;
         for (int i = 0; i < 150; i++)
         {
-            float a = car.DriftAngle;
+            float a = car.DriftAngle, error = MathF.Abs(a) - 0.55f, opening = (MathF.Abs(a) - last) / CarRig.FrameTime;
+            last = MathF.Abs(a);
             if (i < 20) car.Move(0, 0, 1, steering);
-            else car.Move(MathF.Abs(a) < 0.5f ? 1 : 0.4f, 0.4f, 0, Math.Clamp(3.5f * a - MathF.Sign(a), -1, 1));
+            else car.Move(Math.Clamp(0.6f - 1.5f * error - 0.3f * opening, 0, 1), 0, 0, Math.Clamp(MathF.Sign(a) * (0.35f + 2.5f * error + 0.5f * opening), -1, 1));
             rig.Frames(1);
             if (MathF.Abs(car.DriftAngle) > MathF.Abs(largest)) largest = car.DriftAngle;
             if (car.IsDrifting && MathF.Abs(car.DriftAngle) > 0.4f) frames++;
+            spun |= car.IsSpinning;
         }
-        return (largest, frames);
+        return (largest, frames, spun);
     }
 
     [Theory]
@@ -33,11 +39,12 @@ public sealed class DriftTests
     [InlineData(-1f)]
     public void DriftHandlingAndTheHandbrakeStartASlideHeldWithCountersteer(float steering)
     {
-        var (angle, frames) = Flick(HandlingMode.Drift, steering);
+        var (angle, frames, spun) = Flick(HandlingMode.Drift, steering);
 
         // Turning right swings the tail out left: the car travels to the left of its nose.
         Assert.True(angle * steering < -0.5f, $"largest slip {angle}");
-        Assert.True(frames > 40, $"{frames} frames past 0.4");
+        Assert.True(frames > 80, $"{frames} frames past 0.4");
+        Assert.False(spun);
         Assert.True(car.Transform.Up.Y > 0.95f);
     }
 

@@ -81,12 +81,18 @@ public sealed class DrivingTests
         Assert.Equal(0f, car.Wheels[2].Collider!.SteerAngle);
     }
 
+    /// <summary>Analog steering eases its lock with speed; a held key turns the wheels only as far as the tyres can use.</summary>
     [Fact]
     public void SteeringLockEasesWithSpeed()
     {
         rig.Drive(car, 1, 1, 0, 0, 60, () => car.SpeedKmh > 150);
-        rig.Drive(car, 1, 1, 0, 1, 0.5f);
+        rig.Drive(car, 1, 1, 0, 0.999f, 0.5f);
+        float analog = car.Wheels[0].Collider!.SteerAngle;
+        rig.Drive(car, 1, 1, 0, 1, 1f);
+        float key = car.Wheels[0].Collider!.SteerAngle;
 
-        Assert.InRange(car.Wheels[0].Collider!.SteerAngle, car.HighSpeedSteerAngle, car.MaxSteerAngle / 2);
+        Assert.InRange(analog, car.HighSpeedSteerAngle, car.MaxSteerAngle / 2);
+        Assert.InRange(key, 3, analog - 1);
+        Assert.True(car.DriftAngle < 0.1f);
     }
 }

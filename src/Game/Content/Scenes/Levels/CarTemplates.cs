@@ -20,17 +20,21 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// </summary>
 static class CarTemplates
 {
-    /// <summary>Peak torque (N m), top speed (km/h) and mass (kg) of each car.</summary>
-    static readonly (float Torque, float TopSpeed, float Mass)[] Engines =
+    /// <summary>
+    /// Peak torque (N m), top speed (km/h), mass (kg) and drive of each car: the family saloons and hatchbacks
+    /// drive their front wheels as in life, the Shahab its rear through a limited-slip differential, the heavy
+    /// Toofan all four.
+    /// </summary>
+    static readonly (float Torque, float TopSpeed, float Mass, DriveLayout Drive, Differential Diff)[] Engines =
     [
-        (1500, 180, 1100),
-        (1500, 182, 1050),
-        (1650, 190, 1200),
-        (1700, 195, 1200),
-        (1850, 205, 1250),
-        (1800, 200, 1300),
-        (1900, 210, 1150),
-        (2100, 190, 1500),
+        (1500, 180, 1100, DriveLayout.Front, Differential.Open),
+        (1500, 182, 1050, DriveLayout.Front, Differential.Open),
+        (1650, 190, 1200, DriveLayout.Front, Differential.Open),
+        (1700, 195, 1200, DriveLayout.Front, Differential.Open),
+        (1850, 205, 1250, DriveLayout.Rear, Differential.LimitedSlip),
+        (1800, 200, 1300, DriveLayout.Front, Differential.Open),
+        (1900, 210, 1150, DriveLayout.Front, Differential.Open),
+        (2100, 190, 1500, DriveLayout.All, Differential.LimitedSlip),
     ];
 
     public static GameObject[] Build(Scene scene)
@@ -50,7 +54,7 @@ static class CarTemplates
         body.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
 
         var controller = car.AddComponent<CarController>();
-        (controller.EngineTorque, controller.MaxSpeed, controller.Mass) = Engines[index];
+        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff) = Engines[index];
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
         Lights(car);

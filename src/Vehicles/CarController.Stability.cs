@@ -1,0 +1,51 @@
+using System.Numerics;
+using StreetTune.Engine.Physics;
+
+namespace StreetTune.Vehicles;
+
+/// <summary>
+/// The stability aid of racing handling: traction control keeps the drive within what a cornering tyre
+/// has left, and once the body slides past the tyres' peak or yaws faster than the grip can carry, the aid
+/// trims the drive and brakes the outside front wheel. Analog steering gets a lighter aid; drift handling none.
+/// </summary>
+public sealed partial class CarController
+{
+    /// <summary>Body slip (radians) where the aid starts, and how much more makes it act in full.</summary>
+    const float AidSlipFrom = 0.07f;
+    const float AidSlipRange = 0.1f;
+    /// <summary>Yaw rate over the grip's own, as a share of it, where the aid starts.</summary>
+    const float AidYawFrom = 0.15f;
+    const float AidYawRange = 0.3f;
+    /// <summary>Brake on the outside front wheel at full aid, as a share of <see cref="BrakeForce"/>.</summary>
+    const float AidBrakeShare = 0.35f;
+    /// <summary>How much of the aid analog steering gets.</summary>
+    const float AnalogAid = 0.5f;
+    /// <summary>Share of a tyre's room that traction control lets the drive take.</summary>
+    const float TractionShare = 0.9f;
+
+    (float DriveTrim, float Level) aid;
+
+    bool DriftHandling => Host.Package<Handling>().Mode == HandlingMode.Drift;
+
+    float TractionControl => DriftHandling ? 0 : TractionShare;
+
+    void Stabilise(Vector3 velocity)
+    {
+        foreach (var w in wheels) w.AidBrake = 0;
+        aid = (0, 0);
+        float speed = velocity.Length();
+        if (DriftHandling || speed < DriftMinSpeed || ForwardSpeed <= 0) return;
+        float yaw = Vector3.Dot(Body!.AngularVelocity, Transform.Up);
+        float gripYaw = Grip * -PhysicsWorld.Gravity.Y / speed;
+        float slip = Clamp01((MathF.Abs(DriftAngle) - AidSlipFrom) / AidSlipRange);
+        float spin = Clamp01((MathF.Abs(yaw) / gripYaw - 1 - AidYawFrom) / AidYawRange);
+        float level = MathF.Max(slip, spin) * (IsDigital(SteerInput) ? 1 : AnalogAid);
+        if (level <= 0) return;
+        aid = (level, level);
+        // Sliding with the tail out (the car travels to the outside of its nose): brake the outside front wheel.
+        if (DriftAngle * yaw >= 0) return;
+        bool outsideLeft = yaw > 0;
+        foreach (var w in wheels)
+            if (w.IsFront && w.IsLeft == outsideLeft) w.AidBrake = level * AidBrakeShare * BrakeForce;
+    }
+}

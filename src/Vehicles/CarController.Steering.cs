@@ -1,0 +1,58 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+
+namespace StreetTune.Vehicles;
+
+/// <summary>
+/// Steering: analog input (a stick, the on-screen wheel, an AI driver) turns the wheels directly; digital
+/// input (keys, only ever -1, 0 or 1) turns them at a rate and to a lock that fall with speed, so a held
+/// key asks the front tyres for about their limit and no more, and lets them back to centre smoothly.
+/// </summary>
+public sealed partial class CarController
+{
+    /// <summary>Speed (m/s) at which a key turns the wheels at half its standstill rate.</summary>
+    const float KeySteerHalfRateSpeed = 15f;
+    /// <summary>Keys bring the wheels back to centre this much faster than they turn them.</summary>
+    const float KeyReturnFactor = 1.5f;
+    /// <summary>Share of the tyres' grip that a held key's lock asks for in a turn.</summary>
+    const float KeyCornerGrip = 0.95f;
+    /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
+    const float MaxCountersteer = 50f;
+
+    /// <summary>Front wheel angle, degrees (positive to the right).</summary>
+    float steerAngle;
+
+    static bool IsDigital(float steering) => steering is -1f or 0f or 1f;
+
+    void Steer(float dt)
+    {
+        float speed = MathF.Abs(ForwardSpeed);
+        float lockAngle = SteerLock(speed);
+        float rate = MaxSteerAngle * SteerSpeed;
+        if (IsDigital(SteerInput))
+        {
+            lockAngle = MathF.Min(lockAngle, GripLock(speed));
+            rate /= 1 + speed / KeySteerHalfRateSpeed;
+            if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
+        }
+        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top.
+        if (SteerInput != 0 && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle))
+            lockAngle = MathF.Max(lockAngle, MathF.Min(lockAngle + MathF.Abs(DriftAngle) * MathUtil.Rad2Deg, MaxCountersteer));
+        steerAngle = MoveTowards(steerAngle, SteerInput * lockAngle, rate * dt);
+    }
+
+    /// <summary>Front wheel angle at full analog steering, degrees: less the faster the car goes.</summary>
+    float SteerLock(float speed)
+    {
+        float share = Clamp01(speed / (MaxSpeed / 3.6f));
+        return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * share;
+    }
+
+    /// <summary>The lock at which the front tyres reach about their peak in a steady turn at this speed, degrees.</summary>
+    float GripLock(float speed)
+    {
+        if (speed < 1) return MaxSteerAngle;
+        float turn = MathF.Atan(wheelbase * KeyCornerGrip * Grip * -PhysicsWorld.Gravity.Y / (speed * speed));
+        return (turn + TyreCurve.PeakSlipAngle * 0.7f) * MathUtil.Rad2Deg;
+    }
+}
