@@ -25,7 +25,7 @@ public sealed record TrackPlan(string Name, IReadOnlyList<Vector3> Points, Actio
     /// <summary>How far along the road from its first control point the grid stands, metres.</summary>
     public float GridAt { get; init; }
     public int RivalCar { get; init; }
-    public CarTuning Rival { get; init; } = new(6000, 140, 1200, 1.5f);
+    public CarTuning Rival { get; init; } = TrackScene.RivalCarTuning;
     /// <summary>The mini-map's reference height (a raised road needs it above the ground).</summary>
     public float MapHeight { get; init; }
 }
@@ -48,6 +48,10 @@ public static class TrackScene
     const float RivalAhead = 9f;
     const float LaneOffset = 3.2f;
     const float RivalReach = 8f;
+    /// <summary>The rival's car (it cruises at a fifth of the throttle): a clean drive beats it by a few seconds, a sloppy one does not.</summary>
+    public static readonly CarTuning RivalCarTuning = new(7500, 140, 1200, 1.5f);
+    /// <summary>On the harbour's and the night town's long fast bends the rival's usual engine would be out of a player's reach.</summary>
+    public static readonly CarTuning RivalOnFastRoads = RivalCarTuning with { Torque = 6600 };
     static readonly Waypoints.Chain Chain = new(10f, BrakeLookahead: 40f, BrakeTurn: 20f);
 
     static readonly Color[] RivalColors =
