@@ -3,6 +3,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Assets.Scenery;
 using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -30,7 +31,7 @@ static class CityBlocks
         for (int i = 0; i < Blocks; i++)
             for (int j = 0; j < Blocks; j++)
                 if ((i, j) != Park)
-                    SceneryMeshes.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random), tints[random.Next(tints.Length)]);
+                    LevelProps.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random), tints[random.Next(tints.Length)]);
         Lamps(city, solid);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
@@ -55,8 +56,8 @@ static class CityBlocks
                 Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius));
                 Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
             }
-        SceneryMeshes.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
-        SceneryMeshes.Model(city, "Lawn", grass, LevelProps.Grass(), shadows: false);
+        LevelProps.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
+        LevelProps.Model(city, "Lawn", grass, LevelProps.Grass(), shadows: false);
     }
 
     /// <summary>The top of a pavement as a fan round its middle, and the kerb face round its edge.</summary>
@@ -138,8 +139,8 @@ static class CityBlocks
                     Lamp(poles, heads, solid, new Vector3(max.X - 1, PavementHeight, s), Vector3.UnitX);
                 }
             }
-        SceneryMeshes.Model(city, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(90, 94, 100)), shadows: false);
-        SceneryMeshes.Model(city, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 244, 214)), shadows: false);
+        LevelProps.Model(city, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(90, 94, 100)), shadows: false);
+        LevelProps.Model(city, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 244, 214)), shadows: false);
     }
 
     static void Lamp(MeshBuilder poles, MeshBuilder heads, GameObject solid, Vector3 at, Vector3 facing)
@@ -162,14 +163,14 @@ static class CityBlocks
             SceneryMeshes.Tree(trunks, crowns, p, 7 + random.NextSingle() * 4, pine: false);
             Solid(solid, p + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
         }
-        SceneryMeshes.Model(city, "ParkTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
-        SceneryMeshes.Model(city, "ParkTrees", crowns, LevelProps.Paint(Color.FromBytes(60, 112, 52)));
+        LevelProps.Model(city, "ParkTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
+        LevelProps.Model(city, "ParkTrees", crowns, LevelProps.Paint(Color.FromBytes(60, 112, 52)));
         var stone = new MeshBuilder().Tube(centre + new Vector3(0, 0.4f, 0), 8, 7.4f, 0.8f, 24, Quaternion.Identity)
             .Disc(centre + new Vector3(0, 1.6f, 0), 1.2f, 2.4f, 12, Quaternion.Identity);
-        SceneryMeshes.Model(city, "Fountain", stone, LevelProps.Concrete());
+        LevelProps.Model(city, "Fountain", stone, LevelProps.Concrete());
         var water = new MeshBuilder().Disc(centre + new Vector3(0, 0.5f, 0), 7.4f, 0.2f, 24, Quaternion.Identity)
             .Disc(centre + new Vector3(0, 3.6f, 0), 0.5f, 1.6f, 8, Quaternion.Identity);
-        SceneryMeshes.Model(city, "FountainWater", water, LevelProps.Glow(Color.FromBytes(120, 190, 230)), shadows: false);
+        LevelProps.Model(city, "FountainWater", water, LevelProps.Glow(Color.FromBytes(120, 190, 230)), shadows: false);
         Solid(solid, centre + new Vector3(0, 0.4f, 0), new Vector3(16, 0.8f, 16));
     }
 
@@ -179,15 +180,15 @@ static class CityBlocks
         var column = new MeshBuilder().Disc(new Vector3(0, 0.6f, 0), 3.2f, 1.2f, 16, Quaternion.Identity)
             .Disc(new Vector3(0, 9, 0), 1.1f, 16, 12, Quaternion.Identity)
             .Disc(new Vector3(0, 17.5f, 0), 1.8f, 1, 12, Quaternion.Identity);
-        SceneryMeshes.Model(city, "Column", column, LevelProps.Paint(Color.FromBytes(210, 200, 176)));
+        LevelProps.Model(city, "Column", column, LevelProps.Paint(Color.FromBytes(210, 200, 176)));
         Solid(solid, new Vector3(0, 5, 0), new Vector3(5, 10, 5));
 
         var foot = PlazaCentre + new Vector3(58, 0, 0);
         var tower = new MeshBuilder().Disc(foot + new Vector3(0, 60, 0), 2.4f, 120, 12, Quaternion.Identity)
             .Disc(foot + new Vector3(0, 92, 0), 9, 8, 16, Quaternion.Identity)
             .Disc(foot + new Vector3(0, 130, 0), 0.5f, 20, 6, Quaternion.Identity);
-        SceneryMeshes.Model(city, "TvTower", tower, LevelProps.Paint(Color.FromBytes(226, 228, 232)));
-        SceneryMeshes.Model(city, "TvTowerBand", new MeshBuilder().Disc(foot + new Vector3(0, 97, 0), 9.3f, 1.4f, 16, Quaternion.Identity),
+        LevelProps.Model(city, "TvTower", tower, LevelProps.Paint(Color.FromBytes(226, 228, 232)));
+        LevelProps.Model(city, "TvTowerBand", new MeshBuilder().Disc(foot + new Vector3(0, 97, 0), 9.3f, 1.4f, 16, Quaternion.Identity),
             LevelProps.Glow(Color.FromBytes(230, 70, 50)));
         Solid(solid, foot + new Vector3(0, 60, 0), new Vector3(5, 120, 5));
     }

@@ -57,7 +57,7 @@ static class HarbourYard
             steel.Box(new Vector3(x, 30, QuayEdge - 18), new Vector3(4, 2, 76));
             steel.Box(new Vector3(x, 33, z1 - 2), new Vector3(6, 6, 6));
         }
-        SceneryMeshes.Model(cranes, "Steel", steel, LevelProps.Paint(Color.FromBytes(226, 170, 30)));
+        LevelProps.Model(cranes, "Steel", steel, LevelProps.Paint(Color.FromBytes(226, 170, 30)));
     }
 
     static void Ship(GameObject root)
@@ -65,8 +65,8 @@ static class HarbourYard
         var hull = new MeshBuilder().Box(new Vector3(-40, 3, QuayEdge - 26), new Vector3(170, 11, 26));
         var deck = new MeshBuilder().Box(new Vector3(-110, 14, QuayEdge - 26), new Vector3(20, 14, 22))
             .Box(new Vector3(-40, 10.5f, QuayEdge - 26), new Vector3(110, 4, 22));
-        SceneryMeshes.Model(root, "Hull", hull, LevelProps.Paint(Color.FromBytes(40, 52, 72)), shadows: false);
-        SceneryMeshes.Model(root, "Deck", deck, LevelProps.Paint(Color.FromBytes(220, 220, 214)), shadows: false);
+        LevelProps.Model(root, "Hull", hull, LevelProps.Paint(Color.FromBytes(40, 52, 72)), shadows: false);
+        LevelProps.Model(root, "Deck", deck, LevelProps.Paint(Color.FromBytes(220, 220, 214)), shadows: false);
     }
 
     /// <summary>Rows of containers stacked one to three high on a grid, wherever a stack stands clear of the road.</summary>
@@ -92,7 +92,7 @@ static class HarbourYard
                 (box.Center, box.Size) = (at + new Vector3(0, ContainerSize.Y * high / 2, 0), ContainerSize with { Y = ContainerSize.Y * high });
             }
         for (int i = 0; i < builders.Length; i++)
-            SceneryMeshes.Model(stacks, "Colour" + i, builders[i], LevelProps.Paint(ContainerColors[i]));
+            LevelProps.Model(stacks, "Colour" + i, builders[i], LevelProps.Paint(ContainerColors[i]));
     }
 
     static void Sheds(Track track, float north)
@@ -100,6 +100,6 @@ static class HarbourYard
         var sheds = new MeshBuilder();
         for (int i = 0; i < 4; i++)
             sheds.Box(new Vector3(-240 + i * 150, 7, north - 40), new Vector3(120, 14, 40));
-        SceneryMeshes.Model(track.Root, "Sheds", sheds, LevelProps.Paint(Color.FromBytes(170, 178, 186)));
+        LevelProps.Model(track.Root, "Sheds", sheds, LevelProps.Paint(Color.FromBytes(170, 178, 186)));
     }
 }

@@ -11,7 +11,6 @@ using StreetTune.Game.Driving.Fuel;
 using StreetTune.Game.Driving.Hud;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
-using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;

@@ -51,6 +51,14 @@ public static class LevelProps
         return go;
     }
 
+    /// <summary>A model of the level made of <paramref name="b"/>'s pieces (no collider) that casts no shadow when <paramref name="shadows"/> is off.</summary>
+    public static GameObject Model(GameObject parent, string name, MeshBuilder b, Material material, bool shadows = true)
+    {
+        var go = SceneObjects.Model(parent.Scene, name, b.Build(parent.Name + " " + name), material, parent);
+        go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
+        return go;
+    }
+
     /// <summary>A solid box of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
     public static GameObject Block(GameObject parent, string name, Vector3 center, Vector3 size, Material material, Quaternion? rotation = null)
     {

@@ -49,9 +49,9 @@ public static class TrackScenery
             var size = new Vector3(60 + random.Next(90), 30 + random.Next(50), 50 + random.Next(60));
             mesas.Box(at + new Vector3(0, size.Y / 2, 0), size, MathUtil.FromEuler(0, random.Next(90), 0));
         }
-        SceneryMeshes.Model(track.Root, "Rocks", rocks, LevelProps.Paint(Color.FromBytes(150, 118, 86)));
-        SceneryMeshes.Model(track.Root, "Cacti", cacti, LevelProps.Paint(Color.FromBytes(70, 120, 60)));
-        SceneryMeshes.Model(track.Root, "Mesas", mesas, LevelProps.Paint(Color.FromBytes(176, 96, 62)), shadows: false);
+        LevelProps.Model(track.Root, "Rocks", rocks, LevelProps.Paint(Color.FromBytes(150, 118, 86)));
+        LevelProps.Model(track.Root, "Cacti", cacti, LevelProps.Paint(Color.FromBytes(70, 120, 60)));
+        LevelProps.Model(track.Root, "Mesas", mesas, LevelProps.Paint(Color.FromBytes(176, 96, 62)), shadows: false);
     }
 
     /// <summary>A mountain: the hillside rises from the inside of the road and falls away from its outer edge, with pines and peaks around.</summary>
@@ -73,14 +73,14 @@ public static class TrackScenery
             peaks.Loft([Ring(foot, radius, 6, i), Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i)]);
             snow.Loft([Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i), Ring(foot + new Vector3(0, height, 0), 2, 6, i)]);
         }
-        SceneryMeshes.Model(track.Root, "Peaks", peaks, LevelProps.Paint(Stone), shadows: false);
-        SceneryMeshes.Model(track.Root, "Snow", snow, LevelProps.Paint(Color.FromBytes(240, 242, 248)), shadows: false);
+        LevelProps.Model(track.Root, "Peaks", peaks, LevelProps.Paint(Stone), shadows: false);
+        LevelProps.Model(track.Root, "Snow", snow, LevelProps.Paint(Color.FromBytes(240, 242, 248)), shadows: false);
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
         foreach (var p in Around(track, 220, 12, 300, random))
             SceneryMeshes.Tree(trunks, crowns, p with { Y = MountainTerrain.Height(track.Line, track.Plan.Width, p) }, 7 + random.NextSingle() * 6, pine: true);
-        SceneryMeshes.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
-        SceneryMeshes.Model(track.Root, "Pines", crowns, LevelProps.Paint(Needles));
+        LevelProps.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
+        LevelProps.Model(track.Root, "Pines", crowns, LevelProps.Paint(Needles));
     }
 
     /// <summary>A container harbour: a concrete quay over the water with cranes and a ship, stacks of containers and sheds.</summary>
@@ -101,7 +101,7 @@ public static class TrackScenery
         var random = new Random(31);
         foreach (var p in Around(track, 70, 45, 420, random))
             towers.Tower(p, new Vector3(18 + random.Next(20), 16 + random.Next(60), 16 + random.Next(16)), random.Next(90));
-        SceneryMeshes.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
+        LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
 
         var poles = new MeshBuilder();
         var heads = new MeshBuilder();
@@ -112,8 +112,8 @@ public static class TrackScenery
                 var edge = line[i] + line.Right(i) * (side * (track.Plan.Width / 2 + 1.5f));
                 SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
             }
-        SceneryMeshes.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
-        SceneryMeshes.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
+        LevelProps.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
+        LevelProps.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
     }
 
     static void Trees(Track track)
@@ -123,8 +123,8 @@ public static class TrackScenery
         var random = new Random(11);
         foreach (var p in Around(track, 170, 14, 330, random))
             SceneryMeshes.Tree(trunks, crowns, p, 6 + random.NextSingle() * 5, pine: false);
-        SceneryMeshes.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
-        SceneryMeshes.Model(track.Root, "Crowns", crowns, LevelProps.Paint(Leaves));
+        LevelProps.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
+        LevelProps.Model(track.Root, "Crowns", crowns, LevelProps.Paint(Leaves));
     }
 
     /// <summary>A stepped stand with a roof on the outside of the start straight, facing the track.</summary>

@@ -3,7 +3,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
 
-namespace StreetTune.Game.Content.Scenes.Levels;
+namespace StreetTune.Game.Content.Assets.Scenery;
 
 /// <summary>
 /// Scenery pieces added to a mesh builder, so that all the pieces of one material in a level draw as one
@@ -76,14 +76,6 @@ public static class SceneryMeshes
         poles.Box(at + new Vector3(0, PostHeight / 2, 0), new Vector3(0.22f, PostHeight, 0.22f));
         poles.Bar(at + new Vector3(0, PostHeight - 0.1f, 0), at + f * 1.8f + new Vector3(0, PostHeight - 0.1f, 0), 0.14f, 0.14f);
         heads.Bar(at + f * 1.2f + new Vector3(0, PostHeight - 0.25f, 0), at + f * 2f + new Vector3(0, PostHeight - 0.25f, 0), 0.5f, 0.12f);
-    }
-
-    /// <summary>A solid model of the level (no collider) that casts no shadow when <paramref name="shadows"/> is off.</summary>
-    public static GameObject Model(GameObject parent, string name, MeshBuilder b, Material material, bool shadows = true)
-    {
-        var go = SceneObjects.Model(parent.Scene, name, b.Build(parent.Name + " " + name), material, parent);
-        go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
-        return go;
     }
 
     /// <summary>Lit windows in dark walls, for towers at night.</summary>
