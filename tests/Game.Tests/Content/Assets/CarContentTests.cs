@@ -174,7 +174,7 @@ public sealed class CarContentTests
     static GameObject BuildCar(int car)
     {
         GameObject? root = null;
-        var game = new GameFixture().Register("cars", scene => root = CarModelBuilder.Build(scene, car, null)).Start("cars");
+        var game = new GameFixture().Register("cars", scene => root = CarModelBuilder.Build(scene, car, null).Root).Start("cars");
         game.Frames(1);
         return root!;
     }

@@ -50,7 +50,7 @@ public sealed class BakedCar
     {
         var holder = scene.CreateObject("Baking");
         holder.SetActive(false);
-        var model = CarModelBuilder.Build(scene, carIndex, holder);
+        var model = CarModelBuilder.Build(scene, carIndex, holder).Root;
         var car = new BakedCar(carIndex);
         var parts = new List<(GameObject Part, Mesh Mesh, Material Material)>();
         Collect(model, parts);

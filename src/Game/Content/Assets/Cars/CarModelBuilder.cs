@@ -15,8 +15,13 @@ namespace StreetTune.Game.Content.Assets.Cars;
 public static class CarModelBuilder
 {
     static readonly Lazy<Texture2D> plate = new(PlateTexture);
+    static readonly string[] WheelPlaces = ["FL", "FR", "RL", "RR"];
 
-    public static GameObject Build(Scene scene, int carIndex, GameObject? parent)
+    /// <summary>The model's root and the parts that scenes fit with behaviour; wheels front left, front right, rear left, rear right.</summary>
+    public sealed record Built(GameObject Root, IReadOnlyList<(GameObject Suspension, GameObject Rim)> Wheels,
+                               (GameObject Left, GameObject Right) FrontLights, (GameObject Left, GameObject Right) RearLights);
+
+    public static Built Build(Scene scene, int carIndex, GameObject? parent)
     {
         var car = CarCatalogue.Cars[carIndex];
         var root = scene.CreateObject(car.StoredName, parent);
@@ -26,11 +31,12 @@ public static class CarModelBuilder
             if (!materials.TryGetValue(kind, out var m)) materials[kind] = m = MakeMaterial(kind, carIndex);
             return m;
         }
-        foreach (var part in CarBlueprint.For(carIndex)) Add(scene, part, root, MaterialOf);
-        return root;
+        var parts = CarBlueprint.For(carIndex).ToDictionary(part => part.Name, part => Add(scene, part, root, MaterialOf));
+        return new Built(root, WheelPlaces.Select(w => (parts["Suspension" + w], parts["Rim" + w])).ToArray(),
+                         (parts["FrontLightL"], parts["FrontLightR"]), (parts["RearLightL"], parts["RearLightR"]));
     }
 
-    static void Add(Scene scene, CarPart part, GameObject parent, Func<CarMaterial, Material> material)
+    static GameObject Add(Scene scene, CarPart part, GameObject parent, Func<CarMaterial, Material> material)
     {
         var go = scene.CreateObject(part.Name, parent);
         go.Tag = part.Tag;
@@ -49,6 +55,7 @@ public static class CarModelBuilder
             wheel.SuspensionDistance = CarBlueprint.SuspensionTravel;
         }
         foreach (var child in part.Children) Add(scene, child, go, material);
+        return go;
     }
 
     static Material MakeMaterial(CarMaterial kind, int carIndex)

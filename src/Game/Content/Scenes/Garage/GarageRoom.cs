@@ -79,13 +79,14 @@ static class GarageRoom
         var cars = new GameObject[CarCatalogue.Cars.Count];
         for (int i = 0; i < cars.Length; i++)
         {
-            var car = CarModelBuilder.Build(scene, i, holder);
+            var model = CarModelBuilder.Build(scene, i, holder);
+            var car = model.Root;
             car.Tag = FresnelTwin.PlayerTag;
             car.Transform.Position = StageCenter;
             car.AddComponent<Rigidbody>().IsKinematic = true;
             var physic = car.AddComponent<GaragePhysic>();
-            physic.m_WheelColliders = WheelParts(car, "Suspension").Select(w => w.RequireComponent<WheelCollider>()).ToArray();
-            physic.m_WheelMeshes = WheelParts(car, "Rim");
+            physic.m_WheelColliders = model.Wheels.Select(w => w.Suspension.RequireComponent<WheelCollider>()).ToArray();
+            physic.m_WheelMeshes = model.Wheels.Select(w => w.Rim).ToArray();
             var stance = car.AddComponent<StageStance>();
             stance.Wheels = physic.m_WheelColliders;
             stance.FactoryTravel = CarBlueprint.SuspensionTravel;
@@ -95,7 +96,4 @@ static class GarageRoom
         }
         return cars;
     }
-
-    static GameObject[] WheelParts(GameObject car, string prefix) =>
-        new[] { "FL", "FR", "RL", "RR" }.Select(w => car.FindChild(prefix + w) ?? throw new InvalidOperationException($"{car.Name} has no {prefix}{w}")).ToArray();
 }

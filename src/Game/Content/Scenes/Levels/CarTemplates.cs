@@ -46,7 +46,8 @@ static class CarTemplates
     static GameObject Car(Scene scene, int index, GameObject holder)
     {
         var shape = CarCatalogue.Cars[index].Shape;
-        var car = CarModelBuilder.Build(scene, index, holder);
+        var model = CarModelBuilder.Build(scene, index, holder);
+        var car = model.Root;
         car.Tag = RaceManager.PlayerTag;
         car.AddComponent<Rigidbody>();
         var body = car.AddComponent<BoxCollider>();
@@ -57,10 +58,10 @@ static class CarTemplates
         (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff) = Engines[index];
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
-        Lights(car);
-        foreach (var lamp in new[] { "RearLightR", "RearLightL" })
-            Part(car, lamp).AddComponent<BrakeLight>().rc = controller;
-        WheelPoses(car);
+        Lights(model);
+        foreach (var lamp in new[] { model.RearLights.Right, model.RearLights.Left })
+            lamp.AddComponent<BrakeLight>().rc = controller;
+        WheelPoses(model);
 
         var note = car.AddComponent<AudioSource>();
         note.Clip = Sounds.EngineNote;
@@ -73,20 +74,21 @@ static class CarTemplates
     }
 
     /// <summary>Headlights before the front lamps, brake lights behind the rear lamps, and the signal's sound.</summary>
-    static void Lights(GameObject car)
+    static void Lights(CarModelBuilder.Built model)
     {
+        var car = model.Root;
         var lights = car.AddComponent<Lightss>();
         var headColor = Color.FromBytes(255, 248, 225);
         var stopColor = Color.FromBytes(255, 40, 30);
         (Light Light, LensFlare Flare)[] head =
         [
-            Lamp(car, "HeadlightL", "FrontLightL", 0.05f, LightKind.Spot, headColor, 40),
-            Lamp(car, "HeadlightR", "FrontLightR", 0.05f, LightKind.Spot, headColor, 40),
+            Lamp(car, "HeadlightL", model.FrontLights.Left, 0.05f, LightKind.Spot, headColor, 40),
+            Lamp(car, "HeadlightR", model.FrontLights.Right, 0.05f, LightKind.Spot, headColor, 40),
         ];
         (Light Light, LensFlare Flare)[] stop =
         [
-            Lamp(car, "StopLightL", "RearLightL", -0.05f, LightKind.Point, stopColor, 4),
-            Lamp(car, "StopLightR", "RearLightR", -0.05f, LightKind.Point, stopColor, 4),
+            Lamp(car, "StopLightL", model.RearLights.Left, -0.05f, LightKind.Point, stopColor, 4),
+            Lamp(car, "StopLightR", model.RearLights.Right, -0.05f, LightKind.Point, stopColor, 4),
         ];
         lights.lights = head.Select(l => l.Light).ToArray();
         lights.flares = head.Select(l => l.Flare).ToArray();
@@ -97,10 +99,10 @@ static class CarTemplates
         lights.Signal = signal;
     }
 
-    static (Light Light, LensFlare Flare) Lamp(GameObject car, string name, string lampPart, float ahead, LightKind kind, Color color, float range)
+    static (Light Light, LensFlare Flare) Lamp(GameObject car, string name, GameObject lampPart, float ahead, LightKind kind, Color color, float range)
     {
         var go = car.Scene.CreateObject(name, car);
-        go.Transform.LocalPosition = Part(car, lampPart).Transform.LocalPosition + new Vector3(0, 0, ahead);
+        go.Transform.LocalPosition = lampPart.Transform.LocalPosition + new Vector3(0, 0, ahead);
         if (ahead < 0) go.Transform.LocalRotation = MathUtil.FromEuler(0, 180, 0);
         var light = go.AddComponent<Light>();
         (light.Kind, light.Color, light.Range) = (kind, color, range);
@@ -110,17 +112,14 @@ static class CarTemplates
     }
 
     /// <summary>Each rim follows its wheel collider; the driver sits on the left.</summary>
-    static void WheelPoses(GameObject car)
+    static void WheelPoses(CarModelBuilder.Built model)
     {
-        var poses = car.AddComponent<physic2020>();
-        WheelCollider W(string wheel) => Part(car, "Suspension" + wheel).RequireComponent<WheelCollider>();
-        Transform T(string wheel) => Part(car, "Rim" + wheel).Transform;
-        (poses.frontDriverW, poses.frontDriverT) = (W("FL"), T("FL"));
-        (poses.frontPassengerW, poses.frontPassengerT) = (W("FR"), T("FR"));
-        (poses.rearDriverW, poses.rearDriverT) = (W("RL"), T("RL"));
-        (poses.rearPassengerW, poses.rearPassengerT) = (W("RR"), T("RR"));
+        var poses = model.Root.AddComponent<physic2020>();
+        WheelCollider W(int wheel) => model.Wheels[wheel].Suspension.RequireComponent<WheelCollider>();
+        Transform T(int wheel) => model.Wheels[wheel].Rim.Transform;
+        (poses.frontDriverW, poses.frontDriverT) = (W(0), T(0));
+        (poses.frontPassengerW, poses.frontPassengerT) = (W(1), T(1));
+        (poses.rearDriverW, poses.rearDriverT) = (W(2), T(2));
+        (poses.rearPassengerW, poses.rearPassengerT) = (W(3), T(3));
     }
-
-    static GameObject Part(GameObject car, string name) =>
-        car.FindChild(name) ?? throw new InvalidOperationException($"{car.Name} has no {name}");
 }
