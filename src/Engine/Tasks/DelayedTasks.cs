@@ -73,7 +73,7 @@ public sealed class DelayedTasks
         try { more = task.Routine.MoveNext(); }
         catch (Exception e)
         {
-            engine.Log.Error($"task of {task.Owner.GetType().Name} on {task.Owner.GameObject.Name}: {e}");
+            engine.Log.RecurringError($"task of {task.Owner.GetType().Name} on {task.Owner.GameObject.Name}: {e}");
             more = false;
         }
         if (!more || !task.IsRunning)
