@@ -15,13 +15,13 @@ static class GameLauncher
     public static int Run(HostOptions options)
     {
         var log = Log.ToStandardError();
+        var mode = options.ScriptPath is { } script ? Scripted(log, script, options.Fps) : new PlayRun();
         if (!StreetTuneGame.TryLoad(out var game, out var problem))
         {
             Console.Error.WriteLine(problem);
             return 2;
         }
 
-        var mode = options.ScriptPath is { } script ? Scripted(log, script, options.Fps) : new PlayRun();
         using var profile = new ProfileLocation(options);
         var store = new SettingsStore(profile.Path, log);
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
