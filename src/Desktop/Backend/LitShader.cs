@@ -70,8 +70,19 @@ sealed unsafe class LitShader : IDisposable
         Raylib.DrawMesh(mesh, material, model);
     }
 
-    void Set(int location, float value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Float);
-    void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    // A uniform is sent only when its value changes: each change costs a software renderer a revalidation at the next draw.
+    readonly Dictionary<int, Vector3> sent = new();
+
+    void Set(int location, float value) => Set(location, new Vector3(value, 0, 0), ShaderUniformDataType.Float);
+    void Set(int location, Vector3 value) => Set(location, value, ShaderUniformDataType.Vec3);
+
+    void Set(int location, Vector3 value, ShaderUniformDataType type)
+    {
+        if (sent.TryGetValue(location, out var last) && last == value) return;
+        sent[location] = value;
+        if (type == ShaderUniformDataType.Float) Raylib.SetShaderValue(shader, location, value.X, type);
+        else Raylib.SetShaderValue(shader, location, value, type);
+    }
 
     public void Dispose()
     {

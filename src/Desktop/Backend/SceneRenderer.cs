@@ -15,6 +15,7 @@ namespace StreetTune.Desktop.Backend;
 public sealed class SceneRenderer : IDisposable
 {
     static readonly EngineMaterial Fallback = new("Default", StreetTune.Engine.Core.Color.White);
+    const int TargetInterval = 2;
 
     readonly GameEngine engine;
     readonly GpuResources gpu;
@@ -27,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
     RenderTexture2D picture;
+    long frames;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
     record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow)
@@ -55,9 +57,11 @@ public sealed class SceneRenderer : IDisposable
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
         // renderer, leaving the window's framebuffer for another target costs a full flush.
+        // Camera textures (the mini-map) are small beside the window and follow at half the frame rate.
+        bool targetsDue = frames++ % TargetInterval == 0;
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is not { } texture) continue;
+            if (camera.TargetTexture is not { } texture || !targetsDue) continue;
             Raylib.BeginTextureMode(gpu.Target(texture));
             DrawView(camera, texture.Width, texture.Height, quality);
             Raylib.EndTextureMode();
@@ -114,17 +118,34 @@ public sealed class SceneRenderer : IDisposable
         var main = cameras.Find(c => c.TargetTexture == null);
         if (main == null) return;
         var t = main.Transform;
-        shadows.Begin(look.LightDirection, t.Position + t.Forward * (look.ShadowDistance * 0.5f), look.ShadowDistance);
+        shadows.Aim(look.LightDirection, t.Position + t.Forward * (look.ShadowDistance * 0.5f), look.ShadowDistance);
+        // A still scene (the garage) keeps the depth it has.
+        if (shadows.Begin(Casters(draw: false)))
+        {
+            Casters(draw: true);
+            shadows.End();
+        }
+        shader.SetShadow(shadows);
+    }
+
+    /// <summary>A hash of every chunk that casts a shadow inside the shadow map's square, drawing each when <paramref name="draw"/>.</summary>
+    int Casters(bool draw)
+    {
+        var hash = new HashCode();
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
-            if (!item.CastsShadow || item.Material.Shader == ShaderKind.Transparent || !shadows.Covers(item.Center, item.Radius)) continue;
+            if (!item.CastsShadow || item.Material.Shader == ShaderKind.Transparent || !shadows!.Covers(item.Center, item.Radius)) continue;
             var chunks = gpu.MeshChunks(item.Mesh);
             foreach (var chunk in chunks)
-                if (chunks.Length == 1 || shadows.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) shadows.Draw(chunk.Mesh, item.Model);
+            {
+                if (chunks.Length > 1 && !shadows.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) continue;
+                hash.Add(chunk.Mesh.VaoId);
+                hash.Add(item.Model);
+                if (draw) shadows.Draw(chunk.Mesh, item.Model);
+            }
         }
-        shadows.End();
-        shader.SetShadow(shadows);
+        return hash.ToHashCode();
     }
 
     /// <summary>The picture of the window's cameras, maybe smaller, stretched over the window afterwards.</summary>

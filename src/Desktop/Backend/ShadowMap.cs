@@ -10,14 +10,16 @@ sealed unsafe class ShadowMap : IDisposable
     public const int Size = 2048;
     const float Reach = 400f;
 
-    record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection);
+    /// <param name="Signature">The aim and the casters it was drawn with; null before it is first drawn.</param>
+    record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection, int? Signature = null);
 
     readonly Layer[] layers;
     readonly Shader depthShader;
     Material material;
     Vector3 focus;
     float halfExtent;
-    int shown;
+    Matrix4x4 view, projection;
+    int shown, latest;
 
     ShadowMap(Layer[] layers)
     {
@@ -72,8 +74,8 @@ sealed unsafe class ShadowMap : IDisposable
     }
 
     /// <summary>
-    /// The depth that shades this frame: the one drawn in the previous frame. Reading a depth drawn in the
-    /// same frame stalls a software renderer until it is finished; a shadow one frame late is not seen.
+    /// The depth that shades this frame: the one drawn last, never in the same frame. Reading a depth drawn
+    /// in the same frame stalls a software renderer until it is finished; a shadow one frame late is not seen.
     /// </summary>
     public Texture2D Depth => layers[shown].Target.Depth;
 
@@ -86,13 +88,9 @@ sealed unsafe class ShadowMap : IDisposable
         return new Vector2(d.X, d.Z).Length() - radius < halfExtent * 1.5f;
     }
 
-    /// <summary>
-    /// Starts drawing the next frame's depth over a square <paramref name="halfExtent"/> either side of
-    /// <paramref name="around"/>; the last one drawn becomes <see cref="Depth"/>.
-    /// </summary>
-    public void Begin(Vector3 lightDirection, Vector3 around, float halfExtent)
+    /// <summary>Aims the next depth over a square <paramref name="halfExtent"/> either side of <paramref name="around"/>.</summary>
+    public void Aim(Vector3 lightDirection, Vector3 around, float halfExtent)
     {
-        shown ^= 1;
         this.halfExtent = halfExtent;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // Move the square in whole texels so shadow edges do not crawl as the camera moves.
@@ -101,14 +99,27 @@ sealed unsafe class ShadowMap : IDisposable
         float texel = 2 * halfExtent / Size;
         float x = Vector3.Dot(around, right), y = Vector3.Dot(around, top);
         focus = around + right * (MathF.Round(x / texel) * texel - x) + top * (MathF.Round(y / texel) * texel - y);
+        view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
+        projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
+    }
 
-        var view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
-        var projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
-        ref var drawn = ref layers[shown ^ 1];
-        drawn.ViewProjection = Raymath.MatrixMultiply(view, projection);
-        Raylib.BeginTextureMode(drawn.Target);
+    /// <summary>
+    /// Starts drawing the aimed depth, which shades from the next frame on; false when the depth drawn
+    /// last already has this aim and <paramref name="casters"/> (a hash of what would be drawn): it goes on
+    /// shading and nothing is drawn.
+    /// </summary>
+    public bool Begin(int casters)
+    {
+        var viewProjection = Raymath.MatrixMultiply(view, projection);
+        int signature = HashCode.Combine(casters, viewProjection);
+        shown = latest;
+        if (layers[latest].Signature == signature) return false;
+        latest ^= 1;
+        layers[latest] = layers[latest] with { ViewProjection = viewProjection, Signature = signature };
+        Raylib.BeginTextureMode(layers[latest].Target);
         Render3D.Clear(Color.White);
         Render3D.Begin(view, projection);
+        return true;
     }
 
     public void Draw(Mesh mesh, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, model);
