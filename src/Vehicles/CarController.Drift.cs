@@ -4,7 +4,7 @@ namespace StreetTune.Vehicles;
 
 /// <summary>
 /// The drift state: the body's slip angle while it slides on the ground. A slide counts as a drift once it
-/// has lasted a moment without whirling round; a spin (past <see cref="SpinAngle"/>, the car going backwards,
+/// has lasted a moment without swinging wider fast (the start of a spin); a spin (past <see cref="SpinAngle"/>, the car going backwards,
 /// or the slide swinging faster than <see cref="SpinRate"/>) is never a drift.
 /// </summary>
 public sealed partial class CarController
@@ -18,32 +18,47 @@ public sealed partial class CarController
     const float SpinAngle = 1.4f;
     /// <summary>Rate of change of the slip angle (radians per second) at which a slide is a spin.</summary>
     const float SpinRate = 2.5f;
-    /// <summary>A slide must last this long (seconds) before it counts as a drift.</summary>
-    const float DriftSettle = 0.25f;
+    /// <summary>
+    /// A slide must last this long (seconds), within <see cref="SettleAngle"/> (radians, 46°) and swinging no faster than
+    /// <see cref="SettleSwing"/> (radians per second), before it counts as a drift: the start of a spin never does.
+    /// </summary>
+    const float DriftSettle = 0.6f;
+    const float SettleAngle = 0.8f;
+    const float SettleSwing = 1f;
 
     /// <summary>Drift handling eases the swing of a slide past this angle (radians, 38°) ...</summary>
     const float HoldFrom = 0.66f;
     /// <summary>... and takes this much yaw rate (radians per second, per second) out at full, 30° later.</summary>
-    const float HoldRate = 4f;
+    const float HoldRate = 7f;
     const float HoldRange = 0.52f;
+    /// <summary>A slide held with throttle and a countersteer key is opened again below this angle (radians, 34°), fully 15° lower.</summary>
+    const float KeepFrom = 0.6f;
+    const float KeepRange = 0.26f;
+    const float KeepRate = 8f;
 
     float slideTime;
 
-    /// <summary>Drift handling: a slide swinging wider than <see cref="HoldFrom"/> is eased back, so throttle and countersteer can hold it.</summary>
-    void HoldSlide(float dt)
-    {
-        if (!DriftHandling || !IsDrifting) return;
-        var up = Transform.Up;
-        float yaw = Vector3.Dot(Body!.AngularVelocity, up);
-        // The slide widens while the nose turns away from the way the car travels.
-        if (DriftAngle * yaw >= 0) return;
-        float share = Clamp01((MathF.Abs(DriftAngle) - HoldFrom) / HoldRange);
-        float ease = MathF.Min(MathF.Abs(yaw), HoldRate * share * dt);
-        Body.AngularVelocity -= up * (MathF.Sign(yaw) * ease);
-    }
-
     /// <summary>The car is spinning: sliding past <see cref="SpinAngle"/>, whirling round, or going backwards while turned away.</summary>
     public bool IsSpinning { get; private set; }
+
+    /// <summary>
+    /// Drift handling: a slide swinging wider than <see cref="HoldFrom"/> is eased back, and one that the player
+    /// holds with the throttle and a countersteer key is kept from closing below <see cref="KeepFrom"/>, so
+    /// throttle and countersteer can hold it.
+    /// </summary>
+    void HoldSlide(float dt)
+    {
+        if (!DriftHandling || IsAirborne || MathF.Abs(DriftAngle) < DriftStartAngle) return;
+        var up = Transform.Up;
+        float yaw = Vector3.Dot(Body!.AngularVelocity, up), slide = MathF.Abs(DriftAngle);
+        // The slide widens while the nose turns away from the way the car travels.
+        float widening = -MathF.Sign(DriftAngle);
+        float change = 0;
+        if (MathF.Sign(yaw) == widening) change = -MathF.Sign(yaw) * MathF.Min(MathF.Abs(yaw), HoldRate * Clamp01((slide - HoldFrom) / HoldRange) * dt);
+        bool kept = ThrottleInput > 0.5f && IsDigital(SteerInput) && SteerInput == MathF.Sign(DriftAngle);
+        if (kept) change += widening * KeepRate * Clamp01((KeepFrom - slide) / KeepRange) * dt;
+        Body.AngularVelocity += up * change;
+    }
 
     void UpdateDrift(Vector3 velocity, Quaternion rotation, float dt)
     {
@@ -59,7 +74,7 @@ public sealed partial class CarController
         IsSpinning = moving && (along <= 0 || MathF.Abs(DriftAngle) > SpinAngle || swing > SpinRate);
         bool sliding = moving && !IsSpinning && grounded >= 2
                        && MathF.Abs(DriftAngle) > (IsDrifting ? DriftEndAngle : DriftStartAngle);
-        slideTime = sliding ? slideTime + dt : 0;
+        slideTime = sliding && (IsDrifting || (swing < SettleSwing && MathF.Abs(DriftAngle) < SettleAngle)) ? slideTime + dt : 0;
         IsDrifting = sliding && (IsDrifting || slideTime >= DriftSettle);
     }
 }

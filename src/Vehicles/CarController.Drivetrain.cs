@@ -22,7 +22,7 @@ public sealed partial class CarController
     const float ShiftTime = 0.25f;
     const float UpshiftAt = 0.93f;
     const float DownshiftAt = 0.6f;
-    /// <summary>The gearbox drops one gear at a time, no faster than this, seconds.</summary>
+    /// <summary>The gearbox drops one gear at a time, no sooner than this after any shift, seconds.</summary>
     const float DownshiftTime = 0.4f;
     /// <summary>Road speed at the rev limit in first gear, as a share of the top gear's.</summary>
     const float FirstGearShare = 0.35f;
@@ -97,6 +97,7 @@ public sealed partial class CarController
         {
             Gear++;
             shiftTimer = ShiftTime;
+            downshiftTimer = DownshiftTime + ShiftTime;
         }
         // Wheels locked by the handbrake say nothing about the road speed: the gear holds.
         else if (Gear > 1 && downshiftTimer <= 0 && HandbrakeInput <= 0.5f && speed < DownshiftAt * GearTopSpeed(Gear - 1))

@@ -16,6 +16,8 @@ public sealed partial class CarController
     const float KeyReturnFactor = 1.5f;
     /// <summary>Share of the tyres' grip that a held key's lock asks for in a turn.</summary>
     const float KeyCornerGrip = 0.95f;
+    /// <summary>A held key steering into a slide turns the wheels this far past the way the car travels, degrees.</summary>
+    const float KeyCountersteer = 0f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
 
@@ -35,9 +37,13 @@ public sealed partial class CarController
             rate /= 1 + speed / KeySteerHalfRateSpeed;
             if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
         }
-        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top.
+        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top;
+        // a held key lines them up with the way the car travels, which holds the slide where it is.
+        float slide = MathF.Abs(DriftAngle) * MathUtil.Rad2Deg;
         if (SteerInput != 0 && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle))
-            lockAngle = MathF.Max(lockAngle, MathF.Min(lockAngle + MathF.Abs(DriftAngle) * MathUtil.Rad2Deg, MaxCountersteer));
+            lockAngle = IsDigital(SteerInput)
+                ? MathF.Max(lockAngle, MathF.Min(slide + KeyCountersteer, MaxCountersteer))
+                : MathF.Max(lockAngle, MathF.Min(lockAngle + slide, MaxCountersteer));
         steerAngle = MoveTowards(steerAngle, SteerInput * lockAngle, rate * dt);
     }
 

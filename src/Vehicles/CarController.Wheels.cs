@@ -134,7 +134,7 @@ public sealed partial class CarController
                 // The brakes (with their anti-lock) stop the wheel's rolling at most, never push it back.
                 float braking = Math.Clamp(stopAlong - drive, -MathF.Min(brake, AntiLock * peak), MathF.Min(brake, AntiLock * peak));
                 ask = (drive + braking) / peak;
-                slipAlong = MathF.Sign(ask) * (TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess);
+                slipAlong = MathF.Sign(ask) * TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess;
             }
 
             float slip = MathF.Sqrt(slipAlong * slipAlong + slipAcross * slipAcross);
@@ -142,7 +142,7 @@ public sealed partial class CarController
             float jAlong = force * slipAlong;
             // A wheel asked for more than its tyre gives back spins up (or locks) until the two meet.
             if (!locked)
-                w.SpinExcess = Math.Clamp(w.SpinExcess + (MathF.Abs(ask) - MathF.Abs(jAlong) / peak) * WheelSpinRate * dt, 0, MaxSpinExcess);
+                w.SpinExcess = Math.Clamp(w.SpinExcess + (ask - jAlong / peak) * WheelSpinRate * dt, -MaxSpinExcess, MaxSpinExcess);
             // Brakes bring the tyre to rolling at most, never push it back; drive pushes no more than the engine gives.
             jAlong = Math.Clamp(jAlong, MathF.Min(drive, stopAlong), MathF.Max(drive, stopAlong));
             float jAcross = -MathF.Sign(slipAcross) * MathF.Min(force * MathF.Abs(slipAcross), MathF.Abs(stopAcross));

@@ -44,7 +44,7 @@ public sealed class CarWheel : Component
     internal float Drive;
     /// <summary>Brake force the stability aid puts on this wheel in this step, newtons.</summary>
     internal float AidBrake;
-    /// <summary>Normalised slip past the tyre's peak while the wheel spins up or locks.</summary>
+    /// <summary>Normalised slip past what the tyre is asked for, while the wheel spins up (positive) or locks (negative).</summary>
     internal float SpinExcess;
 
     protected override void Update()

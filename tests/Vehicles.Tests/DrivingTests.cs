@@ -77,7 +77,8 @@ public sealed class DrivingTests
 
         var heading = car.Transform.Forward;
         Assert.True(heading.X * steering > 0.5f, $"heading {heading}");
-        Assert.Equal(steering * car.MaxSteerAngle, car.Wheels[0].Collider!.SteerAngle, 10f);
+        // A held key turns the wheels as far as the tyres can use at this speed.
+        Assert.InRange(steering * car.Wheels[0].Collider!.SteerAngle, 12, car.MaxSteerAngle);
         Assert.Equal(0f, car.Wheels[2].Collider!.SteerAngle);
     }
 
