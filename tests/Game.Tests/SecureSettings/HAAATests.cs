@@ -147,7 +147,8 @@ public class HAAATests
     public void Failed_reads_log_their_trace_only_when_enabled_and_never_a_value()
     {
         HAAA.Init();
-        store.SetString("k", Stored("999", "secret-value"));
+        // Under a key part that Init never draws, so the read always fails.
+        store.SetString("k", Stored("099", "secret-value"));
         HAAA.SetString("n", "secret-number");
 
         HAAA.GetString("k");
