@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine;
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Scenes;
@@ -9,7 +10,7 @@ namespace StreetTune.Desktop.Backend;
 /// Plays the scene's audio sources on the sound device. Without a device it writes one log line and
 /// stays silent. Each clip becomes a Raylib sound once; every source plays an alias of it.
 /// </summary>
-public sealed unsafe class AudioOutput : IDisposable
+public sealed class AudioOutput : IDisposable
 {
     sealed class Voice(AudioClip clip, Sound sound)
     {
@@ -76,18 +77,7 @@ public sealed unsafe class AudioOutput : IDisposable
     Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.Samples.Length,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            sound = Raylib.LoadSoundFromWave(wave);
-        }
+        sound = NativeSounds.Load(clip.Samples, clip.SampleRate);
         sounds[clip] = sound;
         return sound;
     }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine.Diagnostics;
 
 namespace StreetTune.Desktop.Backend;

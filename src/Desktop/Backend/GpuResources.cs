@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using EngineMesh = StreetTune.Engine.Rendering.Mesh;
 using EngineRenderTexture = StreetTune.Engine.Rendering.RenderTexture;
 using EngineTexture = StreetTune.Engine.Rendering.Texture;
@@ -11,7 +12,7 @@ namespace StreetTune.Desktop.Backend;
 /// GPU copies of engine meshes, textures and camera targets: each uploaded once (a texture again when
 /// its version grows) and released after it has gone unused for a while.
 /// </summary>
-public sealed unsafe class GpuResources : IDisposable
+public sealed class GpuResources : IDisposable
 {
     const int UnusedFramesBeforeRelease = 600;
     const int MaxPartVertices = ushort.MaxValue + 1;
@@ -103,17 +104,13 @@ public sealed unsafe class GpuResources : IDisposable
     {
         if (!textures.TryGetValue(texture, out var entry))
         {
-            fixed (byte* pixels = texture.Pixels)
-            {
-                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                entry = new Entry<Texture2D>(Raylib.LoadTextureFromImage(image)) { Version = texture.Version };
-            }
+            entry = new Entry<Texture2D>(NativeImages.LoadTexture(texture.Pixels, texture.Width, texture.Height)) { Version = texture.Version };
             textures[texture] = entry;
             Filter(ref entry.Value, texture.Filtered);
         }
         else if (entry.Version != texture.Version)
         {
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Value, pixels);
+            NativeImages.UpdateTexture(entry.Value, texture.Pixels);
             entry.Version = texture.Version;
             Filter(ref entry.Value, texture.Filtered);
         }

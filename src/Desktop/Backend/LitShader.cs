@@ -1,16 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>The lit 3D shader, its uniforms and the Raylib material that draws with it.</summary>
-sealed unsafe class LitShader : IDisposable
+sealed class LitShader : IDisposable
 {
     readonly Shader shader;
     readonly int lightDir, lightColor, ambient, fogColor, fogDensity, viewPos, emission, lit, fresnel, opaque,
         shadowOn, shadowTexel, lightViewProj;
     readonly Texture2D noShadow;
-    Material material;
+    readonly NativeMaterial material;
 
     /// <param name="noShadow">Bound as the shadow map when there is none, so the sampler never reads another slot's texture.</param>
     public LitShader(Texture2D noShadow)
@@ -31,9 +32,8 @@ sealed unsafe class LitShader : IDisposable
         shadowTexel = Location("shadowTexel");
         lightViewProj = Location("lightViewProj");
         // DrawMesh binds material map 1 to this sampler.
-        shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Location("shadowMap");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        material = new NativeMaterial(shader);
+        material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
     }
 
     int Location(string name) => Raylib.GetShaderLocation(shader, name);
@@ -50,7 +50,7 @@ sealed unsafe class LitShader : IDisposable
     public void SetShadow(ShadowMap? map)
     {
         Set(shadowOn, map == null ? 0f : 1f);
-        material.Maps[(int)MaterialMapIndex.Metalness].Texture = map?.Depth ?? noShadow;
+        material.SetTexture(MaterialMapIndex.Metalness, map?.Depth ?? noShadow);
         if (map == null) return;
         Set(shadowTexel, 1f / ShadowMap.Size);
         Raylib.SetShaderValueMatrix(shader, lightViewProj, map.ViewProjection);
@@ -61,13 +61,13 @@ sealed unsafe class LitShader : IDisposable
     /// <param name="model">Object to world in Raylib's convention.</param>
     public void Draw(Mesh mesh, Matrix4x4 model, in Surface surface)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = surface.Color;
+        material.SetTexture(MaterialMapIndex.Albedo, surface.Texture);
+        material.SetColor(MaterialMapIndex.Albedo, surface.Color);
         Set(emission, surface.Emission);
         Set(lit, surface.Lit ? 1f : 0f);
         Set(fresnel, surface.Fresnel);
         Set(opaque, surface.Opaque ? 1f : 0f);
-        Raylib.DrawMesh(mesh, material, model);
+        material.Draw(mesh, model);
     }
 
     // A uniform is sent only when its value changes: each change costs a software renderer a revalidation at the next draw.
@@ -86,8 +86,7 @@ sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // Not UnloadMaterial: it would also unload the textures it happens to hold.
-        Raylib.MemFree(material.Maps);
+        material.Dispose();
         Raylib.UnloadShader(shader);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine;
 using StreetTune.Engine.Hosting;
 using StreetTune.Engine.Input;
@@ -12,7 +13,7 @@ namespace StreetTune.Desktop.Backend;
 /// Runs frames in the desktop window. A drawn frame stays on the back buffer until the next
 /// <see cref="Step"/> shows it, so <see cref="Screenshot"/> reads exactly the frame that just ran.
 /// </summary>
-public sealed unsafe class RaylibDriver : IFrameDriver
+public sealed class RaylibDriver : IFrameDriver
 {
     const float StickDeadZone = 0.15f;
 
@@ -85,21 +86,7 @@ public sealed unsafe class RaylibDriver : IFrameDriver
     public void Screenshot(string path)
     {
         if (!frameOpen) throw new InvalidOperationException("no frame has been drawn yet");
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            int size = 0;
-            byte* png;
-            fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (png == null) throw new IOException($"could not encode the screenshot for {path}");
-            try
-            {
-                using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
-                file.Write(new ReadOnlySpan<byte>(png, size));
-            }
-            finally { Raylib.MemFree(png); }
-        }
-        finally { Raylib.UnloadImage(image); }
+        File.WriteAllBytes(path, NativeImages.ScreenPng());
     }
 
     void BeginFrame()

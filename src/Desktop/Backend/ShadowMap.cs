@@ -1,11 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine.Diagnostics;
 
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>Depth of the scene seen from the sun, over a square around a point near the camera.</summary>
-sealed unsafe class ShadowMap : IDisposable
+sealed class ShadowMap : IDisposable
 {
     public const int Size = 2048;
     const float Reach = 400f;
@@ -15,7 +16,7 @@ sealed unsafe class ShadowMap : IDisposable
 
     readonly Layer[] layers;
     readonly Shader depthShader;
-    Material material;
+    readonly NativeMaterial material;
     Vector3 focus;
     float halfExtent;
     Matrix4x4 view, projection;
@@ -25,8 +26,7 @@ sealed unsafe class ShadowMap : IDisposable
     {
         this.layers = layers;
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = depthShader;
+        material = new NativeMaterial(depthShader);
     }
 
     /// <summary>The shadow map, or null (with one log line) when this GPU cannot render depth into a texture.</summary>
@@ -122,7 +122,7 @@ sealed unsafe class ShadowMap : IDisposable
         return true;
     }
 
-    public void Draw(Mesh mesh, Matrix4x4 model) => Raylib.DrawMesh(mesh, material, model);
+    public void Draw(Mesh mesh, Matrix4x4 model) => material.Draw(mesh, model);
 
     public void End()
     {
@@ -132,7 +132,7 @@ sealed unsafe class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        Raylib.MemFree(material.Maps);
+        material.Dispose();
         Raylib.UnloadShader(depthShader);
         foreach (var layer in layers) Raylib.UnloadRenderTexture(layer.Target);
     }

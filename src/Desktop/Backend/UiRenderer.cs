@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
@@ -10,7 +11,7 @@ using Image = StreetTune.Engine.UI.Image;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>Draws the UI over the 3D view: canvas units scale to window pixels by window height / canvas height.</summary>
-public sealed unsafe class UiRenderer : IDisposable
+public sealed class UiRenderer : IDisposable
 {
     static readonly EngineColor TrackColor = new(0.12f, 0.12f, 0.14f, 0.85f);
     static readonly EngineColor FillColor = new(0.96f, 0.62f, 0.12f);
@@ -101,18 +102,15 @@ public sealed unsafe class UiRenderer : IDisposable
         if (size < 1) return;
         var font = fonts.Get(text.Font, size);
         EncodeUtf8(text.Value, text.Font == FontKind.Label ? engine.Ui.LabelGlyphs : null);
-        fixed (byte* bytes = utf8)
+        var measured = NativeText.Measure(font, utf8, size);
+        float x = text.Align switch
         {
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)bytes, size, 0);
-            float x = text.Align switch
-            {
-                TextAlign.Left => pixels.X,
-                TextAlign.Right => pixels.X + pixels.Width - measured.X,
-                _ => pixels.X + (pixels.Width - measured.X) / 2,
-            };
-            float y = pixels.Y + (pixels.Height - measured.Y) / 2;
-            Raylib.DrawTextEx(font, (sbyte*)bytes, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0, text.Color.ToRaylib());
-        }
+            TextAlign.Left => pixels.X,
+            TextAlign.Right => pixels.X + pixels.Width - measured.X,
+            _ => pixels.X + (pixels.Width - measured.X) / 2,
+        };
+        float y = pixels.Y + (pixels.Height - measured.Y) / 2;
+        NativeText.Draw(font, utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, text.Color.ToRaylib());
     }
 
     /// <summary>The text as null-terminated UTF-8 in <see cref="utf8"/>, through the glyph map if there is one.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using StreetTune.Engine.Diagnostics;
 
-namespace StreetTune.Desktop.Backend;
+namespace StreetTune.Desktop.Backend.Native;
 
 /// <summary>Sends Raylib's own warnings and errors to the game's log; standard output stays for script output.</summary>
 static unsafe class RaylibLog

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace StreetTune.Desktop.Backend;
+namespace StreetTune.Desktop.Backend.Native;
 
 /// <summary>ALSA prints its own lines to standard error when there is no sound card; this keeps them out of the log.</summary>
 static unsafe class AlsaMessages
