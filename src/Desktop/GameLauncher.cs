@@ -23,7 +23,7 @@ static class GameLauncher
         }
 
         using var profile = new ProfileLocation(options);
-        var store = new SettingsStore(profile.Path, log);
+        var store = new SettingsStore(profile.Path, log, writeInBackground: true);
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
         game.Install(engine);
@@ -45,6 +45,7 @@ static class GameLauncher
         finally
         {
             store.Save();
+            store.Flush();
         }
     }
 

@@ -10,7 +10,8 @@ public readonly record struct SettingsEntry(string Key, SettingsValueKind Kind, 
 /// <summary>
 /// Durable key/value settings. Reads and writes touch only memory; the file is rewritten in
 /// full by <see cref="Tick"/> (at most once a second while something changed) or <see cref="Save"/>.
-/// Main thread only.
+/// The store is used from the main thread only; with <c>writeInBackground</c> the main thread only takes
+/// a snapshot and the file is written on a background thread (<see cref="Flush"/> waits for it).
 /// </summary>
 public sealed class SettingsStore
 {
@@ -18,20 +19,26 @@ public sealed class SettingsStore
 
     readonly OrderedDictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     readonly Log log;
+    readonly SnapshotWriter writer;
 
     bool dirty;
     // A bad file still sits at FilePath and could not be set aside: never write over it.
     bool savingBlocked;
-    bool saveFailureLogged;
-    bool backupFailureLogged;
     double? lastAttempt;
     double? lastTick;
+
+    // Written by the writer only (after loading).
+    bool saveFailureLogged;
+    bool backupFailureLogged;
     // What FilePath holds right now, so the next save can keep it as the backup.
     byte[]? fileOnDisk;
+    volatile bool writeFailed;
+    volatile string? cannotSave;
 
-    public SettingsStore(string? filePath, Log log)
+    public SettingsStore(string? filePath, Log log, bool writeInBackground = false)
     {
         this.log = log;
+        writer = new SnapshotWriter(WriteFile, writeInBackground);
         if (filePath == null) return;
         FilePath = filePath;
         try
@@ -41,8 +48,7 @@ public sealed class SettingsStore
         }
         catch (Exception e)
         {
-            savingBlocked = true;
-            log.Error($"settings: could not load {FilePath} ({e.Message}); settings will not be saved this session");
+            Block($"settings: could not load {FilePath} ({e.Message}); settings will not be saved this session");
         }
     }
 
@@ -67,6 +73,9 @@ public sealed class SettingsStore
     public string? FilePath { get; }
 
     public bool IsDirty => dirty;
+
+    /// <summary>The profile file while progress cannot be saved to it; null while saving works.</summary>
+    public string? CannotSavePath => cannotSave;
 
     public int GetInt(string key) =>
         entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.Int ? e.IntValue : 0;
@@ -105,6 +114,7 @@ public sealed class SettingsStore
 
     public void Tick(double realSeconds)
     {
+        TakeFailure();
         lastTick = realSeconds;
         // The schedule starts at the first frame; a clock that steps back restarts it.
         if (lastAttempt is not double last || realSeconds < last)
@@ -119,9 +129,17 @@ public sealed class SettingsStore
 
     public void Save()
     {
+        TakeFailure();
         if (!ShouldWrite) return;
         if (lastTick is double now) lastAttempt = now;
         Write();
+    }
+
+    /// <summary>Waits until every save begun so far has reached the disk or failed.</summary>
+    public void Flush()
+    {
+        writer.Wait();
+        TakeFailure();
     }
 
     bool ShouldWrite => dirty && FilePath != null && !savingBlocked;
@@ -146,7 +164,19 @@ public sealed class SettingsStore
     void Load()
     {
         string path = FilePath!;
-        if (!File.Exists(path)) return;
+        switch (FileKind.Of(path))
+        {
+            case PathKind.Missing:
+                return;
+            case PathKind.Directory:
+                // Nothing can be written there while it stays; saves go on failing harmlessly until it goes.
+                cannotSave = path;
+                log.Warning($"settings: {path} is a folder, not a profile; {LoadBackup()}; progress cannot be saved while it is there");
+                return;
+            case PathKind.Other:
+                Block($"settings: {path} is not a regular file (a device or a pipe); it is neither read nor replaced; {LoadBackup()}; settings will not be saved this session");
+                return;
+        }
 
         byte[]? bytes = null;
         string error;
@@ -154,6 +184,12 @@ public sealed class SettingsStore
         {
             bytes = File.ReadAllBytes(path);
             List<SettingsEntry>? loaded = SettingsFile.TryRead(bytes, out error);
+            if (loaded is { Count: 0 } && TryLoadBackup() is { } backup)
+            {
+                log.Warning($"settings: {path} holds no entries while the last good copy {BackupPath} does; loaded that copy");
+                fileOnDisk = backup;
+                return;
+            }
             if (loaded != null)
             {
                 Fill(loaded);
@@ -169,8 +205,7 @@ public sealed class SettingsStore
         string? aside = SetAside(path);
         if (aside == null)
         {
-            savingBlocked = true;
-            log.Error($"settings: {path} cannot be read ({error}) and could not be moved aside; "
+            Block($"settings: {path} cannot be read ({error}) and could not be moved aside; "
                 + "starting empty and not saving this session so it is not overwritten");
             return;
         }
@@ -179,11 +214,41 @@ public sealed class SettingsStore
         log.Warning($"settings: {path} cannot be read ({error}); moved it to {aside}; {recovery}");
     }
 
+    void Block(string message)
+    {
+        savingBlocked = true;
+        cannotSave = FilePath;
+        log.Error(message);
+    }
+
+    /// <summary>Fills the store from a last good copy that holds entries and returns its bytes; null (nothing changed) otherwise.</summary>
+    byte[]? TryLoadBackup()
+    {
+        string bak = BackupPath;
+        if (FileKind.Of(bak) != PathKind.Regular) return null;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(bak);
+            if (SettingsFile.TryRead(bytes, out _) is not { Count: > 0 } loaded) return null;
+            Fill(loaded);
+            return bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Fills the store from the last good copy; returns how that went, for the log.</summary>
     string LoadBackup()
     {
         string bak = BackupPath;
-        if (!File.Exists(bak)) return "no last good copy, starting empty";
+        switch (FileKind.Of(bak))
+        {
+            case PathKind.Missing: return "no last good copy, starting empty";
+            case PathKind.Regular: break;
+            default: return $"the last good copy {bak} is not a regular file, starting empty";
+        }
         string error;
         try
         {
@@ -234,22 +299,45 @@ public sealed class SettingsStore
         return null;
     }
 
+    // Main thread: the snapshot; the writer serialises and writes it.
     void Write()
+    {
+        var snapshot = new SettingsEntry[entries.Count];
+        entries.Values.CopyTo(snapshot, 0);
+        dirty = false;
+        writer.Submit(snapshot);
+        TakeFailure();
+    }
+
+    // A failed write leaves the store dirty, so the schedule tries again.
+    void TakeFailure()
+    {
+        if (!writeFailed) return;
+        writeFailed = false;
+        dirty = true;
+    }
+
+    void WriteFile(SettingsEntry[] snapshot)
     {
         string path = FilePath!;
         string temp = path + ".tmp";
         byte[] bytes;
+        bool madeTemp = false;
         try
         {
-            bytes = SettingsFile.Write(entries.Values);
+            bytes = SettingsFile.Write(snapshot);
+            if (FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular))
+                throw new IOException($"{path} is not a regular file");
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            WriteDurably(temp, bytes);
+            madeTemp = WriteDurably(temp, bytes);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e)
         {
-            TryDelete(temp);
+            if (madeTemp) TryDelete(temp);
+            writeFailed = true;
+            cannotSave = path;
             if (!saveFailureLogged)
             {
                 saveFailureLogged = true;
@@ -258,7 +346,7 @@ public sealed class SettingsStore
             return;
         }
 
-        dirty = false;
+        cannotSave = null;
         if (saveFailureLogged)
         {
             saveFailureLogged = false;
@@ -274,15 +362,18 @@ public sealed class SettingsStore
     {
         string bak = BackupPath;
         string temp = bak + ".tmp";
+        bool madeTemp = false;
         try
         {
-            WriteDurably(temp, previous);
+            if (FileKind.Of(bak) is not (PathKind.Missing or PathKind.Regular))
+                throw new IOException($"{bak} is not a regular file");
+            madeTemp = WriteDurably(temp, previous);
             File.Move(temp, bak, overwrite: true);
             backupFailureLogged = false;
         }
         catch (Exception e)
         {
-            TryDelete(temp);
+            if (madeTemp) TryDelete(temp);
             if (!backupFailureLogged)
             {
                 backupFailureLogged = true;
@@ -291,11 +382,32 @@ public sealed class SettingsStore
         }
     }
 
-    static void WriteDurably(string path, byte[] bytes)
+    /// <summary>
+    /// Writes a new file that only this call creates: a stale regular file of ours is removed first,
+    /// anything else there (a link, a device) makes the save fail. True once the file exists.
+    /// </summary>
+    static bool WriteDurably(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        if (File.Exists(path) || Directory.Exists(path))
+        {
+            if (FileKind.IsLink(path) || FileKind.Of(path) != PathKind.Regular)
+                throw new IOException($"{path} is in the way and is not a file of ours; remove it to save again");
+            File.Delete(path);
+        }
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            stream.Dispose();
+            TryDelete(path);
+            throw;
+        }
+        stream.Dispose();
+        return true;
     }
 
     static void TryDelete(string path)

@@ -239,9 +239,11 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(42, store.GetInt("money"));
         Assert.True(store.IsDirty);
         Assert.Empty(Leftovers());
-        string failure = Assert.Single(logged);
-        Assert.StartsWith("error:", failure);
+        string failure = Assert.Single(logged, l => l.StartsWith("error:", StringComparison.Ordinal));
         Assert.Contains(path, failure);
+        // A folder at the path itself is reported as such when the store starts, and stays on the player's screen.
+        Assert.Equal(blocker == Blocker.TargetIsAFolder ? 2 : 1, logged.Count);
+        Assert.Equal(path, store.CannotSavePath);
 
         Unblock();
         store.Tick(3.5);

@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Selection;
 
 namespace StreetTune.Game.Content.Scenes.Garage;
@@ -44,6 +45,7 @@ static class HomePage
         var exit = Item(bar, "ExitBTN", "خروج", 5, Cards.Bad);
 
         TipLabel.Build(page, 24).Rect().Centered(0.5f, 0, 900, 34, dy: 140);
+        SaveNoticeOn(page);
 
         var cars = CarCatalogue.Cars;
         selector.CarsNameUI = cars.Select(c => c.DisplayName).ToArray();
@@ -52,6 +54,20 @@ static class HomePage
         selector.pricesCar = cars.Select(c => c.Price).ToArray();
         selector.Tires = selector.pricesCar;
         return new Built(page, selector, tuning, start, settings, about, shop, exit);
+    }
+
+    /// <summary>The notice under the tip while progress cannot be saved: the message and the file's path.</summary>
+    static void SaveNoticeOn(GameObject page)
+    {
+        var notice = page.AddComponent<SaveNotice>();
+        notice.Notice = UiFactory.Panel(page, "SaveNotice", Theme.Panel, cornerRadius: 14);
+        notice.Notice.RequireComponent<Image>().RaycastTarget = false;
+        notice.Notice.Rect().Centered(0.5f, 0, 820, 72, dy: 204);
+        UiFactory.Label(notice.Notice, "Message", LabelFont.Encode(SaveNotice.Message), 24, Cards.Bad, FontKind.Label)
+            .Rect().Centered(0.5f, 0, 800, 32, dy: 20);
+        notice.PathText = UiFactory.Label(notice.Notice, "Path", "", 20, Color.White, FontKind.Plain);
+        notice.PathText.Rect().Centered(0.5f, 0, 800, 28, dy: 52);
+        notice.Notice.SetActive(false);
     }
 
     /// <summary>Menu items from right to left, as a Persian reader scans the bar.</summary>
