@@ -8,18 +8,18 @@ using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Tests;
 
-/// <summary>A headless engine at 60 frames per second with an in-memory store.</summary>
+/// <summary>A headless engine at 60 frames per second with an in-memory store, or one kept in <c>profilePath</c>.</summary>
 sealed class GameFixture
 {
     public const byte ScrambleKey = 90;
     public const float FrameTime = 1f / 60;
 
-    public GameFixture(IWebTextSource? web = null)
+    public GameFixture(IWebTextSource? web = null, string? profilePath = null)
     {
         O_O.UseScrambleKey(ScrambleKey);
         Log = new Log();
         Logged = new(Log);
-        Store = new SettingsStore(null, Log);
+        Store = new SettingsStore(profilePath, Log);
         Urls = new RecordedLinks();
         Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(web ?? new NoWeb(), Log)), seed: 1);
         GamePackages.Install(Engine);

@@ -22,6 +22,15 @@ public static class ProfileKeys
     /// <summary>Float entry of the glass tint, followed by the car suffix.</summary>
     public const string GlassAlphaPrefix = "GLASSALPHA_";
 
+    // Records, each followed by the level's scene name: the best race time (float seconds) and the best
+    // run's ghost file (string: its name beside the profile; float: its time) of a track, and the most
+    // points in one drift run or one jump (integers).
+    public const string BestTimePrefix = "BESTTIME_";
+    public const string GhostFilePrefix = "GHOSTFILE_";
+    public const string GhostTimePrefix = "GHOSTTIME_";
+    public const string BestDriftPrefix = "BESTDRIFT_";
+    public const string BestJumpPrefix = "BESTJUMP_";
+
     // Plain settings entries.
     public const string Race = "RACE";
     public const string Level = "LVL";
@@ -30,6 +39,8 @@ public static class ProfileKeys
     public const string ControlType = "ControlType";
     public const string RateUs = "RateUS";
     public const string Score = "Score";
+    /// <summary>1 hides the ghost of the best run on the tracks.</summary>
+    public const string GhostOff = "GHOSTOFF";
 
     // Scene names and game modes.
     public const string GarageScene = "Garage";
@@ -51,6 +62,11 @@ public static class ProfileKeys
 
     public static string CarOwned(string plainCarName) => CarOwnedPrefix + plainCarName;
     public static string GlassAlpha(string suffix) => GlassAlphaPrefix + suffix;
+    public static string BestTime(string track) => BestTimePrefix + track;
+    public static string GhostFile(string track) => GhostFilePrefix + track;
+    public static string GhostTime(string track) => GhostTimePrefix + track;
+    public static string BestDrift(string level) => BestDriftPrefix + level;
+    public static string BestJump(string level) => BestJumpPrefix + level;
 }
 
 /// <summary>The three per-car key families of one tuning category.</summary>

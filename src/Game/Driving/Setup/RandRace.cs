@@ -13,11 +13,15 @@ public sealed class RandRace : Component
 
     public void SELECT()
     {
-        int track = StoredIndex.Within(Log, ProfileKeys.Tracks, Settings.GetInt(ProfileKeys.Tracks), TrackCount);
-        int next = (track + 1) % TrackCount;
+        int next = NextPlace();
         Settings.SetInt(ProfileKeys.Tracks, next);
         if (next >= Levels.Length) return;
         Settings.SetString(ProfileKeys.Level, Levels[next]);
         Scenes.LoadScene(ProfileKeys.LoadingScene);
     }
+
+    /// <summary>The track that the next <see cref="SELECT"/> plays; null when <see cref="Levels"/> has none there.</summary>
+    public string? NextTrack => NextPlace() is var next && next < Levels.Length ? Levels[next] : null;
+
+    int NextPlace() => (StoredIndex.Within(Log, ProfileKeys.Tracks, Settings.GetInt(ProfileKeys.Tracks), TrackCount) + 1) % TrackCount;
 }

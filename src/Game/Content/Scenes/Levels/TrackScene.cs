@@ -81,7 +81,8 @@ public static class TrackScene
         Rival(level, root, plan, Slot(line, rivalAt, LaneOffset), FirstAhead(path, line, rivalAt));
 
         int finish = grid - (int)(FinishBehind / line.Spacing);
-        RaceFinish.Build(level, root, line[finish], line.Heading(finish), plan.Width);
+        var (end, canvas) = RaceFinish.Build(level, root, line[finish], line.Heading(finish), plan.Width);
+        RaceHud.Build(level, root, canvas, path, end);
         plan.Scenery(new Track(level, root, line, plan));
     }
 

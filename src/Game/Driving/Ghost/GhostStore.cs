@@ -1,0 +1,68 @@
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Settings;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Driving.Ghost;
+
+/// <summary>
+/// Where the best run of each track is kept: a file of its own beside the profile, written in full to a
+/// temporary file, flushed and renamed over the old one; the profile holds only its name and time.
+/// </summary>
+public static class GhostStore
+{
+    public static string FileName(string track) => "ghost-" + track + ".bin";
+
+    /// <summary>The stored best run of <paramref name="track"/>; null when there is none, or, with one log line, when its file cannot be used.</summary>
+    public static GhostRun? Load(O_O profile, SettingsStore settings, Log log, string track)
+    {
+        string name = profile.LS(ProfileKeys.GhostFile(track));
+        if (name.Length == 0) return null;
+        // The profile names a file in the profile's own folder, nothing else.
+        if (Folder(settings) is not { } folder || Path.GetFileName(name) != name || name is "." or "..")
+        {
+            log.Warning($"ghost: {name} ignored (no file of that name beside the profile)");
+            return null;
+        }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(Path.Combine(folder, name)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"ghost: {name} ignored ({(e is FileNotFoundException ? "missing" : e.Message)})");
+            return null;
+        }
+        var run = GhostFile.Read(bytes, track, out string reason);
+        if (run != null && run.Time != profile.LF(ProfileKeys.GhostTime(track))) (run, reason) = (null, "not the run the profile names");
+        if (run == null) log.Warning($"ghost: {name} ignored ({reason})");
+        return run;
+    }
+
+    /// <summary>Writes the run's file, then names it in the profile; false, with one log line, when it cannot be written.</summary>
+    public static bool Save(O_O profile, SettingsStore settings, Log log, GhostRun run)
+    {
+        if (Folder(settings) is not { } folder) return false;
+        string name = FileName(run.Track);
+        string path = Path.Combine(folder, name), temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(GhostFile.Write(run));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
+            log.Warning($"ghost: could not write {path} ({e.Message})");
+            return false;
+        }
+        profile.SS(ProfileKeys.GhostFile(run.Track), name);
+        profile.SF(ProfileKeys.GhostTime(run.Track), run.Time);
+        return true;
+    }
+
+    /// <summary>The profile's folder; null for a profile kept only in memory.</summary>
+    static string? Folder(SettingsStore settings) => settings.FilePath is { } file ? Path.GetDirectoryName(file) : null;
+}
