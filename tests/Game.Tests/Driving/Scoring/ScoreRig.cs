@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Driving.Records;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
@@ -9,11 +10,11 @@ namespace StreetTune.Game.Tests.Driving.Scoring;
 /// <summary>
 /// A level with a profile store, the player's car held still with one wheel, and both score
 /// panels: "DriftScore" with <see cref="DeltaS"/> and "RampScore" with <see cref="DeltaR"/>, each with labels GS and TR,
-/// and a ramp bonus trigger.
+/// and a ramp bonus trigger; with <c>records</c> each panel also keeps its level record (<see cref="RunRecord"/>).
 /// </summary>
 sealed class ScoreRig
 {
-    public ScoreRig(bool player = true)
+    public ScoreRig(bool player = true, bool records = false)
     {
         Game.Register("Level", s =>
         {
@@ -33,6 +34,11 @@ sealed class ScoreRig
             (drift.O_O, drift.GS, drift.TR) = (profile, Label(drift.GameObject, "GS"), Label(drift.GameObject, "TR"));
             var ramp = s.CreateObject("RampScore", canvas).AddComponent<DeltaR>();
             (ramp.O_O, ramp.GS, ramp.TR) = (profile, Label(ramp.GameObject, "GS"), Label(ramp.GameObject, "TR"));
+            if (records)
+            {
+                var (driftRecord, rampRecord) = (drift.GameObject.AddComponent<RunRecord>(), ramp.GameObject.AddComponent<RunRecord>());
+                (driftRecord.O_O, driftRecord.Drift, rampRecord.O_O, rampRecord.Jump) = (profile, drift, profile, ramp);
+            }
             var bonus = s.CreateObject("SlideS").AddComponent<SlideS>();
             (bonus.O_O, bonus.Delta) = (profile, ramp);
         }).Start("Level");

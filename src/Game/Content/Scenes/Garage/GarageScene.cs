@@ -28,7 +28,7 @@ public static class GarageScene
         var tuning = TuningPage.Build(canvas, applier, profile, shop);
         var settings = UiFactory.Group(canvas, "SETTING_UI");
         var settingsPage = SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
-        var (race, raceBack) = RaceAndAboutPages.Race(canvas);
+        var (race, raceBack) = RaceAndAboutPages.Race(canvas, profile);
         var (about, closeAbout) = RaceAndAboutPages.About(canvas);
         var (balance, openShop) = Balance(canvas, profile);
         shop.SetAsLastSibling();

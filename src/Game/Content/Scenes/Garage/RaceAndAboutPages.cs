@@ -1,18 +1,24 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Driving.Ghost;
+using StreetTune.Game.Driving.Records;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Content.Scenes.Garage;
 
-/// <summary>The race page (game modes and the track rotation) and the about page.</summary>
+/// <summary>
+/// The race page (game modes and the track rotation, each with its record under it: the city's and the drift
+/// arena's best drift run, the ramp park's best jump, the best time of the track the rotation plays next;
+/// and the ghost setting <c>GhostBTN</c>) and the about page.
+/// </summary>
 static class RaceAndAboutPages
 {
-    public static (GameObject Page, Button Back) Race(GameObject canvas)
+    public static (GameObject Page, Button Back) Race(GameObject canvas, O_O profile)
     {
         var page = UiFactory.Group(canvas, "RACE_UI");
-        var card = Cards.Card(page, "RaceCard", 980, 410);
+        var card = Cards.Card(page, "RaceCard", 980, 470);
         Cards.Title(card, "انتخاب مسابقه");
         var back = Cards.Close(card, "RaceBack");
 
@@ -20,15 +26,17 @@ static class RaceAndAboutPages
         var tracks = page.AddComponent<RandRace>();
         tracks.Levels = [.. ProfileKeys.TrackScenes];
         RacePage.Bind(
-            Mode(card, "CityBTN", "شهر", "رانندگی آزاد با ترافیک", 0),
-            Mode(card, "DriftModeBTN", "دریفت", "دریفت کن و سکه بگیر", 1),
-            Mode(card, "RampBTN", "پرش", "رمپ و جایزه", 2),
-            Mode(card, "TrackBTN", "پیست", "مسابقه با رقیب", 3),
+            Mode(card, "CityBTN", "شهر", "رانندگی آزاد با ترافیک", 0, profile, RecordKind.DriftRun, ProfileKeys.CityScene),
+            Mode(card, "DriftModeBTN", "دریفت", "دریفت کن و سکه بگیر", 1, profile, RecordKind.DriftRun, ProfileKeys.DriftArenaScene),
+            Mode(card, "RampBTN", "پرش", "رمپ و جایزه", 2, profile, RecordKind.Jump, ProfileKeys.RampParkScene),
+            Mode(card, "TrackBTN", "پیست", "مسابقه با رقیب", 3, profile, RecordKind.TrackTime, rotation: tracks),
             loader, tracks);
+        GhostSetting(card);
         return (page, back);
     }
 
-    static Button Mode(GameObject card, string name, string title, string line, int fromRight)
+    static Button Mode(GameObject card, string name, string title, string line, int fromRight, O_O profile, RecordKind kind,
+                       string level = "", RandRace? rotation = null)
     {
         var button = UiFactory.Button(card, name, Theme.Button, cornerRadius: 20);
         button.Rect().Centered(1, 0, 210, 250, dx: -130 - fromRight * 240, dy: 240);
@@ -36,7 +44,21 @@ static class RaceAndAboutPages
         accent.Rect().Centered(0.5f, 0, 210, 8, dy: 4);
         GarageUi.Caption(button.GameObject, "Title", title, 40, Color.White).Rect().Centered(0.5f, 0, 200, 60, dy: 90);
         GarageUi.Caption(button.GameObject, "Line", line, 20, Theme.TextDim).Rect().Centered(0.5f, 0, 200, 40, dy: 160);
+        var best = GarageUi.Caption(button.GameObject, "Best", "", 18, Theme.Accent);
+        best.Rect().Centered(0.5f, 0, 200, 30, dy: 212);
+        var record = button.GameObject.AddComponent<RecordLine>();
+        (record.O_O, record.Line, record.Kind, record.Level, record.Rotation) = (profile, best, kind, level, rotation);
         return button;
+    }
+
+    /// <summary>The ghost's setting under the modes.</summary>
+    static void GhostSetting(GameObject card)
+    {
+        var button = UiFactory.Button(card, "GhostBTN", Theme.Button, cornerRadius: 16);
+        button.Rect().Centered(0.5f, 1, 360, 50, dy: -40);
+        var ghost = button.GameObject.AddComponent<GhostSwitch>();
+        (ghost.GhostBTN, ghost.GhostText) = (button, GarageUi.Caption(button.GameObject, "GhostText", "", 22, Color.White));
+        ghost.GhostText.Rect().Stretch();
     }
 
     public static (GameObject Page, Button Close) About(GameObject canvas)

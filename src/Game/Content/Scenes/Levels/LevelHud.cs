@@ -9,6 +9,7 @@ using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Countdown;
 using StreetTune.Game.Driving.Fuel;
 using StreetTune.Game.Driving.Hud;
+using StreetTune.Game.Driving.Records;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Frontend;
@@ -37,9 +38,16 @@ static class LevelHud
         var drift = ScorePanel(canvas, "DriftScore", "امتیاز دریفت");
         var driftCounter = drift.AddComponent<DeltaS>();
         (driftCounter.O_O, driftCounter.GS, driftCounter.TR) = (profile, Points(drift), RunTime(drift));
+        drift.AddComponent<RunRecord>().Drift = driftCounter;
         var ramp = ScorePanel(canvas, "RampScore", "امتیاز پرش");
         var rampCounter = ramp.AddComponent<DeltaR>();
         (rampCounter.O_O, rampCounter.GS, rampCounter.TR) = (profile, Points(ramp), RunTime(ramp));
+        ramp.AddComponent<RunRecord>().Jump = rampCounter;
+        foreach (var (panel, kind) in new[] { (drift, RecordKind.DriftRun), (ramp, RecordKind.Jump) })
+        {
+            panel.GetComponent<RunRecord>()!.O_O = profile;
+            Best(panel, profile, kind);
+        }
         canvas.AddComponent<ScoreManager>();
 
         BalancePill.Build(canvas, profile, 220);
@@ -76,7 +84,7 @@ static class LevelHud
     static GameObject ScorePanel(GameObject canvas, string name, string title)
     {
         var panel = UiFactory.Panel(canvas, name, Theme.Panel, cornerRadius: 18);
-        panel.Rect().Centered(0.5f, 0, 360, 118, dy: 72);
+        panel.Rect().Centered(0.5f, 0, 360, 140, dy: 82);
         panel.RequireComponent<Image>().RaycastTarget = false;
         UiFactory.Label(panel, "Title", LabelFont.Encode(title), 26, Theme.Accent, FontKind.Label).Rect().Centered(0.5f, 0, 340, 32, dy: 20);
         panel.SetActive(false);
@@ -88,6 +96,15 @@ static class LevelHud
         var label = UiFactory.Label(panel, "GS", "0", 46, Color.White);
         label.Rect().Centered(0.5f, 0, 340, 52, dy: 62);
         return label;
+    }
+
+    /// <summary>The level's record for the panel's score, under the run time.</summary>
+    static void Best(GameObject panel, O_O profile, RecordKind kind)
+    {
+        var label = UiFactory.Label(panel, "Best", "", 20, Theme.Accent, FontKind.Label);
+        label.Rect().Centered(0.5f, 0, 340, 24, dy: 126);
+        var line = panel.AddComponent<RecordLine>();
+        (line.O_O, line.Line, line.Kind, line.Level) = (profile, label, kind, panel.Scene.Name);
     }
 
     static Text RunTime(GameObject panel)
