@@ -21,7 +21,7 @@ public sealed class GhostStoreTests : IDisposable
 
     string File(string track) => Path.Combine(folder, GhostStore.FileName(track));
 
-    IEnumerable<string> GhostLines => game.Log.Lines.Where(l => l.Contains("ghost"));
+    IEnumerable<string> GhostLines => game.Logged.Where(l => l.Contains("ghost"));
 
     [Fact]
     public void A_saved_run_is_its_own_file_beside_the_profile_named_with_its_time_in_the_profile()

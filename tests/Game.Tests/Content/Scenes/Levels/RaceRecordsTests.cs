@@ -81,7 +81,7 @@ public sealed class RaceRecordsTests : IDisposable
         Assert.True(Clock.Elapsed > record, "the second race was slower");
         Assert.Equal(record, BestTime);
         Assert.Equal(ghostBytes, File.ReadAllBytes(GhostPath));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("ghost"));
+        Assert.DoesNotContain(game.Logged, l => l.Contains("ghost"));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class RaceRecordsTests : IDisposable
         game.Frames(GoFrame + Fps);
         Assert.False(game.Find<GhostCar>().Shown);
         Assert.True(Clock.Running && Clock.Elapsed > 0.9f);
-        Assert.Contains("truncated", Assert.Single(game.Log.Lines, l => l.Contains("ghost")));
+        Assert.Contains("truncated", Assert.Single(game.Logged, l => l.Contains("ghost")));
     }
 
     static int Step(float elapsed) => (int)MathF.Round(elapsed / Engine.Core.GameTime.FixedDeltaTime);
