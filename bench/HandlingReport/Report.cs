@@ -17,6 +17,7 @@ namespace StreetTune.Bench.HandlingReport;
 static class Report
 {
     const float Frame = 1f / BenchGame.Fps;
+    const int CarCount = 8;
 
     public static void Print()
     {
@@ -45,10 +46,28 @@ static class Report
                 var (slip, yaw) = lot.HeldThrottleCorner(kmh);
                 Row($"largest slip, full lock + throttle from {kmh:0} km/h", $"{slip:0.00} rad ({slip * 180 / MathF.PI:0}°), yaw rate up to {yaw:0.0} rad/s");
             }
+        using (var lot = new TestLot(HandlingMode.Racing))
+        {
+            var (slip, _) = lot.HeldThrottleCorner(85, 0.5f);
+            Row("largest slip, half analog steering + throttle from 85 km/h", $"{slip:0.00} rad ({slip * 180 / MathF.PI:0}°)");
+        }
         using (var lot = new TestLot(HandlingMode.Drift))
         {
             var (held, spun) = lot.HeldDrift();
             Row("longest drift at 20-45° (drift handling, countersteer controller)", $"{Secs(held)}{(spun ? ", then spun" : "")}");
+        }
+        for (int car = 0; car < CarCount; car++)
+        {
+            string name;
+            float? time;
+            float top, slip;
+            using (var lot = new TestLot(HandlingMode.Racing, car))
+            {
+                name = lot.Name;
+                (time, top) = lot.FullThrottle();
+            }
+            using (var lot = new TestLot(HandlingMode.Racing, car)) (slip, _) = lot.HeldThrottleCorner(60);
+            Row($"car {car} ({name}): 0-100 / top speed / slip, full lock + throttle from 60 km/h", $"{Secs(time)} / {top:0} km/h / {slip:0.00} rad");
         }
         foreach (var track in TrackRace.Tracks)
         {
@@ -67,12 +86,23 @@ static class Report
         readonly GameEngine engine;
         readonly CarController car;
 
-        public TestLot(HandlingMode mode)
+        /// <summary>The car of the garage's list at <paramref name="index"/>, or the level's own when null.</summary>
+        public TestLot(HandlingMode mode, int? index = null)
         {
             engine = BenchGame.Level(ProfileKeys.DriftArenaScene, ProfileKeys.ModeDrift);
             BenchGame.Run(engine, 0.2f);
             car = engine.Package<CarSceneManager>().ActivePlayerCar ?? throw new InvalidOperationException("no player car");
-            var ground = engine.Scenes.Current!.CreateObject("TestGround");
+            var scene = engine.Scenes.Current!;
+            if (index is { } i)
+            {
+                var template = scene.FindIncludingInactive("CarTemplates")!.Children[i];
+                car.GameObject.SetActive(false);
+                car = scene.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<CarController>()!;
+                car.GameObject.SetActive(true);
+                BenchGame.Run(engine, Frame);
+            }
+            Name = car.GameObject.Name;
+            var ground = scene.CreateObject("TestGround");
             ground.Transform.Position = new Vector3(0, -501, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(40000, 2, 40000);
             car.Transform.Position = new Vector3(0, -499.5f, -15000);
@@ -83,6 +113,8 @@ static class Report
             Run(1.5f);
             engine.Package<Handling>().Mode = mode;
         }
+
+        public string Name { get; }
 
         public void Dispose() => engine.Input.HoldAxis("Vertical", float.NaN);
 
@@ -172,10 +204,10 @@ static class Report
             return maxX - minX;
         }
 
-        public (float Slip, float Yaw) HeldThrottleCorner(float kmh)
+        public (float Slip, float Yaw) HeldThrottleCorner(float kmh, float steering = 1)
         {
             if (kmh > 0) UpTo(kmh);
-            Hold(1, 1, 0);
+            Hold(1, steering, 0);
             float slip = 0, yaw = 0;
             for (int i = 0; i < 3 / Frame; i++)
             {
