@@ -25,7 +25,8 @@ public sealed partial class CarController
 
     (float DriveTrim, float Level) aid;
 
-    bool DriftHandling => Host.Package<Handling>().Mode == HandlingMode.Drift;
+    /// <summary>The handling mode is drift, and a player drives this car: an AI driver cannot hold a slide, so its car keeps racing handling.</summary>
+    bool DriftHandling => IsPlayerCar && Host.Package<Handling>().Mode == HandlingMode.Drift;
 
     float TractionControl => DriftHandling ? 0 : TractionShare;
 

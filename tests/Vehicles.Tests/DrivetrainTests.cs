@@ -5,15 +5,18 @@ namespace StreetTune.Vehicles.Tests;
 public sealed class DrivetrainTests
 {
     [Theory]
-    [InlineData(DriveLayout.Front, HandlingMode.Racing, true, false)]
-    [InlineData(DriveLayout.Rear, HandlingMode.Racing, false, true)]
-    [InlineData(DriveLayout.All, HandlingMode.Racing, true, true)]
-    [InlineData(DriveLayout.Front, HandlingMode.Drift, false, true)]
-    public void TheEngineDrivesTheLayoutsWheelsAndDriftHandlingTheRear(DriveLayout layout, HandlingMode mode, bool front, bool rear)
+    [InlineData(DriveLayout.Front, HandlingMode.Racing, true, true, false)]
+    [InlineData(DriveLayout.Rear, HandlingMode.Racing, true, false, true)]
+    [InlineData(DriveLayout.All, HandlingMode.Racing, true, true, true)]
+    [InlineData(DriveLayout.Front, HandlingMode.Drift, true, false, true)]
+    [InlineData(DriveLayout.Front, HandlingMode.Drift, false, true, false)]
+    public void TheEngineDrivesTheLayoutsWheelsAndDriftHandlingThePlayersRear(DriveLayout layout, HandlingMode mode, bool player,
+                                                                              bool front, bool rear)
     {
         CarController car = null!;
         var rig = new CarRig(s => car = CarRig.Car(s, "Car", new Vector3(0, 0.05f, 0)));
         car.Drive = layout;
+        car.IsPlayerCar = player;
         rig.Engine.Package<Handling>().Mode = mode;
         rig.Drive(car, 1, 1, 0, 0, 1);
 
