@@ -39,6 +39,8 @@ public sealed class StreetTuneGame
         O_O.UseScrambleKey(config.ProfileScrambleKey);
         config.InstallInto(engine);
         engine.Ui.LabelGlyphs = LabelFont.GlyphMap;
+        engine.Ui.RightToLeft = true;
+        engine.Ui.FocusColor = Theme.Accent;
         GamePackages.Install(engine);
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);

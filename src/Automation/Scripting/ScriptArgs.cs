@@ -31,6 +31,10 @@ sealed class ScriptArgs(IReadOnlyList<string> values, IReadOnlyList<string> name
     public Key Key(int i) =>
         KeyNames.TryParse(values[i], out var key) ? key : throw Bad(i, "a key name (A..Z, 0..9, Escape, Space, Enter, Left, Right, Up, Down)");
 
+    public PadButton PadButton(int i) =>
+        Enum.TryParse<PadButton>(values[i], ignoreCase: false, out var b) && Enum.IsDefined(b)
+            ? b : throw Bad(i, "a pad button (" + string.Join(", ", Enum.GetNames<PadButton>()) + ")");
+
     public int MouseButton(int i) => Int(i) is >= 0 and <= 2 and var b ? b : throw Bad(i, "0, 1 or 2");
 
     public string Axis(int i, InputMap map) =>

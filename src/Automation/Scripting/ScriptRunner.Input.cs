@@ -17,6 +17,9 @@ sealed partial class ScriptRunner
         new("mouse down", "B", a => engine.Input.Enqueue(InputEvent.MouseDown(a.MouseButton(0)))),
         new("mouse up", "B", a => engine.Input.Enqueue(InputEvent.MouseUp(a.MouseButton(0)))),
         new("axis", "NAME VALUE", a => engine.Input.HoldAxis(a.Axis(0, engine.Input.Map), a.Float(1))),
+        new("pad down", "BUTTON", a => engine.Input.HoldPadButton(a.PadButton(0), true)),
+        new("pad up", "BUTTON", a => engine.Input.HoldPadButton(a.PadButton(0), false)),
+        new("pad tap", "BUTTON", a => PadTap(a.PadButton(0))),
     ];
 
     /// <summary>Moves the pointer to the centre of the object's rectangle, then presses and/or releases the primary button.</summary>
@@ -30,6 +33,13 @@ sealed partial class ScriptRunner
         engine.Input.Enqueue(InputEvent.Move(reference));
         if (down) engine.Input.Enqueue(InputEvent.MouseDown(0));
         if (up) engine.Input.Enqueue(InputEvent.MouseUp(0));
+    }
+
+    void PadTap(PadButton button)
+    {
+        engine.Input.HoldPadButton(button, true);
+        RunFrames(1);
+        engine.Input.HoldPadButton(button, false);
     }
 
     void KeyTap(Key key)

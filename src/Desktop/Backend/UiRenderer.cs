@@ -43,6 +43,18 @@ public sealed class UiRenderer : IDisposable
             if (go.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, pixels);
             if (go.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 } text) DrawText(text, pixels, scale);
         }
+        if (engine.Ui.Focused is { } focused) DrawFocus(focused, scale);
+    }
+
+    /// <summary>An outline a little outside the focused element, over everything.</summary>
+    void DrawFocus(StreetTune.Engine.Core.GameObject focused, float scale)
+    {
+        const float Gap = 5, Thickness = 4;
+        var r = focused.RequireComponent<RectTransform>().WorldRect;
+        var pixels = new Rectangle((r.X - Gap) * scale, (r.Y - Gap) * scale, (r.Width + 2 * Gap) * scale, (r.Height + 2 * Gap) * scale);
+        float radius = (focused.GetComponent<Image>()?.CornerRadius ?? 0) + Gap;
+        float roundness = MathF.Min(1f, 2 * radius * scale / MathF.Max(1, MathF.Min(pixels.Width, pixels.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(pixels, roundness, 8, Thickness * scale, engine.Ui.FocusColor.ToRaylib());
     }
 
     /// <summary>A button's image shows its state: dimmed while not interactable, darker while held down.</summary>

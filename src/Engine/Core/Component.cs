@@ -24,6 +24,8 @@ public abstract class Component
 
     public string Name => GameObject.Name;
 
+    public override string ToString() => Name;
+
     public bool Enabled
     {
         get => enabled;

@@ -31,6 +31,7 @@ public sealed class InputState
     bool[] padHeld = new bool[PadButtonCount];
     bool[] nextPadHeld = new bool[PadButtonCount];
     bool[] padWasHeld = new bool[PadButtonCount];
+    readonly bool[] padHeldFromOutside = new bool[PadButtonCount];
 
     /// <summary>The game's axes and actions and what they are bound to.</summary>
     public InputMap Map { get; } = new();
@@ -67,6 +68,23 @@ public sealed class InputState
 
     /// <summary>A pad button held as read between frames, seen by the next frame only.</summary>
     public void SetPadButtonNextFrame(PadButton button) => nextPadHeld[(int)button] = true;
+
+    /// <summary>Holds a pad button down, or lets it go, from outside (a script) until set again.</summary>
+    public void HoldPadButton(PadButton button, bool held) => padHeldFromOutside[(int)button] = held;
+
+    public bool GetPadButton(PadButton b) => padHeld[(int)b];
+    public bool GetPadButtonDown(PadButton b) => padHeld[(int)b] && !padWasHeld[(int)b];
+
+    /// <summary>Whether the key went down this frame; if so, no later reader of this frame sees it go down.</summary>
+    public bool TakeKeyDown(Key k) => down.Remove(k);
+
+    /// <summary>Like <see cref="TakeKeyDown"/> for a pad button.</summary>
+    public bool TakePadButtonDown(PadButton b)
+    {
+        if (!GetPadButtonDown(b)) return false;
+        padWasHeld[(int)b] = true;
+        return true;
+    }
 
     /// <summary>
     /// A held value wins; otherwise each direction of the digital controls counts once, value controls
@@ -141,6 +159,7 @@ public sealed class InputState
         Array.Clear(nextPadAxes);
         (padWasHeld, padHeld, nextPadHeld) = (padHeld, nextPadHeld, padWasHeld);
         Array.Clear(nextPadHeld);
+        for (int i = 0; i < PadButtonCount; i++) padHeld[i] |= padHeldFromOutside[i];
         thisFrame.Clear();
         var before = PointerPosition;
         WheelDelta = 0;

@@ -9,6 +9,9 @@ public sealed class Button : Component
 
     public bool Interactable = true;
 
+    /// <summary>The back key of its <see cref="FocusScope"/> clicks it (a close or back button).</summary>
+    public bool Cancel;
+
     /// <summary>True while the primary pointer went down on this button and has not come up.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -15,11 +15,21 @@ public sealed class UiSystem
     readonly List<Canvas> canvases = new();
     GameObject? pressed;
     Slider? dragging;
+    readonly UiFocus focus = new();
 
     internal UiSystem(GameEngine engine) => this.engine = engine;
 
     /// <summary>The glyphs of the label font; null draws label texts as they are.</summary>
     public IGlyphMap? LabelGlyphs { get; set; }
+
+    /// <summary>Reading order of the focus runs from right to left (a right-to-left interface).</summary>
+    public bool RightToLeft { get; set; }
+
+    /// <summary>The colour of the focus outline that the backend draws.</summary>
+    public Color FocusColor { get; set; } = Color.White;
+
+    /// <summary>The button or slider that the keyboard and gamepad act on, if a focus scope is shown.</summary>
+    public GameObject? Focused => focus.Scope?.Focused?.GameObject;
 
     /// <summary>The canvas in reference units: 1280x720 widened or heightened to the window's aspect.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
@@ -95,6 +105,9 @@ public sealed class UiSystem
                     break;
             }
         }
+        // The focus follows the pointer when it moves.
+        var hit = input.PointerDelta != Vector2.Zero ? HitTest(scene, FromReference(input.PointerPosition)) : null;
+        focus.Step(DrawOrder(scene), input, hit == null ? null : Receiver(hit), RightToLeft);
     }
 
     void PointerDown(Scene scene, Vector2 point)

@@ -21,10 +21,12 @@ public static class Cards
         return (root, Card(root, name + "Card", width, height, Raised));
     }
 
+    /// <summary>A card is a focus scope: the keyboard and a gamepad reach its buttons, back clicks its close button.</summary>
     public static GameObject Card(GameObject parent, string name, float width, float height, Color? color = null)
     {
         var card = UiFactory.Panel(parent, name, color ?? Base, cornerRadius: 24);
         card.Rect().Centered(0.5f, 0.5f, width, height);
+        card.AddComponent<FocusScope>();
         return card;
     }
 
@@ -46,6 +48,7 @@ public static class Cards
     {
         var button = UiFactory.Button(card, name, Theme.Button, "X", 28, Theme.TextDim, cornerRadius: 26);
         button.Rect().At(20, 20, 52, 52);
+        button.Cancel = true;
         return button;
     }
 
@@ -64,6 +67,7 @@ public static class Cards
             var close = Button(card, closeName, "بستن", Theme.Accent, Theme.Night);
             close.Rect().Centered(0.5f, 1, 200, 60, dy: -52);
             close.AddListener(() => root.SetActive(false));
+            close.Cancel = true;
         }
         root.SetActive(false);
         return root;

@@ -10,7 +10,7 @@ namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
 /// The pause button <c>PauseBTN</c> (also the Escape key, through <see cref="RunButton"/>) and, drawn over
-/// it, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button (Escape too) and the
+/// it, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button (back: Escape or pad B) and the
 /// buttons <c>RestartBTN</c> (this level again) and <c>GarageBTN</c> (back to the garage).
 /// </summary>
 public static class PausePanel
@@ -31,9 +31,8 @@ public static class PausePanel
         var resume = Cards.Button(card, "Resume", "ادامه", Theme.Accent, Theme.Night);
         resume.Rect().Centered(0.5f, 0, 300, 64, dy: 210);
         resume.AddListener(pause.Resume);
-        // The pause button, earlier in the frame, only shows the panel again; a panel shown this frame
-        // takes no key until the next.
-        resume.GameObject.AddComponent<RunButton>().keyPress = Key.Escape;
+        // Escape on the shown panel is back: the focus takes the key before the pause button sees it.
+        resume.Cancel = true;
         var restart = Cards.Button(card, "RestartBTN", "شروع دوباره", Theme.Button);
         restart.Rect().Centered(0.5f, 0, 300, 64, dy: 290);
         restart.AddListener(() => loader.LoadLevel(parent.Scene.Name));

@@ -35,6 +35,8 @@ public static class GarageScene
         var coinShop = CoinShopPage.Build(shop, profile);
         CoinShopPage.AddBillingClient(scene);
         RatingPanel.Build(canvas);
+        var quit = QuitDialog.Build(canvas);
+        home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
 
         var selector = home.Selector;
         selector.O_O = profile;

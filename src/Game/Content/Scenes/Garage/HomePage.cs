@@ -53,6 +53,10 @@ static class HomePage
         selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)CarLogos.For(i)).ToArray();
         selector.pricesCar = cars.Select(c => c.Price).ToArray();
         selector.Tires = selector.pricesCar;
+        // Left and Right step the car list; focus starts on BUY.
+        var scope = page.AddComponent<FocusScope>();
+        scope.First.Add(selector.BUY);
+        (scope.StepPrev, scope.StepNext) = (selector.Prev, selector.Next);
         return new Built(page, selector, tuning, start, settings, about, shop, exit);
     }
 

@@ -101,6 +101,8 @@ static class TuningPage
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
+        back.Cancel = true;
+        page.AddComponent<FocusScope>();
         return new Built(page, handler, back);
     }
 }

@@ -1,0 +1,24 @@
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Engine.UI;
+
+/// <summary>
+/// A page, dialog or panel that the keyboard and a gamepad move through. The topmost active scope takes
+/// the keys; its focus order is every active, interactable button and slider below it (not below a
+/// scope inside it) in reading order, found from the layout each frame, with <see cref="First"/> ahead.
+/// </summary>
+public sealed class FocusScope : Component
+{
+    /// <summary>Elements that lead the focus order in this order; the first is focused when the scope opens.</summary>
+    public List<Component> First = new();
+
+    /// <summary>What back (Escape, pad B) does when no button below is marked <see cref="Button.Cancel"/>.</summary>
+    public Action? Back;
+
+    /// <summary>Clicked by the pad's shoulders, and by Left and Right where the focused row has nothing on that side.</summary>
+    public Button? StepPrev;
+    public Button? StepNext;
+
+    /// <summary>The element with the focus, kept while the scope is covered so it comes back to it.</summary>
+    public Component? Focused { get; internal set; }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Input;
+
+namespace StreetTune.Engine.UI;
+
+/// <summary>
+/// Keyboard and gamepad over the topmost <see cref="FocusScope"/>: arrows, Tab and the d-pad move the
+/// focus, Enter, Space and pad A press, Escape and pad B go back. Keys it uses are taken from the frame,
+/// so no later reader sees them go down.
+/// </summary>
+sealed class UiFocus
+{
+    /// <summary>Canvas units within which two centres count as one row of the reading order.</summary>
+    const float RowHeight = 40;
+    /// <summary>Share of a slider's range that one step moves it.</summary>
+    const float SliderStep = 0.05f;
+
+    readonly List<Component> order = new();
+    FocusScope? scope;
+
+    public FocusScope? Scope => scope;
+
+    public void Step(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, InputState input, GameObject? hovered, bool rightToLeft)
+    {
+        scope = Collect(drawn, rightToLeft);
+        if (scope == null) return;
+        if (hovered != null && order.Find(c => c.GameObject == hovered) is { } under) scope.Focused = under;
+        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? order[0] : null;
+
+        if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) ? -1 : 1);
+        if (Took(input, Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
+        if (Took(input, Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
+        Sideways(input, Key.Left, PadButton.DPadLeft, PadButton.LeftShoulder, -1, scope.StepPrev);
+        Sideways(input, Key.Right, PadButton.DPadRight, PadButton.RightShoulder, 1, scope.StepNext);
+        if (Took(input, Key.Enter, PadButton.FaceDown) | Took(input, Key.Space))
+            Press(scope.Focused as Button);
+        if (Took(input, Key.Escape, PadButton.FaceRight)) Back();
+    }
+
+    FocusScope? Collect(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, bool rightToLeft)
+    {
+        order.Clear();
+        int at = drawn.Count - 1;
+        while (at >= 0 && drawn[at].rect.GameObject.GetComponent<FocusScope>() is not { Enabled: true }) at--;
+        if (at < 0) return null;
+        var top = drawn[at].rect.GameObject.RequireComponent<FocusScope>();
+        for (int i = at + 1; i < drawn.Count; i++)
+        {
+            var go = drawn[i].rect.GameObject;
+            if (!Below(go, top.GameObject, out bool own)) break;
+            if (own && Focusable(go) is { } c) order.Add(c);
+        }
+        var lead = top.First;
+        order.Sort((a, b) =>
+        {
+            int la = lead.IndexOf(a), lb = lead.IndexOf(b);
+            if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
+            Vector2 pa = Center(a), pb = Center(b);
+            int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
+            return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
+        });
+        return top;
+    }
+
+    /// <summary>Whether the object is below the scope's, and whether no other scope comes between them.</summary>
+    static bool Below(GameObject go, GameObject scopeObject, out bool own)
+    {
+        own = true;
+        for (var o = go.Parent; o != null; o = o.Parent)
+        {
+            if (o == scopeObject) return true;
+            if (o.GetComponent<FocusScope>() != null) own = false;
+        }
+        return false;
+    }
+
+    static Component? Focusable(GameObject go)
+    {
+        if (go.GetComponent<Button>() is { Interactable: true, Enabled: true } b) return b;
+        if (go.GetComponent<Slider>() is { Interactable: true, Enabled: true } s) return s;
+        return null;
+    }
+
+    static Vector2 Center(Component c) => c.GameObject.RequireComponent<RectTransform>().WorldRect.Center;
+
+    void Cycle(int by)
+    {
+        if (order.Count == 0) return;
+        int at = scope!.Focused == null ? -1 : order.IndexOf(scope.Focused);
+        scope.Focused = order[((at + by) % order.Count + order.Count) % order.Count];
+    }
+
+    /// <summary>To the nearest element ahead in the direction, sideways offset counting double.</summary>
+    void Move(Vector2 direction)
+    {
+        if (scope!.Focused is not { } from) { Cycle(1); return; }
+        var origin = Center(from);
+        Component? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var c in order)
+        {
+            var d = Center(c) - origin;
+            float ahead = Vector2.Dot(d, direction);
+            if (c == from || ahead <= 1) continue;
+            float score = ahead + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (score < bestScore) (best, bestScore) = (c, score);
+        }
+        if (best != null) scope.Focused = best;
+    }
+
+    void Sideways(InputState input, Key key, PadButton pad, PadButton shoulder, int sign, Button? step)
+    {
+        bool arrow = Took(input, key, pad);
+        if (Took(input, Key.None, shoulder) && step != null) Press(step);
+        if (!arrow) return;
+        if (scope!.Focused is Slider slider) slider.Value += sign * SliderStep * (slider.MaxValue - slider.MinValue);
+        else if (step != null && !RowGoesOn(sign)) Press(step);
+        else Move(new Vector2(sign, 0));
+    }
+
+    /// <summary>Whether the focused element's row has another element on that side (a menu bar).</summary>
+    bool RowGoesOn(int sign)
+    {
+        if (scope!.Focused is not { } from) return false;
+        var origin = Center(from);
+        return order.Exists(c => c != from && MathF.Abs(Center(c).Y - origin.Y) < RowHeight && (Center(c).X - origin.X) * sign > 1);
+    }
+
+    static void Press(Button? button)
+    {
+        if (button is { Interactable: true, IsActiveAndEnabled: true }) button.Click();
+    }
+
+    void Back()
+    {
+        foreach (var c in order)
+            if (c is Button { Cancel: true } cancel) { cancel.Click(); return; }
+        scope!.Back?.Invoke();
+    }
+
+    static bool Took(InputState input, Key key, PadButton? pad = null)
+    {
+        bool took = key != Key.None && input.TakeKeyDown(key);
+        if (pad is { } p && input.TakePadButtonDown(p)) took = true;
+        return took;
+    }
+}
