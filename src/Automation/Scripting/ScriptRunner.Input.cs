@@ -35,11 +35,13 @@ sealed partial class ScriptRunner
         if (up) engine.Input.Enqueue(InputEvent.MouseUp(0));
     }
 
+    /// <summary>Down for one frame, up for one: a pad is read by state, so a tap right after needs the frame between.</summary>
     void PadTap(PadButton button)
     {
         engine.Input.HoldPadButton(button, true);
         RunFrames(1);
         engine.Input.HoldPadButton(button, false);
+        RunFrames(1);
     }
 
     void KeyTap(Key key)

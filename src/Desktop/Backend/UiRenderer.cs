@@ -122,7 +122,10 @@ public sealed class UiRenderer : IDisposable
             _ => pixels.X + (pixels.Width - measured.X) / 2,
         };
         float y = pixels.Y + (pixels.Height - measured.Y) / 2;
-        NativeText.Draw(font, utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, text.Color.ToRaylib());
+        // A caption fades with its button when the button cannot be pressed.
+        var color = text.GameObject.Parent?.GetComponent<Button>() is { Enabled: true, Interactable: false }
+            ? text.Color.WithAlpha(text.Color.A * 0.35f) : text.Color;
+        NativeText.Draw(font, utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, color.ToRaylib());
     }
 
     /// <summary>The text as null-terminated UTF-8 in <see cref="utf8"/>, through the glyph map if there is one.</summary>

@@ -1,0 +1,131 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.Scenes;
+using StreetTune.Engine.UI;
+
+namespace StreetTune.Engine.Tests.UI;
+
+public sealed class FocusTests
+{
+    readonly TestGame game = new();
+    readonly Scene scene;
+    readonly GameObject canvas;
+    readonly FocusScope page;
+    readonly List<string> clicks = new();
+
+    // A page: a row A B C at the top (left to right), D below B, and a close button X marked as cancel.
+    public FocusTests()
+    {
+        scene = game.Start(_ => { });
+        canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var root = Element("Page", 0, 0, 1280, 720, canvas);
+        page = root.AddComponent<FocusScope>();
+        foreach (var (name, x, y) in new[] { ("A", 100f, 100f), ("B", 400f, 100f), ("C", 700f, 100f), ("D", 400f, 400f) })
+            ButtonAt(root, name, x, y);
+        ButtonAt(root, "X", 1100, 600).Cancel = true;
+        game.Frames(1);
+    }
+
+    GameObject Element(string name, float x, float y, float w, float h, GameObject parent)
+    {
+        var go = scene.CreateObject(name, parent);
+        go.AddComponent<RectTransform>().At(x, y, w, h);
+        go.AddComponent<Image>();
+        return go;
+    }
+
+    Button ButtonAt(GameObject parent, string name, float x, float y)
+    {
+        var b = Element(name, x, y, 200, 80, parent).AddComponent<Button>();
+        b.AddListener(() => clicks.Add(name));
+        return b;
+    }
+
+    string? Focused => game.Engine.Ui.Focused?.Name;
+
+    void Tap(Key key)
+    {
+        game.Engine.Input.Enqueue(InputEvent.Down(key));
+        game.Frames(1);
+        game.Engine.Input.Enqueue(InputEvent.Up(key));
+        game.Frames(1);
+    }
+
+    void Pad(PadButton button)
+    {
+        game.Engine.Input.HoldPadButton(button, true);
+        game.Frames(1);
+        game.Engine.Input.HoldPadButton(button, false);
+        game.Frames(1);
+    }
+
+    [Fact]
+    public void ArrowsMoveByTheLayoutAndTabByReadingOrder()
+    {
+        Assert.Equal("A", Focused);
+        var steps = new (Key key, string focused)[]
+        {
+            (Key.Right, "B"), (Key.Down, "D"), (Key.Up, "B"), (Key.Right, "C"),
+            (Key.Tab, "D"), (Key.Tab, "X"), (Key.Tab, "A"),
+        };
+        foreach (var (key, focused) in steps)
+        {
+            Tap(key);
+            Assert.Equal(focused, Focused);
+        }
+    }
+
+    [Fact]
+    public void EnterAndPadAPressTheFocusedButtonAndBackClicksTheCancelButton()
+    {
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Pad(PadButton.DPadRight);
+        Pad(PadButton.FaceDown);
+        Tap(Key.Escape);
+        Pad(PadButton.FaceRight);
+
+        Assert.Equal(["B", "C", "X", "X"], clicks);
+    }
+
+    [Fact]
+    public void TheTopmostScopeTakesTheKeysWhichLaterReadersDoNotSeeGoDown()
+    {
+        var dialog = Element("Dialog", 300, 300, 600, 300, canvas).AddComponent<FocusScope>();
+        ButtonAt(dialog.GameObject, "Yes", 350, 400);
+        bool sawEscape = false;
+        canvas.AddComponent<KeyWatcher>().Seen = () => sawEscape = true;
+        game.Frames(1);
+        Assert.Equal("Yes", Focused);
+
+        Tap(Key.Escape);
+        Assert.False(sawEscape);
+
+        dialog.GameObject.SetActive(false);
+        game.Frames(1);
+        Assert.Equal("A", Focused);
+    }
+
+    [Fact]
+    public void ThePointerTakesTheFocusAndNewButtonsJoinTheOrder()
+    {
+        ButtonAt(page.GameObject, "E", 700, 400);
+        game.Engine.Input.Enqueue(InputEvent.Move(new Vector2(800, 440)));
+        game.Frames(1);
+        Assert.Equal("E", Focused);
+
+        Tap(Key.Left);
+        Assert.Equal("D", Focused);
+    }
+
+    sealed class KeyWatcher : Component
+    {
+        public Action? Seen;
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(Key.Escape)) Seen?.Invoke();
+        }
+    }
+}
