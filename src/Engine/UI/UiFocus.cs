@@ -9,7 +9,7 @@ namespace StreetTune.Engine.UI;
 /// focus, Enter, Space and pad A press, Escape and pad B go back. Keys it uses are taken from the frame,
 /// so no later reader sees them go down.
 /// </summary>
-sealed class UiFocus
+sealed class UiFocus : IComparer<Component>
 {
     /// <summary>Canvas units within which two centres count as one row of the reading order.</summary>
     const float RowHeight = 40;
@@ -18,14 +18,17 @@ sealed class UiFocus
 
     readonly List<Component> order = new();
     FocusScope? scope;
+    bool rightToLeft;
 
     public FocusScope? Scope => scope;
 
     public void Step(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, InputState input, GameObject? hovered, bool rightToLeft)
     {
-        scope = Collect(drawn, rightToLeft);
+        this.rightToLeft = rightToLeft;
+        scope = Collect(drawn);
         if (scope == null) return;
-        if (hovered != null && order.Find(c => c.GameObject == hovered) is { } under) scope.Focused = under;
+        foreach (var c in order)
+            if (c.GameObject == hovered) scope.Focused = c;
         if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? order[0] : null;
 
         if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) ? -1 : 1);
@@ -38,7 +41,7 @@ sealed class UiFocus
         if (Took(input, Key.Escape, PadButton.FaceRight)) Back();
     }
 
-    FocusScope? Collect(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, bool rightToLeft)
+    FocusScope? Collect(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn)
     {
         order.Clear();
         int at = drawn.Count - 1;
@@ -51,16 +54,20 @@ sealed class UiFocus
             if (!Below(go, top.GameObject, out bool own)) break;
             if (own && Focusable(go) is { } c) order.Add(c);
         }
-        var lead = top.First;
-        order.Sort((a, b) =>
-        {
-            int la = lead.IndexOf(a), lb = lead.IndexOf(b);
-            if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
-            Vector2 pa = Center(a), pb = Center(b);
-            int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
-            return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
-        });
+        scope = top;
+        order.Sort(this);
         return top;
+    }
+
+    /// <summary>Reading order: the scope's leading elements, then rows from the top, each in the reading direction.</summary>
+    public int Compare(Component? a, Component? b)
+    {
+        var lead = scope!.First;
+        int la = lead.IndexOf(a!), lb = lead.IndexOf(b!);
+        if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
+        Vector2 pa = Center(a!), pb = Center(b!);
+        int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
+        return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
     }
 
     /// <summary>Whether the object is below the scope's, and whether no other scope comes between them.</summary>
@@ -124,7 +131,9 @@ sealed class UiFocus
     {
         if (scope!.Focused is not { } from) return false;
         var origin = Center(from);
-        return order.Exists(c => c != from && MathF.Abs(Center(c).Y - origin.Y) < RowHeight && (Center(c).X - origin.X) * sign > 1);
+        foreach (var c in order)
+            if (c != from && MathF.Abs(Center(c).Y - origin.Y) < RowHeight && (Center(c).X - origin.X) * sign > 1) return true;
+        return false;
     }
 
     static void Press(Button? button)
