@@ -1,6 +1,7 @@
 using StreetTune.Automation.Billing;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
+using StreetTune.Automation.Traffic;
 using StreetTune.Automation.Scenes;
 using StreetTune.Automation.Scripting;
 using StreetTune.Engine;
@@ -44,6 +45,7 @@ public sealed class ScriptedRun : IRunMode
         var runner = new ScriptRunner(engine, driver, log, links.Opened, Console.Out, fps, () => engine.StartScene(firstScene));
         BillingCommands.Add(runner, engine);
         ProfileCommands.Add(runner, engine);
+        TrafficCommands.Add(runner, engine, Console.Out);
         return runner.Run(script);
     }
 }

@@ -8,7 +8,9 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// A vehicle on a <see cref="CarController"/>'s object. In AI mode it copies its driver's
 /// <see cref="IVehicleDriver.AIAccel"/>, <see cref="IVehicleDriver.AISteer"/> and <see cref="IVehicleDriver.AIBrake"/>
 /// into its inputs when the car asks at the start of its physics step (<see cref="ICarInput"/>) and drives the car with them;
-/// in player mode the player's controls drive the car.
+/// in player mode the player's controls drive the car. In AI mode a positive accelerator opens the throttle
+/// <see cref="ThrottleGain"/> times as far, easing off towards <see cref="CruiseSpeed"/>, and a
+/// <see cref="TrafficSensor"/> on the object brakes for what is ahead.
 /// </summary>
 public sealed class Vehicle : Component, ICarInput
 {
@@ -16,6 +18,13 @@ public sealed class Vehicle : Component, ICarInput
     public const float SpeedFactor = 2.7f;
 
     public VehicleMode Mode = VehicleMode.Player;
+    /// <summary>Throttle per unit of a positive accelerator in AI mode.</summary>
+    public float ThrottleGain = 1f;
+    /// <summary>Speed in km/h that a positive accelerator drives up to in AI mode; 0 for no limit.</summary>
+    public float CruiseSpeed;
+
+    /// <summary>Km/h below <see cref="CruiseSpeed"/> where the throttle starts to close.</summary>
+    const float CruiseBand = 6f;
 
     /// <summary>The driver on the same object, found at creation.</summary>
     public IVehicleDriver? Driver { get; private set; }
@@ -37,6 +46,7 @@ public sealed class Vehicle : Component, ICarInput
     {
         Car = GetComponent<CarController>();
         Driver = GetComponent<IVehicleDriver>();
+        sensor = GetComponent<TrafficSensor>();
         if (Mode == VehicleMode.AICar && Car != null) Car.IsPlayerCar = false;
     }
 
@@ -46,6 +56,18 @@ public sealed class Vehicle : Component, ICarInput
         AccelInput = Driver.AIAccel;
         SteerInput = Driver.AISteer;
         BrakeInput = Driver.AIBrake;
-        Car?.Move(AccelInput, AccelInput, BrakeInput ? 1 : 0, SteerInput);
+        if (Car == null) return;
+        float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
+        float handbrake = BrakeInput ? 1 : 0;
+        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Time.DeltaTime);
+        Car.Move(accel, accel, handbrake, SteerInput);
+    }
+
+    TrafficSensor? sensor;
+
+    float Throttle(float accel, float kmh)
+    {
+        accel = MathF.Min(accel * ThrottleGain, 1f);
+        return CruiseSpeed > 0 ? accel * Math.Clamp((CruiseSpeed - kmh) / CruiseBand, 0f, 1f) : accel;
     }
 }

@@ -5,6 +5,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Scenery;
 using StreetTune.Game.Traffic;
+using StreetTune.Vehicles.Traffic;
 using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -24,8 +25,10 @@ static class CityTraffic
     const float ZoneHeight = 30;
 
     static readonly Waypoints.Chain Chain = new(8f, BrakeLookahead: 24f, BrakeTurn: 30f);
-    /// <summary>Town traffic: at the cruising accelerator it keeps to about 40 km/h, slow enough for the corners.</summary>
-    static readonly CarTuning Tuning = new(700, 120, 1200, 1.15f);
+    static readonly CarTuning Tuning = new(1100, 120, 1200, 1.15f);
+    /// <summary>The cruising accelerator is full throttle up to the town's speed, slow enough for the corners: the blocks' and the wider ring's.</summary>
+    const float ThrottleGain = 1 / AIVehicle.CruiseAccel;
+    const float BlockSpeed = 40, RingSpeed = 48;
     static readonly MapDot Dot = new(Color.FromBytes(230, 232, 240), 10);
 
     /// <summary>Builds the groups and their zones; returns the groups for <c>RaceManager.Traffics</c>.</summary>
@@ -37,20 +40,20 @@ static class CityTraffic
         {
             int qi = q % 2 * 2, qj = q / 2 * 2;
             var loops = new[] { (qi, qj), (qi + 1, qj), (qi, qj + 1), (qi + 1, qj + 1) }.Select(b => BlockLoop(b.Item1, b.Item2));
-            var group = Group(city, groups.Count, loops, CarsPerBlock, random);
+            var group = Group(city, groups.Count, loops, CarsPerBlock, BlockSpeed, random);
             var (min, _) = Block(qi, qj);
             var (_, max) = Block(qi + 1, qj + 1);
             Zone(city, group, min - new Vector2(QuarterMargin), max + new Vector2(QuarterMargin));
             groups.Add(group);
         }
-        var ring = Group(city, groups.Count, [RingLoop()], CarsOnRing, random);
+        var ring = Group(city, groups.Count, [RingLoop()], CarsOnRing, RingSpeed, random);
         Zone(city, ring, new Vector2(-HalfSize - RingMargin), new Vector2(HalfSize + RingMargin));
         groups.Add(ring);
         return groups.ToArray();
     }
 
-    /// <summary>A traffic group, left off, with a path per loop and <paramref name="carsPerLoop"/> cars spread evenly along each.</summary>
-    static GameObject Group(GameObject city, int number, IEnumerable<Vector3[]> loops, int carsPerLoop, GameRandom random)
+    /// <summary>A traffic group, left off, with a path per loop and <paramref name="carsPerLoop"/> cars spread evenly along each, cruising at <paramref name="cruise"/> km/h.</summary>
+    static GameObject Group(GameObject city, int number, IEnumerable<Vector3[]> loops, int carsPerLoop, float cruise, GameRandom random)
     {
         var group = city.Scene.CreateObject("Traffic" + number, city);
         int path = 0, car = 0;
@@ -66,7 +69,10 @@ static class CityTraffic
                 var pose = (here.Position with { Y = 0 }, MathUtil.LookRotation((next.Position - here.Position) with { Y = 0 }, Vector3.UnitY));
                 var model = BakedCar.Of(city.Scene, random.Range(0, CarCatalogue.Cars.Count));
                 var paint = PaintPalette.Colors[random.Range(0, PaintPalette.Colors.Count)];
-                AiCar.Build(group, "Car" + car++, model, paint, Tuning, pose, next, Dot);
+                var built = AiCar.Build(group, "Car" + car++, model, paint, Tuning, pose, next, Dot);
+                var vehicle = built.Driver.GetComponent<Vehicle>()!;
+                (vehicle.ThrottleGain, vehicle.CruiseSpeed) = (ThrottleGain, cruise);
+                built.Driver.GameObject.AddComponent<TrafficSensor>();
             }
         }
         group.SetActive(false);

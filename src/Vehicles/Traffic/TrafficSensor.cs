@@ -1,0 +1,146 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
+
+namespace StreetTune.Vehicles.Traffic;
+
+/// <summary>
+/// Eyes for an AI car: every physics step it casts rays along the arc the car is turning on, from its nose
+/// out to a distance that grows with speed, and finds the nearest car (any car, the player's too) in the
+/// lane ahead. <see cref="Vehicle"/> then only takes throttle away or brakes, never adds any, so the car
+/// keeps about <see cref="GapTime"/> seconds behind the car ahead and stands <see cref="StandingGap"/>
+/// metres short of a stopped one. Two cars that wait on each other for <see cref="YieldAfter"/> seconds
+/// (a ring of waiting cars) clear it: the first-made of them drives on as if the one ahead were not there.
+/// Goes on the car's root beside the <see cref="Vehicle"/>.
+/// </summary>
+public sealed class TrafficSensor : Component
+{
+    /// <summary>Time gap kept to the car ahead, seconds.</summary>
+    public float GapTime = 2f;
+    /// <summary>Nose to tail distance of a car stopped behind another, metres.</summary>
+    public float StandingGap = 4f;
+    /// <summary>How far the rays reach at a standstill, metres.</summary>
+    public float MinLook = 10f;
+    /// <summary>The deceleration the look-ahead plans to stop with, m/s².</summary>
+    public float PlannedBraking = 5f;
+    /// <summary>Seconds a car stands in a ring of cars waiting on each other before one of them goes.</summary>
+    public float YieldAfter = 4f;
+    /// <summary>Half the spread of the rays across the lane, metres.</summary>
+    public float HalfWidth = 0.8f;
+
+    const float RayHeight = 0.6f;
+    const int Segments = 3;
+    const float StandstillSpeed = 0.3f;
+    const float YieldTime = 3f;
+    const int LongestRing = 8;
+
+    static int made;
+    int serial;
+
+    /// <summary>The car braked for, or null when the lane ahead is clear.</summary>
+    public CarController? Blocker { get; private set; }
+    /// <summary>Metres from the nose to the car ahead (infinite when clear).</summary>
+    public float Distance { get; private set; } = float.PositiveInfinity;
+    /// <summary>The fastest the car may go with what is ahead, m/s (infinite when clear).</summary>
+    public float AllowedSpeed { get; private set; } = float.PositiveInfinity;
+    /// <summary>Seconds the car has stood still for <see cref="Blocker"/>.</summary>
+    public float HeldFor { get; private set; }
+
+    float noseZ = 2f;
+    CarController? ignored;
+    float ignoreFor;
+
+    protected override void Awake()
+    {
+        serial = ++made;
+        if (GetComponent<BoxCollider>() is { } box) noseZ = box.Center.Z + box.Size.Z / 2;
+    }
+
+    /// <summary>Looks ahead for <paramref name="car"/> (one physics step of <paramref name="dt"/>) and returns the pedals with its braking on top.</summary>
+    internal (float Accel, float Handbrake) Limit(CarController car, float accel, float handbrake, float dt)
+    {
+        Sense(car, dt);
+        float v = car.ForwardSpeed;
+        if (AllowedSpeed < 0.5f && v < 2f) return (0, 1);
+        if (v > AllowedSpeed + 0.5f)
+        {
+            float brake = Math.Clamp((v - AllowedSpeed) / 3f, 0.3f, 1f);
+            return v > 2f ? (MathF.Min(accel, -brake), handbrake) : (0, 1);
+        }
+        if (accel > 0 && float.IsFinite(AllowedSpeed)) accel *= Math.Clamp((AllowedSpeed - v) / 2f, 0f, 1f);
+        return (accel, handbrake);
+    }
+
+    void Sense(CarController car, float dt)
+    {
+        var body = car.Body;
+        if (ignoreFor > 0 && (ignoreFor -= dt) <= 0) ignored = null;
+        float v = MathF.Max(car.ForwardSpeed, 0);
+        float reach = MinLook + v * GapTime + v * v / (2 * PlannedBraking);
+        var flat = Transform.Forward with { Y = 0 };
+        if (flat.LengthSquared() < 1e-4f || body == null) { Clear(); return; }
+        float heading = MathF.Atan2(flat.X, flat.Z);
+        float curvature = Math.Clamp(body.AngularVelocity.Y / MathF.Max(v, 3f), -0.1f, 0.1f);
+
+        var start = Transform.TransformPoint(new Vector3(0, RayHeight, noseZ - 0.5f));
+        CarController? nearest = null;
+        float nearestAt = float.PositiveInfinity, nearestSpeed = 0;
+        float from = 0;
+        var a = start;
+        for (int s = 1; s <= Segments; s++)
+        {
+            float to = reach * s / Segments;
+            var b = Point(start, heading, curvature, to);
+            var along = b - a;
+            float length = along.Length();
+            var direction = along / length;
+            var across = Vector3.Cross(Vector3.UnitY, direction) * HalfWidth;
+            for (int k = -1; k <= 1; k++)
+            {
+                if (!Physics.Raycast(a + across * k, direction, length, out var hit, body)) continue;
+                if (hit.Body?.GetComponent<CarController>() is not { } other || other == car || other == ignored) continue;
+                float at = from + hit.Distance;
+                if (at >= nearestAt) continue;
+                (nearest, nearestAt, nearestSpeed) = (other, at, Vector3.Dot(hit.Body.Velocity, direction));
+            }
+            if (nearest != null) break;
+            (a, from) = (b, to);
+        }
+
+        if (nearest == null) { Clear(); return; }
+        Blocker = nearest;
+        Distance = nearestAt;
+        float room = MathF.Max(nearestAt - StandingGap, 0);
+        float ahead = MathF.Max(nearestSpeed, 0);
+        AllowedSpeed = MathF.Min(room / GapTime + ahead * 0.5f, MathF.Sqrt(ahead * ahead + 2 * PlannedBraking * room));
+        HeldFor = car.ForwardSpeed < StandstillSpeed ? HeldFor + dt : 0;
+        if (HeldFor > YieldAfter && LeadsInRing()) (ignored, ignoreFor, HeldFor) = (nearest, YieldTime, 0);
+    }
+
+    void Clear()
+    {
+        (Blocker, Distance, AllowedSpeed, HeldFor) = (null, float.PositiveInfinity, float.PositiveInfinity, 0);
+    }
+
+    /// <summary>The cars ahead wait on each other back to this one, and this one was made first of them.</summary>
+    bool LeadsInRing()
+    {
+        var sensor = this;
+        for (int n = 0; n < LongestRing; n++)
+        {
+            if (sensor.Blocker?.GetComponent<TrafficSensor>() is not { HeldFor: > 0 } next) return false;
+            if (next == this) return true;
+            if (next.serial < serial) return false;
+            sensor = next;
+        }
+        return false;
+    }
+
+    /// <summary>The point <paramref name="s"/> metres along the arc of <paramref name="curvature"/> (1/m, positive to the right).</summary>
+    static Vector3 Point(Vector3 start, float heading, float curvature, float s)
+    {
+        float chord = heading + curvature * s / 2;
+        float length = MathF.Abs(curvature) < 1e-4f ? s : 2 / MathF.Abs(curvature) * MathF.Sin(MathF.Abs(curvature) * s / 2);
+        return start + new Vector3(MathF.Sin(chord), 0, MathF.Cos(chord)) * length;
+    }
+}
