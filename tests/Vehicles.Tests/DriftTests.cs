@@ -20,7 +20,7 @@ public sealed class DriftTests
         float largest = 0, last = 0;
         int frames = 0;
         bool spun = false;
-        for (int i = 0; i < 150; i++)
+        for (int i = 0; i < 250; i++)
         {
             float a = car.DriftAngle, error = MathF.Abs(a) - 0.55f, opening = (MathF.Abs(a) - last) / CarRig.FrameTime;
             last = MathF.Abs(a);
@@ -43,7 +43,7 @@ public sealed class DriftTests
 
         // Turning right swings the tail out left: the car travels to the left of its nose.
         Assert.True(angle * steering < -0.5f, $"largest slip {angle}");
-        Assert.True(frames > 60, $"{frames} frames past 0.4");
+        Assert.True(frames > 100, $"{frames} frames past 0.4");
         Assert.False(spun);
         Assert.True(car.Transform.Up.Y > 0.95f);
     }
