@@ -23,6 +23,12 @@ static class GameLauncher
         }
 
         using var profile = new ProfileLocation(options);
+        using var inUse = ProfileLock.TryTake(profile.Path);
+        if (inUse == null)
+        {
+            Console.Error.WriteLine($"the profile {profile.Path} is in use by another run of the game; close it first");
+            return 2;
+        }
         var store = new SettingsStore(profile.Path, log, writeInBackground: true);
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
