@@ -33,6 +33,11 @@ static class GameLauncher
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
         game.Install(engine);
+        if (StreetTuneGame.ProfileProblem(engine) is { } wrongByte)
+        {
+            Console.Error.WriteLine(wrongByte);
+            return 2;
+        }
         mode.Install(engine);
 
         string firstScene = options.SceneName ?? StreetTuneGame.FirstScene;

@@ -34,10 +34,13 @@ public sealed class StreetTuneGame
 
     public void Install(GameEngine engine) => Install(engine, config);
 
+    /// <summary>Null when the engine's profile belongs to the configured scramble byte; otherwise why the game must not start.</summary>
+    public static string? ProfileProblem(GameEngine engine) => ProfileCheck.Problem(engine.Settings, engine.Package<ProfileScramble>());
+
     public static void Install(GameEngine engine, GameConfig config)
     {
-        O_O.UseScrambleKey(config.ProfileScrambleKey);
         config.InstallInto(engine);
+        engine.AddPackage(new ProfileScramble(config.ProfileScrambleKey));
         engine.Ui.LabelGlyphs = LabelFont.GlyphMap;
         engine.Ui.RightToLeft = true;
         engine.Ui.FocusColor = Theme.Accent;

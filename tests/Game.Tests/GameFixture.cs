@@ -13,15 +13,17 @@ sealed class GameFixture
 {
     public const byte ScrambleKey = 90;
     public const float FrameTime = 1f / 60;
+    /// <summary>The profile scramble under the tests' byte.</summary>
+    public static readonly ProfileScramble Scramble = new(ScrambleKey);
 
     public GameFixture(IWebTextSource? web = null, string? profilePath = null)
     {
-        O_O.UseScrambleKey(ScrambleKey);
         Log = new Log();
         Logged = new(Log);
         Store = new SettingsStore(profilePath, Log);
         Urls = new RecordedLinks();
         Engine = new GameEngine(Store, Log, new AppServices(Log, Urls, new WebText(web ?? new NoWeb(), Log)), seed: 1);
+        Engine.AddPackage(Scramble);
         GamePackages.Install(Engine);
     }
 

@@ -18,14 +18,15 @@ static class ProfileCommands
     public static void Add(ScriptRunner runner, GameEngine engine)
     {
         var store = engine.Settings;
-        runner.AddKeyForm(Expand);
-        runner.AddCommand("profile set string", "KEY V", a => store.SetString(O_O.E(a.StoreKey(0)), O_O.E(a[1])));
-        runner.AddCheck("expect profile string", "KEY V", a => ProfileString(store, a.StoreKey(0), a[1]));
-        runner.AddStoreDetail(Plain);
+        var scramble = engine.Package<ProfileScramble>();
+        runner.AddKeyForm(key => Expand(scramble, key));
+        runner.AddCommand("profile set string", "KEY V", a => store.SetString(scramble.E(a.StoreKey(0)), scramble.E(a[1])));
+        runner.AddCheck("expect profile string", "KEY V", a => ProfileString(store, scramble, a.StoreKey(0), a[1]));
+        runner.AddStoreDetail(entry => Plain(scramble, entry));
     }
 
     /// <summary>Replaces each <c>{E:TEXT}</c> in a key with the scrambled form of TEXT.</summary>
-    static string Expand(string key)
+    static string Expand(ProfileScramble scramble, string key)
     {
         var result = new StringBuilder();
         int at = 0;
@@ -33,25 +34,25 @@ static class ProfileCommands
         {
             int end = key.IndexOf('}', start + Open.Length);
             if (end < 0) throw new ScriptError($"{Open} without a closing }} in key {Quote(key)}");
-            result.Append(key, at, start - at).Append(O_O.E(key[(start + Open.Length)..end]));
+            result.Append(key, at, start - at).Append(scramble.E(key[(start + Open.Length)..end]));
             at = end + 1;
         }
         return result.Append(key, at, key.Length - at).ToString();
     }
 
     /// <summary>Reads the key the way the profile store does: scrambled key, scrambled value, "" when missing.</summary>
-    static CheckResult ProfileString(SettingsStore store, string key, string wanted)
+    static CheckResult ProfileString(SettingsStore store, ProfileScramble scramble, string key, string wanted)
     {
-        string raw = store.GetString(O_O.E(key));
+        string raw = store.GetString(scramble.E(key));
         if (raw.Length == 0) return new(wanted.Length == 0, Quote(wanted), Quote(""));
-        if (!O_O.TryD(raw, out string plain)) return new(false, Quote(wanted), $"a value that does not decode: {Quote(raw)}");
+        if (!scramble.TryD(raw, out string plain)) return new(false, Quote(wanted), $"a value that does not decode: {Quote(raw)}");
         return new(plain == wanted, Quote(wanted), Quote(plain));
     }
 
-    static IEnumerable<(string, string)> Plain(SettingsEntry entry)
+    static IEnumerable<(string, string)> Plain(ProfileScramble scramble, SettingsEntry entry)
     {
-        if (entry.Kind != SettingsValueKind.String || !O_O.TryD(entry.Key, out string plainKey)) yield break;
+        if (entry.Kind != SettingsValueKind.String || !scramble.TryD(entry.Key, out string plainKey)) yield break;
         yield return ("plainKey", plainKey);
-        if (O_O.TryD(entry.StringValue, out string plainValue)) yield return ("plainValue", plainValue);
+        if (scramble.TryD(entry.StringValue, out string plainValue)) yield return ("plainValue", plainValue);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using StreetTune.Engine.Core;
 
 namespace StreetTune.Game.Profile;
@@ -9,37 +8,15 @@ namespace StreetTune.Game.Profile;
 /// </summary>
 public sealed class O_O : Component
 {
-    static byte? scrambleKey;
+    /// <summary>The scramble of the game's configuration.</summary>
+    public ProfileScramble Scramble => Host.Package<ProfileScramble>();
 
-    /// <summary>Set once at start from the game's configuration; stored profiles depend on it never changing.</summary>
-    public static void UseScrambleKey(byte key) => scrambleKey = key;
-
-    static byte Key => scrambleKey ?? throw new InvalidOperationException("the profile scramble key is not configured");
-
-    public static string E(string TXT)
-    {
-        if (TXT.Length == 0) return "";
-        var bytes = Encoding.UTF8.GetBytes(TXT);
-        byte k = Key;
-        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= k;
-        return Convert.ToBase64String(bytes);
-    }
+    public string E(string TXT) => Scramble.E(TXT);
 
     /// <summary>The inverse of <see cref="E"/>; throws <see cref="FormatException"/> on text that is not Base64.</summary>
-    public static string D(string TXT)
-    {
-        if (TXT.Length == 0) return "";
-        var bytes = Convert.FromBase64String(TXT);
-        byte k = Key;
-        for (int i = 0; i < bytes.Length; i++) bytes[i] ^= k;
-        return Encoding.UTF8.GetString(bytes);
-    }
+    public string D(string TXT) => Scramble.D(TXT);
 
-    public static bool TryD(string TXT, out string plain)
-    {
-        try { plain = D(TXT); return true; }
-        catch (FormatException) { plain = ""; return false; }
-    }
+    public bool TryD(string TXT, out string plain) => Scramble.TryD(TXT, out plain);
 
     public void SS(string what, string happen) => Settings.SetString(ReadOf(what).Key, E(happen));
 

@@ -9,7 +9,7 @@ public sealed class ProfileCommandsTests
 {
     readonly ScriptHarness h = new(ScriptScene.Build);
 
-    public ProfileCommandsTests() => O_O.UseScrambleKey(GameFixture.ScrambleKey);
+    public ProfileCommandsTests() => h.Engine.AddPackage(GameFixture.Scramble);
 
     (int Code, string[] Lines) Run(string script) => h.Run(script, runner => ProfileCommands.Add(runner, h.Engine));
 
@@ -27,8 +27,8 @@ public sealed class ProfileCommandsTests
 
         Assert.Equal(0, code);
         Assert.Equal([
-            $$"""{"key":"SELECT_{{O_O.E("pride131")}}","type":"string","value":"x"}""",
-            $$"""{"key":"{{O_O.E("Car")}}","type":"string","value":"{{O_O.E("pride131")}}","plainKey":"Car","plainValue":"pride131"}""",
+            $$"""{"key":"SELECT_{{GameFixture.Scramble.E("pride131")}}","type":"string","value":"x"}""",
+            $$"""{"key":"{{GameFixture.Scramble.E("Car")}}","type":"string","value":"{{GameFixture.Scramble.E("pride131")}}","plainKey":"Car","plainValue":"pride131"}""",
             "PASS 4: expect store string SELECT_{E:pride131} \"x\"",
         ], lines[..3]);
         Assert.Equal("3 passed, 0 failed", lines[^1]);
@@ -37,7 +37,7 @@ public sealed class ProfileCommandsTests
     [Fact]
     public void A_failed_profile_check_says_what_is_stored()
     {
-        h.Engine.Settings.SetString(O_O.E("Bad"), "#not scrambled");
+        h.Engine.Settings.SetString(GameFixture.Scramble.E("Bad"), "#not scrambled");
         var (code, lines) = Run("""
             expect profile string Bad "x"
             expect profile string Nothing "x"

@@ -195,7 +195,7 @@ public class InAppStoreTests
     public void A_balance_that_cannot_be_read_is_set_to_0_before_the_bought_pack_is_credited(string balance, bool raw)
     {
         var shop = Open(raw ? "0" : balance);
-        if (raw) shop.Game.Store.SetString(O_O.E(ProfileKeys.Balance), balance);
+        if (raw) shop.Game.Store.SetString(GameFixture.Scramble.E(ProfileKeys.Balance), balance);
 
         shop.Store.BuyProduct(0);
         shop.Answer();

@@ -24,7 +24,7 @@ public class O_OTests
         Assert.Equal("pride131", profile.LS("CarName"));
         Assert.Equal("A", profile.LS("FIRST_11212"));
         var keys = game.Store.Entries().Select(e => e.Key).OrderBy(k => k, StringComparer.Ordinal);
-        Assert.Equal(new[] { O_O.E("REKT"), O_O.E("CarName"), O_O.E("FIRST_11212") }.OrderBy(k => k, StringComparer.Ordinal), keys);
+        Assert.Equal(new[] { GameFixture.Scramble.E("REKT"), GameFixture.Scramble.E("CarName"), GameFixture.Scramble.E("FIRST_11212") }.OrderBy(k => k, StringComparer.Ordinal), keys);
         Assert.All(game.Store.Entries(), e => Assert.Equal(SettingsValueKind.String, e.Kind));
     }
 
@@ -78,10 +78,10 @@ public class O_OTests
         var (_, profile) = ProfileScene();
         profile.SS("CarName", text);
         Assert.Equal(text, profile.LS("CarName"));
-        Assert.Equal(text, O_O.D(O_O.E(text)));
-        Assert.Equal(O_O.E(text), O_O.E(text));
+        Assert.Equal(text, GameFixture.Scramble.D(GameFixture.Scramble.E(text)));
+        Assert.Equal(GameFixture.Scramble.E(text), GameFixture.Scramble.E(text));
         int n = System.Text.Encoding.UTF8.GetByteCount(text);
-        Assert.Equal(4 * ((n + 2) / 3), O_O.E(text).Length);
+        Assert.Equal(4 * ((n + 2) / 3), GameFixture.Scramble.E(text).Length);
     }
 
     [Fact]
@@ -97,16 +97,16 @@ public class O_OTests
         Assert.Equal(0, profile.LI("never"));
         Assert.Equal(0f, profile.LF("never"));
         Assert.Equal("", profile.LS("never"));
-        Assert.Equal("", O_O.E(""));
-        Assert.Equal("", O_O.D(""));
+        Assert.Equal("", GameFixture.Scramble.E(""));
+        Assert.Equal("", GameFixture.Scramble.D(""));
     }
 
     [Fact]
     public void A_stored_value_that_is_not_base64_ends_the_step_with_a_log_line_naming_the_entry()
     {
         var game = new GameFixture();
-        game.Store.SetString(O_O.E("FIRST_11212"), O_O.E("A"));
-        game.Store.SetString(O_O.E("REKT"), "not*base64");
+        game.Store.SetString(GameFixture.Scramble.E("FIRST_11212"), GameFixture.Scramble.E("A"));
+        game.Store.SetString(GameFixture.Scramble.E("REKT"), "not*base64");
         var wrote = false;
         game.Register("P", s =>
         {

@@ -81,7 +81,7 @@ public sealed class UpdateAllSaves : Component
     /// <summary>One look pass. A stored index outside its table ends the pass at that object.</summary>
     public void UPDATE_CALL()
     {
-        string s = O_O.E(nm);
+        string s = Profile.E(nm);
         if (!Put(Body, TuningKeys.BodyColor, ItemKind.Colour, Colors, s)) return;
         if (!Put(Rim, TuningKeys.Rim, ItemKind.Mesh, Wheels_Mesh, s)) return;
         if (!PutInBodyColour(Spoiler, TuningKeys.Spoiler, Spoiler_Mesh, s)) return;

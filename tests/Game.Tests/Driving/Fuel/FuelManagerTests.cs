@@ -13,7 +13,7 @@ public class FuelManagerTests
     {
         public Level(string balance = "7000", string? storedFuel = null, float templateFuel = 80f)
         {
-            if (storedFuel != null) Game.Store.SetString(O_O.E("Fuel"), O_O.E(storedFuel));
+            if (storedFuel != null) Game.Store.SetString(GameFixture.Scramble.E("Fuel"), GameFixture.Scramble.E(storedFuel));
             Game.Register("Level", s =>
             {
                 var profile = s.CreateObject(nameof(O_O)).AddComponent<O_O>();

@@ -45,6 +45,6 @@ public class PendingRunTests
         rig.Game.Register("Garage", _ => { }).Start("Garage");
         rig.Game.Frames(2);
 
-        Assert.Equal("7020", O_O.D(rig.Game.Store.GetString(O_O.E("REKT"))));
+        Assert.Equal("7020", GameFixture.Scramble.D(rig.Game.Store.GetString(GameFixture.Scramble.E("REKT"))));
     }
 }

@@ -24,7 +24,7 @@ sealed class LookRig
     public static readonly Texture2D FactoryTexture = new("factory", 1, 1);
     public static readonly Mesh FactoryMesh = new MeshBuilder().Build("factory");
     public const float FactoryDistance = 0.25f;
-    public static string S => O_O.E("pride131");
+    public static string S => GameFixture.Scramble.E("pride131");
 
     public readonly GameFixture Game = new();
     readonly Action<Scene>? extra;

@@ -168,7 +168,7 @@ public class UpdateAllSavesTests
         rig.Game.Scene.Find("pride131")!.SetActive(false);
         rig.Game.Scene.FindIncludingInactive("p206")!.SetActive(true);
         rig.Game.Find<O_O>().SS(ProfileKeys.CarName, "p206");
-        rig.Game.Find<O_O>().SI("SELECTCOLOR_" + O_O.E("p206"), 2);
+        rig.Game.Find<O_O>().SI("SELECTCOLOR_" + GameFixture.Scramble.E("p206"), 2);
 
         rig.Game.Frames(1);
         Assert.Equal("p206", rig.Applier.nm);

@@ -210,7 +210,7 @@ public class CarSpawn2020Tests
         selector.BUY.Click();
 
         var changed = game.Store.Entries().Where(e => !before.TryGetValue(e.Key, out var old) || !Equals(old, e)).Select(e => e.Key);
-        Assert.Equal(new[] { O_O.E("CarName"), "SELECTCARNM_" }.Order(), changed.Order());
+        Assert.Equal(new[] { GameFixture.Scramble.E("CarName"), "SELECTCARNM_" }.Order(), changed.Order());
         Assert.Equal((2, "pars", "10"), (profile.LI("SELECTCARNM_"), profile.LS("CarName"), profile.LS("REKT")));
         game.Frames(1);
         Assert.Equal(Current, Label(selector));

@@ -153,7 +153,7 @@ public class PartShopTests
     {
         var rig = ShopRig.For(shop);
         rig.Profile.SS(ProfileKeys.CarName, "p206");
-        string p206 = O_O.E("p206");
+        string p206 = GameFixture.Scramble.E("p206");
 
         rig.Game.Frames(1);
 

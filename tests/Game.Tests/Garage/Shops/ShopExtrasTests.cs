@@ -60,7 +60,7 @@ public class ShopExtrasTests
         var rig = ShopRig.For(nameof(GlassPurchase));
         rig.AlphaSlider.Value = 0.9f;
         rig.Game.Frames(1);
-        string p206 = ProfileKeys.GlassAlpha(O_O.E("p206"));
+        string p206 = ProfileKeys.GlassAlpha(GameFixture.Scramble.E("p206"));
         rig.Store.SetFloat(p206, 0.3f);
 
         rig.Profile.SS(ProfileKeys.CarName, "p206");

@@ -44,13 +44,13 @@ sealed class ShopRig
     /// <summary>The garage after its first frame; <paramref name="before"/> writes plain entries before it starts.</summary>
     public static ShopRig For(string shop, Action<SettingsStore>? before = null) => new(CategoryTable.Get(shop), before);
 
-    public static string CarSuffix => O_O.E(Car);
+    public static string CarSuffix => GameFixture.Scramble.E(Car);
 
     public CategoryTable.Row Row { get; }
     public Component Shop { get; private set; } = null!;
     public O_O Profile => Game.Find<O_O>();
     public SettingsStore Store => Game.Store;
-    public string Suffix => O_O.E(Profile.LS(ProfileKeys.CarName));
+    public string Suffix => GameFixture.Scramble.E(Profile.LS(ProfileKeys.CarName));
     public TuningKeys Keys => Row.Keys;
     public GameObject ShopPanel { get; private set; } = null!;
     public Button[] IconButtons { get; private set; } = [];

@@ -19,7 +19,7 @@ static class SavedLook
     /// <summary>Adds the profile store, the applier and the body; build it before the components under test.</summary>
     public static UpdateAllSaves Add(Scene s)
     {
-        s.Engine.Settings.SetInt(TuningKeys.BodyColor.Selection(O_O.E("pride131")), 1);
+        s.Engine.Settings.SetInt(TuningKeys.BodyColor.Selection(GameFixture.Scramble.E("pride131")), 1);
         var profile = s.CreateObject(nameof(O_O)).AddComponent<O_O>();
         var palette = UiFactory.Canvas(s, "Palette");
         var applier = s.CreateObject(nameof(UpdateAllSaves)).AddComponent<UpdateAllSaves>();

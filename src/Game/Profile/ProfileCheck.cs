@@ -1,0 +1,32 @@
+using StreetTune.Engine.Settings;
+
+namespace StreetTune.Game.Profile;
+
+/// <summary>
+/// A plain entry that the configured scramble byte must decode, so a profile is never read, nor
+/// overwritten with fresh defaults, under another byte than the one it was written with.
+/// </summary>
+public static class ProfileCheck
+{
+    public const string Key = "PROFILE_CHECK";
+    public const string Text = "StreetTune";
+
+    /// <summary>
+    /// Null when the profile belongs to this byte; otherwise why not, and nothing is written. A profile
+    /// without the entry gets it only when it is fresh or its first-run marker reads under this byte.
+    /// </summary>
+    public static string? Problem(SettingsStore store, ProfileScramble scramble)
+    {
+        if (store.TryGet(Key, out var check))
+        {
+            if (check.Kind == SettingsValueKind.String && scramble.TryD(check.StringValue, out string text) && text == Text) return null;
+            return $"the profile {store.FilePath} was written with another scramble byte than the configured one "
+                + "(profileScrambleKey); it is left as it is";
+        }
+        bool fresh = store.Entries().Count == 0;
+        bool ours = scramble.TryD(store.GetString(scramble.E(ProfileKeys.FirstRunMarker)), out string marker)
+                    && marker == ProfileKeys.FirstRunMarkerValue;
+        if (fresh || ours) store.SetString(Key, scramble.E(Text));
+        return null;
+    }
+}
