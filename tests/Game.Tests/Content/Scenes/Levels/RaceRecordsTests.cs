@@ -90,7 +90,7 @@ public sealed class RaceRecordsTests : IDisposable
         game.Store.SetFloat(ProfileKeys.GhostTime(Name), 50);
         File.WriteAllBytes(GhostPath, [.. "STGH"u8, GhostFile.Version, 1, 2, 3]);
         // The profile store's string entry: key and value scrambled.
-        game.Store.SetString(O_O.E(ProfileKeys.GhostFile(Name)), O_O.E(GhostStore.FileName(Name)));
+        game.Store.SetString(GameFixture.Scramble.E(ProfileKeys.GhostFile(Name)), GameFixture.Scramble.E(GhostStore.FileName(Name)));
         game.Start(Name);
         game.Frames(GoFrame + Fps);
         Assert.False(game.Find<GhostCar>().Shown);
