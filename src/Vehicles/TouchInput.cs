@@ -7,4 +7,8 @@ public enum TouchInputMode { Buttons, SteeringWheel, Tilt }
 public sealed class TouchInput
 {
     public TouchInputMode Mode = TouchInputMode.Buttons;
+    public PadVisibility Pads = PadVisibility.Automatic;
 }
+
+/// <summary>When the on-screen controls show: while the pointer or touch is what the player uses last, always, or never.</summary>
+public enum PadVisibility { Automatic, Always, Never }

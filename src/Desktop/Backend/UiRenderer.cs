@@ -14,7 +14,6 @@ namespace StreetTune.Desktop.Backend;
 public sealed class UiRenderer : IDisposable
 {
     static readonly EngineColor TrackColor = new(0.12f, 0.12f, 0.14f, 0.85f);
-    static readonly EngineColor FillColor = new(0.96f, 0.62f, 0.12f);
     static readonly EngineColor HandleColor = EngineColor.White;
 
     readonly GameEngine engine;
@@ -100,10 +99,12 @@ public sealed class UiRenderer : IDisposable
     static void DrawSlider(Slider slider, Rectangle pixels)
     {
         float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
-        float dim = slider.Interactable ? 1f : 0.5f;
+        // A plain bar (no handle) is not a control, so it never looks disabled.
+        float dim = slider.Interactable || !slider.ShowHandle ? 1f : 0.5f;
         var track = new Rectangle(pixels.X, pixels.Y + pixels.Height * 0.35f, pixels.Width, pixels.Height * 0.3f);
         Raylib.DrawRectangleRounded(track, 1f, 8, TrackColor.WithAlpha(TrackColor.A * dim).ToRaylib());
-        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, FillColor.WithAlpha(dim).ToRaylib());
+        if (t > 0) Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, slider.FillColor.WithAlpha(slider.FillColor.A * dim).ToRaylib());
+        if (!slider.ShowHandle) return;
         var handle = new Vector2(pixels.X + pixels.Width * t, pixels.Y + pixels.Height / 2);
         Raylib.DrawCircleV(handle, pixels.Height * 0.45f, HandleColor.WithAlpha(dim).ToRaylib());
     }

@@ -33,6 +33,9 @@ public sealed class InputState
     bool[] padWasHeld = new bool[PadButtonCount];
     readonly bool[] padHeldFromOutside = new bool[PadButtonCount];
 
+    /// <summary>What the player used last: a key or pad button going down, a stick or trigger moved, a pointer button going down.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>The game's axes and actions and what they are bound to.</summary>
     public InputMap Map { get; } = new();
 
@@ -159,7 +162,12 @@ public sealed class InputState
         Array.Clear(nextPadAxes);
         (padWasHeld, padHeld, nextPadHeld) = (padHeld, nextPadHeld, padWasHeld);
         Array.Clear(nextPadHeld);
-        for (int i = 0; i < PadButtonCount; i++) padHeld[i] |= padHeldFromOutside[i];
+        for (int i = 0; i < PadButtonCount; i++)
+        {
+            padHeld[i] |= padHeldFromOutside[i];
+            if (padHeld[i] && !padWasHeld[i]) LastDevice = InputDevice.Gamepad;
+        }
+        if (Array.Exists(padAxes, v => v != 0)) LastDevice = InputDevice.Gamepad;
         thisFrame.Clear();
         var before = PointerPosition;
         WheelDelta = 0;
@@ -168,11 +176,15 @@ public sealed class InputState
             thisFrame.Add(e);
             switch (e.Kind)
             {
-                case InputEventKind.KeyDown: if (held.Add(e.Key)) down.Add(e.Key); break;
+                case InputEventKind.KeyDown:
+                    if (held.Add(e.Key)) down.Add(e.Key);
+                    LastDevice = InputDevice.Keyboard;
+                    break;
                 case InputEventKind.KeyUp: if (held.Remove(e.Key)) up.Add(e.Key); break;
                 case InputEventKind.PointerMove: PointerPosition = e.Position; break;
                 case InputEventKind.Wheel: WheelDelta += e.Wheel; break;
                 case InputEventKind.MouseDown when e.Button is >= 0 and < 3:
+                    LastDevice = InputDevice.Pointer;
                     if (!buttonsHeld[e.Button]) buttonsDown[e.Button] = true;
                     buttonsHeld[e.Button] = true;
                     break;

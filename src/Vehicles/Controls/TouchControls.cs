@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 
 namespace StreetTune.Vehicles.Controls;
@@ -33,6 +34,9 @@ public sealed class TouchControls : Component
     public GameObject? TiltBar;
     public Image? TiltMarker;
 
+    /// <summary>Holds every pad; hidden while <see cref="TouchInput.Pads"/> says so.</summary>
+    public GameObject? Pads;
+
     /// <summary>Steering fed this frame, -1..1.</summary>
     public float Steering { get; private set; }
     /// <summary>Pedal fed this frame: 1 gas, -1 brake, 0 none.</summary>
@@ -40,7 +44,20 @@ public sealed class TouchControls : Component
 
     protected override void Update()
     {
-        var mode = Host.Package<TouchInput>().Mode;
+        var touch = Host.Package<TouchInput>();
+        bool shown = touch.Pads switch
+        {
+            PadVisibility.Always => true,
+            PadVisibility.Never => false,
+            _ => Input.LastDevice is InputDevice.None or InputDevice.Pointer,
+        };
+        Pads?.SetActive(shown);
+        if (!shown)
+        {
+            (Pedal, Steering) = (0, 0);
+            return;
+        }
+        var mode = touch.Mode;
         SteerButtons?.SetActive(mode == TouchInputMode.Buttons);
         SteeringWheel?.GameObject.SetActive(mode == TouchInputMode.SteeringWheel);
         TiltBar?.SetActive(mode == TouchInputMode.Tilt);
@@ -69,14 +86,16 @@ public sealed class TouchControls : Component
     static bool Held(Button? b) => b is { IsPressed: true, IsActiveAndEnabled: true };
 
     /// <summary>
-    /// Builds the controls under a canvas as "TouchControls" with "Gas", "Brake", "Handbrake",
+    /// Builds the controls under a canvas as "TouchControls", its pads under "Pads": "Gas", "Brake", "Handbrake",
     /// "SteerButtons" ("Left", "Right"), "SteeringWheel" ("Knob"), "TiltBar" ("TiltMarker") and the
     /// slow-motion button "SlowMotion" (with its <see cref="SlowMotionToggle"/>).
     /// </summary>
     public static TouchControls Build(GameObject canvas)
     {
-        var root = UiFactory.Group(canvas, "TouchControls");
-        var controls = root.AddComponent<TouchControls>();
+        var holder = UiFactory.Group(canvas, "TouchControls");
+        var controls = holder.AddComponent<TouchControls>();
+        var root = UiFactory.Group(holder, "Pads");
+        controls.Pads = root;
         controls.Gas = Pad(root, "Gas", "GAS", 1, 1, 110, 160, -85, -110);
         controls.Brake = Pad(root, "Brake", "BRAKE", 1, 1, 110, 120, -215, -90);
         controls.Handbrake = Pad(root, "Handbrake", "HAND", 1, 1, 110, 60, -215, -200);
@@ -103,7 +122,7 @@ public sealed class TouchControls : Component
         controls.TiltMarker.Rect().Centered(0.5f, 0.5f, 24, 36);
 
         var slow = Pad(root, "SlowMotion", "SLOW", 1, 0, 110, 50, -75, 45);
-        root.AddComponent<SlowMotionToggle>().SlowMotionButton = slow;
+        holder.AddComponent<SlowMotionToggle>().SlowMotionButton = slow;
         return controls;
     }
 
