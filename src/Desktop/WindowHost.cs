@@ -10,7 +10,10 @@ static class WindowHost
     public static int Run(GameEngine engine, HostOptions options, string firstScene, IRunMode mode)
     {
         // Disposed in reverse order: the window closes last.
-        using var window = new DesktopWindow(engine.Log, options.Width, options.Height);
+        // Play opens at the size the window had last time, unless the command line asks for one.
+        bool sizeGiven = (options.Width, options.Height) != (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
+        var (width, height) = !mode.Scripted && !sizeGiven && engine.Display.WindowSize is { } last ? last : (options.Width, options.Height);
+        using var window = new DesktopWindow(engine.Log, width, height);
         using var gpu = new GpuResources();
         using var scene = new SceneRenderer(engine, gpu);
         using var ui = new UiRenderer(engine, gpu);

@@ -1,3 +1,5 @@
+using StreetTune.Engine.Hosting;
+using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Input;
@@ -46,6 +48,9 @@ public sealed class GameEngine
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
     public QualitySettings Quality { get; }
+    public AudioMixer Audio { get; } = new();
+    /// <summary>What the window should be; a windowed backend follows it.</summary>
+    public DisplayMode Display { get; } = new();
 
     /// <summary>Drawing of the frame (the backend's); null when headless.</summary>
     public Action<Scene>? Draw { get; set; }

@@ -5,6 +5,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Content.Scenes.Garage;
 using StreetTune.Game.Content.Scenes.Levels;
+using StreetTune.Game.Frontend;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game;
@@ -45,6 +46,7 @@ public sealed class StreetTuneGame
         engine.Ui.RightToLeft = true;
         engine.Ui.FocusColor = Theme.Accent;
         GamePackages.Install(engine);
+        DesktopSettings.Install(engine);
         engine.Scenes.Register(LoaderScene.SplashName, LoaderScene.BuildSplash);
         engine.Scenes.Register(ProfileKeys.LoadingScene, LoaderScene.BuildLoading);
         engine.Scenes.Register(ProfileKeys.GarageScene, GarageScene.Build);

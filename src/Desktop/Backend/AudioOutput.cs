@@ -61,7 +61,7 @@ public sealed class AudioOutput : IDisposable
             if (!source.IsPlaying) return;
             voices[source] = voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
         }
-        float volume = Math.Clamp(source.Volume, 0f, 1f), pitch = Math.Max(0.01f, source.Pitch);
+        float volume = engine.Audio.VolumeOf(source), pitch = Math.Max(0.01f, source.Pitch);
         if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Sound, voice.Volume = volume);
         if (pitch != voice.Pitch) Raylib.SetSoundPitch(voice.Sound, voice.Pitch = pitch);
         bool playing = Raylib.IsSoundPlaying(voice.Sound);

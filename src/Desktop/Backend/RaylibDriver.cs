@@ -25,6 +25,7 @@ public sealed class RaylibDriver : IFrameDriver
     readonly DriveMode mode;
     readonly float fixedFrameTime;
     readonly FramePacer pacer;
+    readonly DisplayFollower display;
     readonly Action present, runFrame;
     bool frameOpen;
     Vector2 lastPointer = new(float.NaN);
@@ -43,6 +44,7 @@ public sealed class RaylibDriver : IFrameDriver
         present = Present;
         runFrame = RunFrame;
         pacer = new FramePacer(present, Raylib.WaitTime, fps);
+        display = new DisplayFollower(engine.Display, pacer);
         engine.Draw = DrawFrame;
         // Scripts place clicks by the canvas before the first frame runs.
         engine.Ui.SetWindowSize(window.Width, window.Height);
@@ -68,7 +70,11 @@ public sealed class RaylibDriver : IFrameDriver
         if (mode == DriveMode.Scripted && window.CloseRequested) throw new OperationCanceledException("the window was closed");
         float dt = mode == DriveMode.Play && pacer.Interval > 0 ? (float)pacer.Interval : fixedFrameTime;
         engine.Ui.SetWindowSize(window.Width, window.Height);
-        if (mode == DriveMode.Play) ReadInput();
+        if (mode == DriveMode.Play)
+        {
+            display.Follow();
+            ReadInput();
+        }
         engine.Frame(dt);
         if (!frameOpen)
         {

@@ -13,6 +13,7 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake;
     public float Volume = 1f;
     public float Pitch = 1f;
+    public AudioGroup Group;
 
     /// <summary>Grows with every <see cref="Play"/>; the backend starts the sound when it sees a new value.</summary>
     public int PlayCount { get; private set; }

@@ -12,7 +12,7 @@ public sealed class FramePacer
     readonly Action present;
     readonly Action<double> idle;
     readonly Func<long> clock;
-    readonly long period;
+    long period;
     long lastStart;
     bool started;
 
@@ -28,6 +28,9 @@ public sealed class FramePacer
         this.clock = clock ?? Stopwatch.GetTimestamp;
         period = Stopwatch.Frequency / fps;
     }
+
+    /// <summary>Frames never start more often than <paramref name="fps"/> a second; 0 lifts the limit.</summary>
+    public void SetFps(int fps) => period = fps > 0 ? Stopwatch.Frequency / fps : 0;
 
     /// <summary>Seconds between the starts of the last two frames, limiter included (0 before the second).</summary>
     public double Interval { get; private set; }

@@ -1,0 +1,57 @@
+using StreetTune.Engine;
+using StreetTune.Engine.Audio;
+using StreetTune.Engine.Settings;
+using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
+
+namespace StreetTune.Game.Frontend;
+
+/// <summary>
+/// The desktop's settings between the store and the engine: volumes into the audio mixer, the window's
+/// display mode, and when the on-screen pads show. Read once at start; the display mode is kept
+/// whenever it changes, from the settings page or the window (F11, resizing).
+/// </summary>
+public static class DesktopSettings
+{
+    /// <summary>The frame-rate choices: a cap, or vertical sync.</summary>
+    public static readonly (int Cap, bool VSync)[] FrameRates = [(60, false), (120, false), (30, false), (0, true)];
+
+    public static readonly (string Key, AudioGroup? Group)[] Volumes =
+    [
+        (DesktopKeys.MasterVolume, null), (DesktopKeys.MusicVolume, AudioGroup.Music), (DesktopKeys.EffectsVolume, AudioGroup.Effects),
+    ];
+
+    public static void Install(GameEngine engine)
+    {
+        var store = engine.Settings;
+        foreach (var (key, group) in Volumes) SetVolume(engine, group, StoredVolume(store, key));
+        engine.Package<TouchInput>().Pads = (PadVisibility)StoredIndex.Within(engine.Log, DesktopKeys.TouchPads,
+            store.GetInt(DesktopKeys.TouchPads), Enum.GetValues<PadVisibility>().Length);
+
+        var display = engine.Display;
+        display.Fullscreen = store.GetInt(DesktopKeys.Fullscreen) == 1;
+        (display.FrameCap, display.VSync) = FrameRates[StoredIndex.Within(engine.Log, DesktopKeys.FrameRate, store.GetInt(DesktopKeys.FrameRate), FrameRates.Length)];
+        int width = store.GetInt(DesktopKeys.WindowWidth), height = store.GetInt(DesktopKeys.WindowHeight);
+        if (width > 0 && height > 0) display.WindowSize = (width, height);
+        display.Changed += () =>
+        {
+            store.SetInt(DesktopKeys.Fullscreen, display.Fullscreen ? 1 : 0);
+            store.SetInt(DesktopKeys.FrameRate, Math.Max(0, Array.IndexOf(FrameRates, (display.FrameCap, display.VSync))));
+            if (display.WindowSize is var (w, h))
+            {
+                store.SetInt(DesktopKeys.WindowWidth, w);
+                store.SetInt(DesktopKeys.WindowHeight, h);
+            }
+        };
+    }
+
+    public static float StoredVolume(SettingsStore store, string key) => store.HasKey(key) ? Math.Clamp(store.GetFloat(key), 0f, 1f) : 1f;
+
+    public static void SetVolume(GameEngine engine, AudioGroup? group, float volume)
+    {
+        if (group is { } g) engine.Audio[g] = volume;
+        else engine.Audio.Master = volume;
+    }
+
+    public static float Volume(GameEngine engine, AudioGroup? group) => group is { } g ? engine.Audio[g] : engine.Audio.Master;
+}
