@@ -38,6 +38,19 @@ public static class Icons
         return phone || arcs || heads;
     });
 
+    /// <summary>A coin: a ring around a round face with a bar across it.</summary>
+    public static Texture2D Coin() => Draw("icon coin", p =>
+    {
+        float r = Vector2.Distance(p, Centre);
+        return r is >= 46 and <= 60 || r <= 36 && !InBar(p, new(64, 40), new(64, 88), 8);
+    });
+
+    /// <summary>A tick.</summary>
+    public static Texture2D Tick() => Draw("icon tick", p => InBar(p, new(20, 68), new(52, 100), 11) || InBar(p, new(52, 100), new(110, 30), 11));
+
+    /// <summary>A cross, for closing.</summary>
+    public static Texture2D Cross() => Draw("icon cross", p => InBar(p, new(30, 30), new(98, 98), 10) || InBar(p, new(98, 30), new(30, 98), 10));
+
     /// <summary>A five-pointed star.</summary>
     public static Texture2D Star()
     {

@@ -21,12 +21,15 @@ public static class Cards
         return (root, Card(root, name + "Card", width, height, Raised));
     }
 
-    /// <summary>A card is a focus scope: the keyboard and a gamepad reach its buttons, back clicks its close button.</summary>
-    public static GameObject Card(GameObject parent, string name, float width, float height, Color? color = null)
+    /// <summary>
+    /// A card is a focus scope unless it shares one with the cards beside it (<paramref name="ownScope"/>
+    /// off): the keyboard and a gamepad reach its buttons, back clicks its close button.
+    /// </summary>
+    public static GameObject Card(GameObject parent, string name, float width, float height, Color? color = null, bool ownScope = true)
     {
         var card = UiFactory.Panel(parent, name, color ?? Base, cornerRadius: 24);
         card.Rect().Centered(0.5f, 0.5f, width, height);
-        card.AddComponent<FocusScope>();
+        if (ownScope) card.AddComponent<FocusScope>();
         return card;
     }
 
@@ -46,8 +49,9 @@ public static class Cards
     /// <summary>A round close button in the card's top corner (top left, where right-to-left layouts put it).</summary>
     public static Button Close(GameObject card, string name)
     {
-        var button = UiFactory.Button(card, name, Theme.Button, "X", 28, Theme.TextDim, cornerRadius: 26);
+        var button = UiFactory.Button(card, name, Theme.Button, cornerRadius: 26);
         button.Rect().At(20, 20, 52, 52);
+        UiFactory.Image(button.GameObject, "Cross", Theme.TextDim, Icons.Cross()).Rect().Centered(0.5f, 0.5f, 26, 26);
         button.Cancel = true;
         return button;
     }

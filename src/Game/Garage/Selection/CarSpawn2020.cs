@@ -40,6 +40,18 @@ public sealed class CarSpawn2020 : Component
     public UpdateAllSaves? Look;
     public int[] Tires = [];
 
+    /// <summary>Prices above this wait for <see cref="ConfirmPurchase"/> before <c>BUY</c> spends them.</summary>
+    public const int ConfirmAbove = 5000;
+    /// <summary>Asks the player to confirm the purchase of a car at a price; the action buys it.</summary>
+    public Action<int, Action>? ConfirmPurchase;
+    /// <summary>Told how many coins are missing when the balance does not cover a car (the coin shop still opens).</summary>
+    public Action<int>? CoinsShort;
+    /// <summary>Told after a car was bought.</summary>
+    public Action? Bought;
+
+    /// <summary>The shown car's state, as the last per-frame step found it.</summary>
+    public BuyState State { get; private set; }
+
     protected override void Awake()
     {
         IndexCars = CurrentCar();
@@ -54,7 +66,7 @@ public sealed class CarSpawn2020 : Component
         Cars[IndexCars].SetActive(true);
         Next.AddListener(NextCar);
         Prev.AddListener(PrevCar);
-        BUY.AddListener(() => ChangeCar(IndexCars));
+        BUY.AddListener(() => Press(IndexCars));
         closeShop.AddListener(() => SHOP.SetActive(false));
         OpenShop.AddListener(() => SHOP.SetActive(true));
     }
@@ -63,9 +75,10 @@ public sealed class CarSpawn2020 : Component
     {
         NL(IndexCars);
         bool owned = IsOwned(IndexCars);
-        SetBuyLabel(!owned ? _REKT_.Grouped(Tires[IndexCars])
-            : O_O.LI(ProfileKeys.SelectedCarIndex) == IndexCars ? CurrentLabel
-            : OwnedLabel);
+        bool current = owned && O_O.LI(ProfileKeys.SelectedCarIndex) == IndexCars;
+        SetBuyLabel(!owned ? _REKT_.Grouped(Tires[IndexCars]) : current ? CurrentLabel : OwnedLabel);
+        State = current ? BuyState.Current : owned ? BuyState.Owned
+            : Coins.TryRead(O_O, out int balance) && balance >= Tires[IndexCars] ? BuyState.Affordable : BuyState.Unaffordable;
         Prev.Interactable = IndexCars >= 1;
         Next.Interactable = IndexCars <= Cars.Length - 2;
     }
@@ -73,7 +86,7 @@ public sealed class CarSpawn2020 : Component
     public void NextCar() => Step(+1);
     public void PrevCar() => Step(-1);
 
-    /// <summary>Chooses an owned car, or buys the car when the balance covers its price; else opens the coin shop.</summary>
+    /// <summary>Chooses an owned car, or buys the car when the balance covers its price; else says what is missing and opens the coin shop.</summary>
     public void ChangeCar(int car_id)
     {
         string name = CarsNamePrefs[car_id];
@@ -86,12 +99,24 @@ public sealed class CarSpawn2020 : Component
         int price = Tires[car_id];
         if (balance < price)
         {
+            CoinsShort?.Invoke(price - balance);
             SHOP.SetActive(true);
             return;
         }
         O_O.SI(ProfileKeys.CarOwned(name), 1);
         Choose(car_id, name);
         Coins.TrySpend(O_O, price);
+        Bought?.Invoke();
+    }
+
+    /// <summary><c>BUY</c>: a purchase above <see cref="ConfirmAbove"/> that the balance covers waits for the player's yes.</summary>
+    void Press(int car)
+    {
+        int price = Tires[car];
+        if (ConfirmPurchase != null && !IsOwned(car) && price > ConfirmAbove && Coins.TryRead(O_O, out int balance) && balance >= price)
+            ConfirmPurchase(price, () => ChangeCar(car));
+        else
+            ChangeCar(car);
     }
 
     public void NL(int id) => CarBadge.Show(CarLogo, CarName, CarsLogo, CarsNameUI, id);

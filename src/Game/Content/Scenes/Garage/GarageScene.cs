@@ -36,6 +36,8 @@ public static class GarageScene
         CoinShopPage.AddBillingClient(scene);
         RatingPanel.Build(canvas);
         var quit = QuitDialog.Build(canvas);
+        var toast = ToastPanel.Build(scene);
+        PurchaseDialog.Build(canvas, home.Selector, toast);
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
 
         var selector = home.Selector;

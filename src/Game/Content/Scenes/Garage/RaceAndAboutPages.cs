@@ -70,7 +70,7 @@ static class RaceAndAboutPages
         UiFactory.Label(card, "Name", "StreetTune", 48, Theme.Accent).Rect().Centered(0.5f, 0, 600, 60, dy: 160);
         GarageUi.Caption(card, "Line1", "ماشین بخر و تیون کن", 28, Color.White).Rect().Centered(0.5f, 0, 640, 44, dy: 230);
         GarageUi.Caption(card, "Line2", "در شهر و پیست رانندگی کن", 28, Color.White).Rect().Centered(0.5f, 0, 640, 44, dy: 280);
-        UiFactory.Label(card, "Version", "version 1.0", 20, Theme.TextDim).Rect().Centered(0.5f, 1, 300, 30, dy: -40);
+        UiFactory.Label(card, "Version", LabelFont.Encode("نسخه 1.0"), 22, Theme.TextDim, FontKind.Label).Rect().Centered(0.5f, 1, 300, 30, dy: -40);
         return (page, close);
     }
 }

@@ -1,0 +1,64 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Economy;
+using StreetTune.Game.Frontend;
+using StreetTune.Game.Garage.Selection;
+
+namespace StreetTune.Game.Content.Scenes.Garage;
+
+/// <summary>
+/// What buying a car tells the player: <c>BUY</c>'s look per state (<see cref="BuyButtonLook"/>), the
+/// question <c>ConfirmBuy</c> (<c>ConfirmYes</c>, <c>ConfirmNo</c>) before a dear purchase, and toasts for a
+/// purchase made and for the coins missing.
+/// </summary>
+static class PurchaseDialog
+{
+    static readonly Color Grey = Color.FromBytes(70, 74, 88);
+    static readonly Color GreyText = Color.FromBytes(150, 154, 166);
+
+    public static void Build(GameObject canvas, CarSpawn2020 selector, Toast toast)
+    {
+        var look = selector.BUY.GameObject.AddComponent<BuyButtonLook>();
+        look.Selector = selector;
+        look.Coin = UiFactory.Image(selector.BUY.GameObject, "Coin", Color.White, Icons.Coin());
+        look.Coin.Rect().Centered(0, 0.5f, 40, 40, dx: 44);
+        look.Tick = UiFactory.Image(selector.BUY.GameObject, "Tick", Color.White, Icons.Tick());
+        look.Tick.Rect().Centered(0, 0.5f, 40, 40, dx: 44);
+        look.Looks =
+        [
+            new(Theme.Button, Theme.Accent, Coin: true, Tick: false),
+            new(Grey, GreyText, Coin: true, Tick: false),
+            new(Theme.Accent, Theme.Night, Coin: false, Tick: false),
+            new(Cards.Good, Color.White, Coin: false, Tick: true),
+        ];
+        foreach (var icon in new[] { look.Coin, look.Tick }) icon.PreserveAspect = true;
+
+        var (root, card) = Cards.Modal(canvas, "ConfirmBuy", 560, 300);
+        var question = UiFactory.Label(card, "Question", "", 32, Color.White, FontKind.Label);
+        question.Rect().Centered(0.5f, 0, 520, 52, dy: 96);
+        var yes = Cards.Button(card, "ConfirmYes", "خرید", Theme.Accent, Theme.Night);
+        yes.Rect().Centered(0.5f, 1, 200, 64, dx: 115, dy: -60);
+        var no = Cards.Button(card, "ConfirmNo", "انصراف", Theme.Button);
+        no.Rect().Centered(0.5f, 1, 200, 64, dx: -115, dy: -60);
+        no.Cancel = true;
+        no.AddListener(() => root.SetActive(false));
+        card.RequireComponent<FocusScope>().First.Add(yes);
+        root.SetActive(false);
+
+        Action? buy = null;
+        yes.AddListener(() =>
+        {
+            root.SetActive(false);
+            buy?.Invoke();
+        });
+        selector.ConfirmPurchase = (price, then) =>
+        {
+            question.Value = LabelFont.Encode($"این ماشین را با {_REKT_.Grouped(price)} سکه می‌خرید?");
+            buy = then;
+            root.SetActive(true);
+        };
+        selector.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"));
+        selector.Bought = () => toast.Show(LabelFont.Encode("ماشین خریده شد"));
+    }
+}
