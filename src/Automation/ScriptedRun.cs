@@ -1,6 +1,7 @@
 using StreetTune.Automation.Billing;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
+using StreetTune.Automation.Recovery;
 using StreetTune.Automation.Traffic;
 using StreetTune.Automation.Scenes;
 using StreetTune.Automation.Scripting;
@@ -46,6 +47,7 @@ public sealed class ScriptedRun : IRunMode
         BillingCommands.Add(runner, engine);
         ProfileCommands.Add(runner, engine);
         TrafficCommands.Add(runner, engine, Console.Out);
+        PlayerCommands.Add(runner, engine);
         return runner.Run(script);
     }
 }

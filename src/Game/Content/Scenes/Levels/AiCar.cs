@@ -6,6 +6,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.MiniMap;
 using StreetTune.Game.Traffic;
 using StreetTune.Vehicles;
+using StreetTune.Vehicles.Recovery;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -43,6 +44,7 @@ public static class AiCar
         (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Grip) = (tuning.Torque, tuning.TopSpeed, tuning.Mass, tuning.Grip);
         controller.IsPlayerCar = false;
         car.AddComponent<Vehicle>().Mode = VehicleMode.AICar;
+        car.AddComponent<CarRecovery>();
 
         var body = SceneObjects.Model(scene, "Body", model.Bodies[0], model.Paint, car);
         var look = body.GetComponent<MeshRenderer>()!;

@@ -9,6 +9,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Vehicles;
+using StreetTune.Vehicles.Recovery;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -58,6 +59,7 @@ static class CarTemplates
         (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff) = Engines[index];
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
+        car.AddComponent<CarRecovery>();
         Lights(model);
         foreach (var lamp in new[] { model.RearLights.Right, model.RearLights.Left })
             lamp.AddComponent<BrakeLight>().rc = controller;

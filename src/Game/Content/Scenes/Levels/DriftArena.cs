@@ -18,6 +18,8 @@ public static class DriftArena
     public const float Half = 80;
     const float WallHeight = 1.4f;
     const float GateHalfWidth = 7;
+    /// <summary>How far either side of the painted circuit the lot counts as road.</summary>
+    const float CircuitHalfWidth = 40;
 
     /// <summary>The gate sign: a white arrow on road-sign green.</summary>
     static readonly Lazy<Texture2D> arrow = new(() => TexturePainter.Paint("city sign", 256, 32, p =>
@@ -29,7 +31,7 @@ public static class DriftArena
 
     static readonly StartPoint Start = new(new Vector3(0, 0, -58), 0);
 
-    public static void Build(Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content));
+    public static void Build(Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content) { Edge = 680 });
 
     static void Content(Level level)
     {
@@ -44,6 +46,8 @@ public static class DriftArena
         Lamps(lot);
         LevelProps.Skyline(lot, Vector3.Zero, 150);
         CityGate(level, lot, concrete);
+        var circuit = Enumerable.Range(0, 64).Select(i => new Vector3(MathF.Cos(MathF.Tau * i / 64) * 62, 0, 22 + MathF.Sin(MathF.Tau * i / 64) * 62)).ToArray();
+        level.Recovery.Roads.Add(new(circuit, Closed: true, TwoWay: true, CircuitHalfWidth));
     }
 
     static void Markings(GameObject lot)

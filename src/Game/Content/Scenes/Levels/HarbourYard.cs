@@ -12,7 +12,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 static class HarbourYard
 {
     const float QuayEdge = -238;
-    const float WaterLevel = -1.4f;
+    public const float WaterLevel = -1.4f;
     /// <summary>Containers stand no farther than this from the road.</summary>
     const float Reach = 90;
     static readonly Vector3 ContainerSize = new(12.2f, 2.6f, 2.6f);

@@ -62,6 +62,7 @@ static class LevelHud
 
         var fix = RoundButton(canvas, "FixBTN", "تعمیر", 150);
         fix.AddListener(loader.FixCar);
+        RecoveryNote(canvas);
         Horn(canvas);
         LightControls(canvas, profile);
         Countdown(canvas);
@@ -225,6 +226,18 @@ static class LevelHud
             return control.GameObject;
         }).ToArray();
         return frame.GameObject;
+    }
+
+    /// <summary>"Back on the road", shown for a moment when the car was put back.</summary>
+    static void RecoveryNote(GameObject canvas)
+    {
+        var holder = UiFactory.Group(canvas, nameof(RecoveryNotice));
+        var note = UiFactory.Panel(holder, nameof(RecoveryNotice.Note), new Color(0.05f, 0.06f, 0.09f, 0.72f), 18);
+        note.Rect().Centered(0.5f, 0.2f, 520, 84);
+        note.GetComponent<Image>()!.RaycastTarget = false;
+        UiFactory.Label(note, "Text", LabelFont.Encode("بازگشت به جاده"), 46, Color.White, FontKind.Label).Rect().Stretch();
+        note.SetActive(false);
+        holder.AddComponent<RecoveryNotice>().Note = note;
     }
 
     static void Countdown(GameObject canvas)

@@ -7,6 +7,7 @@ using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Driving.View;
 using StreetTune.Game.Garage.Stage;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles.Recovery;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
 
@@ -20,16 +21,21 @@ public sealed record LevelPlan(StartPoint InCity, StartPoint InDrift, StartPoint
     public StartPoint? Grid { get; init; }
     /// <summary>The mini-map's reference height: its camera hangs 25 m above it.</summary>
     public float MapHeight { get; init; }
+    /// <summary>Half the side of the square, round the origin, that the level's outer wall closes.</summary>
+    public float Edge { get; init; } = 780;
+    /// <summary>The lowest ground (or water) a car may be on.</summary>
+    public float LowestGround { get; init; }
 }
 
 /// <summary>The shared parts of a level that its own content hooks into.</summary>
 public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceManager Race, GameObject KhakiRamp, DeltaR RampCounter,
-                           SceneLighting Lighting, Light Sun, Camera Camera, GameObject[] Cars);
+                           SceneLighting Lighting, Light Sun, Camera Camera, GameObject[] Cars, RecoveryArea Recovery);
 
 /// <summary>
 /// Builds what every driving level has: its profile store, the saved-look applier, the eight car
 /// templates, the mode set-up with a spawner per game mode (or one on the grid), the ramp object, the
-/// chase camera, the driving interface and the mini-map; then the level's own content.
+/// chase camera, the driving interface, the mini-map, the outer wall and the area cars are put back into
+/// (its roads come from the content); then the level's own content.
 /// </summary>
 public static class LevelScene
 {
@@ -58,7 +64,8 @@ public static class LevelScene
 
         var camera = ChaseView(scene, plan.Grid ?? plan.InDrift);
         MiniMapView.Build(scene, cars, plan.MapHeight);
-        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars));
+        var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
+        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars, recovery));
     }
 
     /// <summary>A spawn object, left off: its spawner and start point, or nothing without a start point.</summary>

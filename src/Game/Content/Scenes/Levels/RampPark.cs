@@ -22,6 +22,7 @@ public static class RampPark
     /// <summary>Height of the table top.</summary>
     public const float TableHeight = 3f;
     const float RampWidth = 14;
+    const float RunwayHalfWidth = 9;
     /// <summary>Where the kicker starts, its top, the table's end and the landing's foot, along +Z.</summary>
     public const float KickerZ = 0;
     const float KickerTopZ = 10.5f;
@@ -30,7 +31,7 @@ public static class RampPark
 
     static readonly StartPoint Start = new(new Vector3(0, 0, -110), 0);
 
-    public static void Build(Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content));
+    public static void Build(Scene scene) => LevelScene.Build(scene, new LevelPlan(Start, Start, Start, Content) { Edge = 680 });
 
     static void Content(Level level)
     {
@@ -45,6 +46,7 @@ public static class RampPark
         Lamps(park);
         Reward(level, park);
         Ramp(level);
+        level.Recovery.Roads.Add(new([new(0, 0, SouthZ + 10), new(0, 0, LandingEndZ + 70)], Closed: false, TwoWay: true, RunwayHalfWidth));
     }
 
     /// <summary>The kicker, the table and the landing, and the bonus gates over the table.</summary>

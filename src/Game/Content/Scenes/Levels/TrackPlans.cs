@@ -21,7 +21,7 @@ public static class TrackPlans
         new(ProfileKeys.TrackHarbourScene, Flat([(0, -200), (130, -205), (240, -190), (295, -120), (294, -30), (265, 40), (215, 88), (192, 148),
             (140, 208), (25, 225), (-80, 212), (-150, 172), (-188, 100), (-222, 28), (-262, -62), (-268, -145), (-230, -198), (-130, -210)]),
             TrackScenery.Harbour)
-            { GridAt = 60, RivalCar = 3, Rival = TrackScene.RivalOnFastRoads },
+            { GridAt = 60, RivalCar = 3, Rival = TrackScene.RivalOnFastRoads, LowestGround = HarbourYard.WaterLevel },
         new(ProfileKeys.TrackNightScene, Flat([(0, -180), (100, -182), (180, -165), (215, -100), (214, -20), (188, 42), (186, 102), (210, 168),
             (185, 238), (85, 256), (-40, 250), (-140, 236), (-210, 178), (-222, 95), (-200, 20), (-214, -60), (-214, -140), (-180, -184), (-95, -190)]),
             TrackScenery.Night)

@@ -28,6 +28,8 @@ public sealed record TrackPlan(string Name, IReadOnlyList<Vector3> Points, Actio
     public CarTuning Rival { get; init; } = TrackScene.RivalCarTuning;
     /// <summary>The mini-map's reference height (a raised road needs it above the ground).</summary>
     public float MapHeight { get; init; }
+    /// <summary>The lowest ground (or water) a car may be on.</summary>
+    public float LowestGround { get; init; }
 }
 
 /// <summary>What a track's scenery builds on: the level, the track's root object, its centre line and plan.</summary>
@@ -65,13 +67,14 @@ public static class TrackScene
         var player = Slot(line, grid, -LaneOffset);
         var start = new StartPoint(player.Position, line.Heading(grid));
         LevelScene.Build(scene, new LevelPlan(start, start, start, level => Content(level, line, plan, grid))
-            { Grid = start, MapHeight = plan.MapHeight });
+            { Grid = start, MapHeight = plan.MapHeight, LowestGround = plan.LowestGround });
     }
 
     static void Content(Level level, CenterLine line, TrackPlan plan, int grid)
     {
         var root = level.Scene.CreateObject("Track");
         RoadBuilder.Build(root, "Road", line, new RoadStyle(plan.Width, plan.Raised));
+        level.Recovery.Roads.Add(new(Enumerable.Range(0, line.Count).Select(i => line[i]).ToArray(), Closed: true, TwoWay: false, plan.Width / 2));
         var path = Waypoints.Lay(root, "RacePath", line, Chain);
         GridMarks(root, line, grid);
 
