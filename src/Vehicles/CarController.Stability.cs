@@ -23,7 +23,8 @@ public sealed partial class CarController
     /// <summary>Share of a tyre's room that traction control lets the drive take.</summary>
     const float TractionShare = 0.9f;
 
-    (float DriveTrim, float Level) aid;
+    /// <summary>Share of the drive the aid takes away in this step.</summary>
+    float aidDriveTrim;
 
     /// <summary>The handling mode is drift, and a player drives this car: an AI driver cannot hold a slide, so its car keeps racing handling.</summary>
     bool DriftHandling => IsPlayerCar && Host.Package<Handling>().Mode == HandlingMode.Drift;
@@ -33,7 +34,7 @@ public sealed partial class CarController
     void Stabilise(Vector3 velocity)
     {
         foreach (var w in wheels) w.AidBrake = 0;
-        aid = (0, 0);
+        aidDriveTrim = 0;
         float speed = velocity.Length();
         if (DriftHandling || speed < DriftMinSpeed || ForwardSpeed <= 0) return;
         float yaw = Vector3.Dot(Body!.AngularVelocity, Transform.Up);
@@ -42,7 +43,7 @@ public sealed partial class CarController
         float spin = Clamp01((MathF.Abs(yaw) / gripYaw - 1 - AidYawFrom) / AidYawRange);
         float level = MathF.Max(slip, spin) * (IsDigital(SteerInput) ? 1 : AnalogAid);
         if (level <= 0) return;
-        aid = (level, level);
+        aidDriveTrim = level;
         // Sliding with the tail out (the car travels to the outside of its nose): brake the outside front wheel.
         if (DriftAngle * yaw >= 0) return;
         bool outsideLeft = yaw > 0;

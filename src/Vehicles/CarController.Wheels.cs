@@ -79,7 +79,7 @@ public sealed partial class CarController
         var forward = t.Forward;
         // Drift handling loosens the rear only once the car rolls, so it still pulls away straight.
         float driftShare = DriftHandling ? Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom)) : 0;
-        ShareDrive(DriveForce(wheelRadius) * (1 - aid.DriveTrim));
+        ShareDrive(DriveForce(wheelRadius) * (1 - aidDriveTrim));
         // Each tyre works on what the ones before it left; swapping left and right every step keeps that even.
         mirrorOrder = !mirrorOrder && wheels.Length % 2 == 0;
         for (int i = 0; i < wheels.Length; i++)

@@ -23,7 +23,4 @@ public static class TyreCurve
     /// <summary>The normalised slip that gives <paramref name="share"/> of the peak on the rising side of the curve.</summary>
     public static float SlipFor(float share) =>
         MathF.Tan(MathF.Asin(Math.Clamp(share, 0f, 1f)) / Shape) / Stiffness;
-
-    /// <summary>Share of the peak left when the tyre slides outright (a locked wheel, a full slide).</summary>
-    public static readonly float Sliding = Force(1f / PeakSlipRatio);
 }
