@@ -9,7 +9,7 @@ sealed class LitShader : IDisposable
 {
     readonly Shader shader;
     readonly int lightDir, lightColor, ambient, fogColor, fogDensity, viewPos, emission, lit, fresnel, opaque,
-        shadowOn, shadowTexel, lightViewProj;
+        shadowOn, carShadowOn, shadowTexel, lightViewProj, carViewProj;
     readonly Texture2D noShadow;
     readonly NativeMaterial material;
 
@@ -29,11 +29,14 @@ sealed class LitShader : IDisposable
         fresnel = Location("fresnel");
         opaque = Location("opaque");
         shadowOn = Location("shadowOn");
+        carShadowOn = Location("carShadowOn");
         shadowTexel = Location("shadowTexel");
         lightViewProj = Location("lightViewProj");
-        // DrawMesh binds material map 1 to this sampler.
+        carViewProj = Location("carViewProj");
+        // DrawMesh binds the textures of these material slots to these samplers.
         material = new NativeMaterial(shader);
         material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
+        material.SetSampler(ShaderLocationIndex.MapNormal, Location("carShadowMap"));
     }
 
     int Location(string name) => Raylib.GetShaderLocation(shader, name);
@@ -47,13 +50,17 @@ sealed class LitShader : IDisposable
         Set(fogDensity, look.FogDensity);
     }
 
-    public void SetShadow(ShadowMap? map)
+    /// <param name="scenery">The shadow of what stands still, or null for no shadows.</param>
+    /// <param name="moving">The shadow of what moves (cars), or null when nothing moving casts one.</param>
+    public void SetShadow(ShadowMap? scenery, ShadowMap? moving)
     {
-        Set(shadowOn, map == null ? 0f : 1f);
-        material.SetTexture(MaterialMapIndex.Metalness, map?.Depth ?? noShadow);
-        if (map == null) return;
+        Set(shadowOn, scenery == null ? 0f : 1f);
+        Set(carShadowOn, moving == null ? 0f : 1f);
+        material.SetTexture(MaterialMapIndex.Metalness, scenery?.Depth ?? noShadow);
+        material.SetTexture(MaterialMapIndex.Normal, moving?.Depth ?? noShadow);
         Set(shadowTexel, 1f / ShadowMap.Size);
-        Raylib.SetShaderValueMatrix(shader, lightViewProj, map.ViewProjection);
+        if (scenery != null) Raylib.SetShaderValueMatrix(shader, lightViewProj, scenery.ViewProjection);
+        if (moving != null) Raylib.SetShaderValueMatrix(shader, carViewProj, moving.ViewProjection);
     }
 
     public void SetViewer(Vector3 position) => Set(viewPos, position);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Engine;
+using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using EngineMaterial = StreetTune.Engine.Rendering.Material;
@@ -15,12 +16,18 @@ namespace StreetTune.Desktop.Backend;
 public sealed class SceneRenderer : IDisposable
 {
     static readonly EngineMaterial Fallback = new("Default", StreetTune.Engine.Core.Color.White);
-    const int TargetInterval = 2;
+    /// <summary>The scenery's shadow square moves in steps of a sixteenth of its width.</summary>
+    const float SceneryShadowSteps = 8;
 
     readonly GameEngine engine;
     readonly GpuResources gpu;
     readonly LitShader shader;
-    readonly ShadowMap? shadows;
+    // The scenery's shadow is drawn again only when the camera has moved a step or the scenery changed;
+    // the shadow of what moves (anything on a body) is drawn every frame.
+    readonly ShadowMap? sceneryShadows, movingShadows;
+    readonly Dictionary<MeshRenderer, bool> onBody = new();
+    Scene? onBodyScene;
+    int onBodyVersion;
     readonly List<Camera> cameras = new();
     DrawItem[] items = new DrawItem[256];
     int itemCount;
@@ -28,10 +35,9 @@ public sealed class SceneRenderer : IDisposable
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
     RenderTexture2D picture;
-    long frames;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
-    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow)
+    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
     {
         public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
         public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
@@ -42,7 +48,8 @@ public sealed class SceneRenderer : IDisposable
         this.engine = engine;
         this.gpu = gpu;
         shader = new LitShader(gpu.White);
-        shadows = ShadowMap.Create(engine.Log);
+        sceneryShadows = ShadowMap.Create(engine.Log);
+        movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
     }
 
     public void Draw(Scene scene)
@@ -57,11 +64,9 @@ public sealed class SceneRenderer : IDisposable
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
         // renderer, leaving the window's framebuffer for another target costs a full flush.
-        // Camera textures (the mini-map) are small beside the window and follow at half the frame rate.
-        bool targetsDue = frames++ % TargetInterval == 0;
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is not { } texture || !targetsDue) continue;
+            if (camera.TargetTexture is not { } texture) continue;
             Raylib.BeginTextureMode(gpu.Target(texture));
             DrawView(camera, texture.Width, texture.Height, quality);
             Raylib.EndTextureMode();
@@ -86,6 +91,11 @@ public sealed class SceneRenderer : IDisposable
     void CollectItems(Scene scene)
     {
         itemCount = 0;
+        if (scene != onBodyScene || scene.Version != onBodyVersion)
+        {
+            onBody.Clear();
+            (onBodyScene, onBodyVersion) = (scene, scene.Version);
+        }
         foreach (var renderer in scene.ComponentsOfType<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh }) continue;
@@ -95,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows);
+            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, OnBody(renderer));
         }
     }
 
@@ -111,38 +121,56 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    bool OnBody(MeshRenderer renderer)
+    {
+        if (!onBody.TryGetValue(renderer, out bool moves))
+            onBody[renderer] = moves = renderer.GameObject.GetComponentInParent<Rigidbody>() != null;
+        return moves;
+    }
+
     void DrawShadows(in SceneLook look, QualityLevel quality)
     {
-        shader.SetShadow(null);
-        if (shadows == null || !quality.Shadows || !look.LightShadows) return;
+        shader.SetShadow(null, null);
+        if (sceneryShadows == null || movingShadows == null || !quality.Shadows || !look.LightShadows) return;
         var main = cameras.Find(c => c.TargetTexture == null);
         if (main == null) return;
         var t = main.Transform;
-        shadows.Aim(look.LightDirection, t.Position + t.Forward * (look.ShadowDistance * 0.5f), look.ShadowDistance);
-        // A still scene (the garage) keeps the depth it has.
-        if (shadows.Begin(Casters(draw: false)))
-        {
-            Casters(draw: true);
-            shadows.End();
-        }
-        shader.SetShadow(shadows);
+        var around = t.Position + t.Forward * (look.ShadowDistance * 0.5f);
+        sceneryShadows.Aim(look.LightDirection, around, look.ShadowDistance, look.ShadowDistance / SceneryShadowSteps);
+        DrawShadow(sceneryShadows, moving: false);
+        movingShadows.Aim(look.LightDirection, around, look.ShadowDistance);
+        bool anyMoving = DrawShadow(movingShadows, moving: true);
+        shader.SetShadow(sceneryShadows, anyMoving ? movingShadows : null);
     }
 
-    /// <summary>A hash of every chunk that casts a shadow inside the shadow map's square, drawing each when <paramref name="draw"/>.</summary>
-    int Casters(bool draw)
+    /// <summary>Draws the depth of the still or the moving casters unless it is the same as last drawn; false when there are none.</summary>
+    bool DrawShadow(ShadowMap map, bool moving)
+    {
+        if (map.Begin(Casters(map, moving, draw: false, out int count)))
+        {
+            Casters(map, moving, draw: true, out _);
+            map.End();
+        }
+        return count > 0;
+    }
+
+    /// <summary>A hash of every chunk, still or moving, that casts a shadow inside the map's square, drawing each when <paramref name="draw"/>.</summary>
+    int Casters(ShadowMap map, bool moving, bool draw, out int count)
     {
         var hash = new HashCode();
+        count = 0;
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
-            if (!item.CastsShadow || item.Material.Shader == ShaderKind.Transparent || !shadows!.Covers(item.Center, item.Radius)) continue;
+            if (!item.CastsShadow || item.Moves != moving || item.Material.Shader == ShaderKind.Transparent || !map.Covers(item.Center, item.Radius)) continue;
             var chunks = gpu.MeshChunks(item.Mesh);
             foreach (var chunk in chunks)
             {
-                if (chunks.Length > 1 && !shadows.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) continue;
+                if (chunks.Length > 1 && !map.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) continue;
                 hash.Add(chunk.Mesh.VaoId);
                 hash.Add(item.Model);
-                if (draw) shadows.Draw(chunk.Mesh, item.Model);
+                count++;
+                if (draw) map.Draw(chunk.Mesh, item.Model);
             }
         }
         return hash.ToHashCode();
@@ -216,7 +244,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
-        shadows?.Dispose();
+        sceneryShadows?.Dispose();
+        movingShadows?.Dispose();
         shader.Dispose();
     }
 }

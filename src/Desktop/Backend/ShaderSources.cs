@@ -12,10 +12,12 @@ static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
+        uniform mat4 carViewProj;
         out vec3 worldPos;
         out vec3 worldNormal;
         out vec2 uv;
         out vec4 lightClip;
+        out vec4 carClip;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -23,6 +25,7 @@ static class ShaderSources
             worldNormal = mat3(matNormal) * vertexNormal;
             uv = vertexTexCoord;
             lightClip = lightViewProj * world;
+            carClip = carViewProj * world;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,8 +36,10 @@ static class ShaderSources
         in vec3 worldNormal;
         in vec2 uv;
         in vec4 lightClip;
+        in vec4 carClip;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2D shadowMap;     // the scenery's shadow depth
+        uniform sampler2D carShadowMap;  // the moving things' shadow depth
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;       // the way the light travels
         uniform vec3 lightColor;     // colour times intensity
@@ -47,21 +52,29 @@ static class ShaderSources
         uniform float fresnel;       // strength of the rim
         uniform float opaque;        // 1: alpha is ignored
         uniform float shadowOn;
+        uniform float carShadowOn;
         uniform float shadowTexel;
         out vec4 finalColor;
+
+        // Four taps half a texel either way: a soft edge one texel wide.
+        float Lookup(sampler2D map, vec4 clip, float bias)
+        {
+            vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float sum = 0.0;
+            for (int x = 0; x < 2; x++)
+                for (int y = 0; y < 2; y++)
+                    sum += p.z - bias > texture(map, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
+            return sum / 4.0;
+        }
 
         float Sunlit(vec3 n)
         {
             if (shadowOn < 0.5) return 1.0;
-            vec3 p = lightClip.xyz / lightClip.w * 0.5 + 0.5;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
-            // Four taps half a texel either way: a soft edge one texel wide.
-            float sum = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    sum += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
-            return sum / 4.0;
+            float sunlit = Lookup(shadowMap, lightClip, bias);
+            if (carShadowOn > 0.5 && sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias));
+            return sunlit;
         }
 
         void main()

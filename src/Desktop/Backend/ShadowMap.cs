@@ -88,15 +88,18 @@ sealed class ShadowMap : IDisposable
         return new Vector2(d.X, d.Z).Length() - radius < halfExtent * 1.5f;
     }
 
-    /// <summary>Aims the next depth over a square <paramref name="halfExtent"/> either side of <paramref name="around"/>.</summary>
-    public void Aim(Vector3 lightDirection, Vector3 around, float halfExtent)
+    /// <summary>
+    /// Aims the next depth over a square <paramref name="halfExtent"/> either side of <paramref name="around"/>,
+    /// moved in steps of <paramref name="step"/> metres (at least a texel).
+    /// </summary>
+    public void Aim(Vector3 lightDirection, Vector3 around, float halfExtent, float step = 0)
     {
         this.halfExtent = halfExtent;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // Move the square in whole texels so shadow edges do not crawl as the camera moves.
         var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
         var top = Vector3.Cross(lightDirection, right);
-        float texel = 2 * halfExtent / Size;
+        float texel = MathF.Max(step, 2 * halfExtent / Size);
         float x = Vector3.Dot(around, right), y = Vector3.Dot(around, top);
         focus = around + right * (MathF.Round(x / texel) * texel - x) + top * (MathF.Round(y / texel) * texel - y);
         view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
