@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
@@ -17,7 +18,8 @@ public static class SavedLook
         go.AddComponent<O_O>();
         var applier = go.AddComponent<UpdateAllSaves>();
         applier.O_O = profile;
-        applier.Colors = PaletteImages(go);
+        applier.Colors = PaletteImages(go, "Palette", PaintPalette.Colors);
+        applier.FactoryPaint = PaletteImages(go, "FactoryPaint", CarCatalogue.Cars.Select(car => car.Paint).ToArray());
         applier.Wheels_Mesh = TuningContent.Rims.Meshes.ToArray();
         applier.Spoiler_Mesh = TuningContent.Spoilers.Meshes.ToArray();
         applier.Roof_Mesh = TuningContent.Roofs.Meshes.ToArray();
@@ -41,11 +43,11 @@ public static class SavedLook
         return applier;
     }
 
-    /// <summary>The palette as the row of tinted images that the look pass reads its colours from (not drawn).</summary>
-    static Image[] PaletteImages(GameObject applier)
+    /// <summary>Colours as a row of tinted images that the look pass reads its colours from (not drawn).</summary>
+    static Image[] PaletteImages(GameObject applier, string name, IReadOnlyList<Color> colours)
     {
-        var row = applier.Scene.CreateObject("Palette", applier);
-        return PaintPalette.Colors.Select((c, i) =>
+        var row = applier.Scene.CreateObject(name, applier);
+        return colours.Select((c, i) =>
         {
             var image = row.Scene.CreateObject("Color" + i, row).AddComponent<Image>();
             image.Color = c;

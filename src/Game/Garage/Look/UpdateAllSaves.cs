@@ -33,6 +33,8 @@ public sealed class UpdateAllSaves : Component
     public readonly List<GameObject> FRONT_LIGHT = new();
     public readonly List<GameObject> REAR_LIGHT = new();
     public Image[] Colors = [];
+    /// <summary>Each car's own paint, by car index: its body colour item 0 in place of the palette's.</summary>
+    public Image[] FactoryPaint = [];
     public Mesh[] Wheels_Mesh = [];
     public Mesh[] Spoiler_Mesh = [];
     public Mesh[] Roof_Mesh = [];
@@ -54,6 +56,8 @@ public sealed class UpdateAllSaves : Component
     public Texture[] P206_BACK_LIGHT = [];
     public bool HJ;
     public string nm = "";
+
+    Image[] bodyColours = [];
 
     O_O Profile => O_O ?? throw new InvalidOperationException($"{nameof(UpdateAllSaves)} on {Name} has no profile store");
 
@@ -82,11 +86,13 @@ public sealed class UpdateAllSaves : Component
     public void UPDATE_CALL()
     {
         string s = Profile.E(nm);
-        if (!Put(Body, TuningKeys.BodyColor, ItemKind.Colour, Colors, s)) return;
+        int car = Profile.LI(ProfileKeys.SelectedCarIndex);
+        var paints = BodyColours(car);
+        if (!Put(Body, TuningKeys.BodyColor, ItemKind.Colour, paints, s)) return;
         if (!Put(Rim, TuningKeys.Rim, ItemKind.Mesh, Wheels_Mesh, s)) return;
-        if (!PutInBodyColour(Spoiler, TuningKeys.Spoiler, Spoiler_Mesh, s)) return;
-        if (!PutInBodyColour(Roof, TuningKeys.Roof, Roof_Mesh, s)) return;
-        if (!PutInBodyColour(Hood, TuningKeys.Hood, Hood_Mesh, s)) return;
+        if (!PutInBodyColour(Spoiler, TuningKeys.Spoiler, Spoiler_Mesh, paints, s)) return;
+        if (!PutInBodyColour(Roof, TuningKeys.Roof, Roof_Mesh, paints, s)) return;
+        if (!PutInBodyColour(Hood, TuningKeys.Hood, Hood_Mesh, paints, s)) return;
         if (!Put(Egzoz, TuningKeys.Exhaust, ItemKind.Mesh, Egzoz_Mesh, s)) return;
         if (!Put(Rim, TuningKeys.WheelColor, ItemKind.Colour, Colors, s)) return;
         if (!Put(Logos, TuningKeys.CapotLogoRight, ItemKind.Texture, Logo, s)) return;
@@ -96,7 +102,6 @@ public sealed class UpdateAllSaves : Component
         if (!Put(SIDELOGO, TuningKeys.SideLogo, ItemKind.Texture, Logo, s)) return;
         if (!Put(SUSPENSION, TuningKeys.Suspension, ItemKind.Suspension, Suspension, s)) return;
         if (!PutGlassTint(s)) return;
-        int car = Profile.LI(ProfileKeys.SelectedCarIndex);
         var front = FrontLights(car);
         if (front != null && !Put(FRONT_LIGHT, TuningKeys.FrontLight, ItemKind.Texture, front, s)) return;
         var back = BackLights(car);
@@ -112,15 +117,25 @@ public sealed class UpdateAllSaves : Component
     }
 
     // Spoiler, roof and hood have no colour of their own: they take the body's.
-    bool PutInBodyColour(List<GameObject> parts, TuningKeys keys, Mesh[] meshes, string suffix)
+    bool PutInBodyColour(List<GameObject> parts, TuningKeys keys, Mesh[] meshes, Image[] paints, string suffix)
     {
-        int item = Fitted(keys.Selection(suffix), meshes.Length), colour = Fitted(TuningKeys.BodyColor.Selection(suffix), Colors.Length);
+        int item = Fitted(keys.Selection(suffix), meshes.Length), colour = Fitted(TuningKeys.BodyColor.Selection(suffix), paints.Length);
         foreach (var part in parts)
         {
             if (!PartLook.TryPut(ItemKind.Mesh, meshes, item, part)) return false;
-            if (!PartLook.TryPut(ItemKind.Colour, Colors, colour, part)) return false;
+            if (!PartLook.TryPut(ItemKind.Colour, paints, colour, part)) return false;
         }
         return true;
+    }
+
+    /// <summary>The body's colours for the car: the palette, with item 0 the car's own paint where it has one.</summary>
+    Image[] BodyColours(int car)
+    {
+        if ((uint)car >= (uint)FactoryPaint.Length || Colors.Length == 0) return Colors;
+        if (bodyColours.Length != Colors.Length) bodyColours = new Image[Colors.Length];
+        Colors.CopyTo(bodyColours, 0);
+        bodyColours[0] = FactoryPaint[car];
+        return bodyColours;
     }
 
     bool PutGlassTint(string suffix)

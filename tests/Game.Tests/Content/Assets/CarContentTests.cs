@@ -61,7 +61,7 @@ public sealed class CarContentTests
         Assert.Same(TuningContent.RearLights(car)[0], Of(PartTags.BackLight).MainTexture);
         Assert.Same(TuningContent.FrontLights(car)[0], Of(PartTags.FrontLight).MainTexture);
         Assert.Same(TuningContent.Logos[0], Of(PartTags.SideLogo).MainTexture);
-        Assert.Equal(PaintPalette.Colors[0], Of(PartTags.Body).Color);
+        Assert.Equal(CarCatalogue.Cars[car].Paint, Of(PartTags.Body).Color);
     }
 
     [Theory]
@@ -126,7 +126,8 @@ public sealed class CarContentTests
             Assert.All(items.Icons, icon => Assert.True(Drawn(icon) > 0.05f, icon.Name));
         }
         Assert.True(TuningContent.Logos.Count >= 8);
-        Assert.All(TuningContent.Logos, logo => Assert.True(Drawn(logo) > 0.05f, logo.Name));
+        Assert.Equal(0, Drawn(TuningContent.Logos[0]));
+        Assert.All(TuningContent.Logos.Skip(1), logo => Assert.True(Drawn(logo) > 0.05f, logo.Name));
         Assert.All(new[] { TuningContent.PaintSwatch, TuningContent.GlassSwatch, TuningContent.RimSwatch }, s => Assert.True(Drawn(s) > 0.3f, s.Name));
         for (int car = 0; car < CarCatalogue.Cars.Count; car++)
         {

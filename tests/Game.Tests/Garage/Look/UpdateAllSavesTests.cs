@@ -1,4 +1,5 @@
 using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 using static StreetTune.Game.Tests.Garage.Look.LookRig;
@@ -198,5 +199,25 @@ public class UpdateAllSavesTests
         Assert.Equal(rig.Entry("Colors", 0), ColourOf(rig.Part("SPORT_BODY")));
         rig.Game.Frames(3);
         Assert.Equal(rig.Entry("Colors", 3), ColourOf(rig.Part("SPORT_BODY")));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void Body_colour_item_0_is_the_selected_cars_own_paint_and_other_colours_stay(int bodyItem, bool own)
+    {
+        var ownPaint = new[] { new Color(0.9f, 0.1f, 0.1f), new Color(0.1f, 0.1f, 0.9f) };
+        var rig = Create(store =>
+        {
+            store.SetInt("SELECTCARNM_", 1);
+            store.SetInt("SELECTCOLOR_" + S, bodyItem);
+        });
+        rig.Applier.FactoryPaint = ownPaint.Select((c, i) => UiFactory.Image(rig.Applier.GameObject, $"Own{i}", c)).ToArray();
+        rig.Game.Frames(1);
+
+        var body = own ? ownPaint[1] : rig.Entry("Colors", bodyItem);
+        foreach (var tag in new[] { "SPORT_BODY", "SPORT_SPOILER", "SPORT_ROOF", "SPORT_HOOD" })
+            Assert.Equal(body, ColourOf(rig.Part(tag)));
+        Assert.Equal(rig.Entry("Colors", 0), ColourOf(rig.Part("SPORT_RIM")));
     }
 }

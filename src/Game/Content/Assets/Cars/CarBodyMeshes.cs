@@ -14,8 +14,7 @@ static class CarBodyMeshes
     public static Mesh Body(CarFrame f, CabinWindows cabin, string name)
     {
         var b = new MeshBuilder();
-        var rings = f.Stations().Select(z => Section(f, z)).ToList();
-        b.Loft(rings);
+        b.SmoothLoft(f.Stations().Select(z => Section(f, z)).ToList());
         cabin.AddFrames(b);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -89,11 +88,27 @@ static class CarBodyMeshes
             .Build(name);
     }
 
-    /// <summary>The body's cross-section at z: sides, shoulders and top, closed underneath.</summary>
+    /// <summary>
+    /// The body's cross-section at z, closed underneath: bevelled sills, sides that swell a little at
+    /// mid height, shoulders rounded into a crowned top, and the top's edge rounded off at nose and tail.
+    /// </summary>
     static Vector3[] Section(CarFrame f, float z)
     {
-        float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z), y2 = f.Top(z);
-        return [new(-w, y0, z), new(-w, y1, z), new(-wt, y2, z), new(wt, y2, z), new(w, y1, z), new(w, y0, z)];
+        const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f, EndRadius = 0.12f, EndDrop = 0.045f;
+        var s = f.Shape;
+        float toEnd = MathF.Min(s.NoseZ - z, z - s.TailZ);
+        float drop = toEnd < EndRadius ? MathF.Min(EndDrop, EndRadius - MathF.Sqrt(EndRadius * EndRadius - (EndRadius - toEnd) * (EndRadius - toEnd))) : 0;
+        float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z) - drop, y2 = f.Top(z) - drop;
+        var right = new List<Vector2>
+        {
+            new(w - Sill, y0), new(w, y0 + Sill), new(w + Swell, Math.Clamp((s.SillY + y1) / 2, y0 + Sill + 0.01f, y1 - 0.01f)), new(w, y1),
+            new(wt + (w - wt) * 0.87f, y1 + (y2 - y1) * 0.5f), new(wt + (w - wt) * 0.5f, y1 + (y2 - y1) * 0.87f), new(wt, y2),
+        };
+        // Up the left side, over the crown, down the right side.
+        var ring = right.Select(p => new Vector3(-p.X, p.Y, z)).ToList();
+        ring.Add(new Vector3(0, y2 + Crown, z));
+        ring.AddRange(Enumerable.Reverse(right).Select(p => new Vector3(p.X, p.Y, z)));
+        return ring.ToArray();
     }
 
     static void Bumpers(MeshBuilder b, CarFrame f, float reach)

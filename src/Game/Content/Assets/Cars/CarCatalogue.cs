@@ -42,23 +42,25 @@ public static class CarCatalogue
         }, BadgePaint: 3),
         new("p405slx", "پژو 405 اس ال ایکس", 22000, true, new CarShape
         {
+            // The estate: the roof runs on to an upright tailgate.
             Length = 4.42f, HalfWidth = 0.85f, Wheelbase = 2.67f, AxleMidZ = 0.1f, HalfTrack = 0.73f,
-            SillY = 0.27f, BumperTopY = 0.46f, TailTopY = 0.86f, DeckZ = -1.48f, DeckY = 0.9f,
+            SillY = 0.27f, BumperTopY = 0.46f, TailTopY = 0.92f, DeckZ = -2.1f, DeckY = 0.96f,
             ScreenZ = 0.62f, BeltY = 0.85f, NoseTopY = 0.72f,
-            RoofRearZ = -0.98f, RoofFrontZ = 0, RoofY = 1.35f, RoofHalfWidth = 0.63f,
-            NoseTaper = 0.05f, Bumpers = BumperKind.Painted,
+            RoofRearZ = -2.0f, RoofFrontZ = 0, RoofY = 1.4f, RoofHalfWidth = 0.64f,
+            NoseTaper = 0.05f, TailTaper = 0.02f, Bumpers = BumperKind.Painted,
             FrontLamp = new(0.42f, 0.12f, 0.61f, 0.08f, 0.2f, 0.15f),
-            RearLamp = new(0.46f, 0.15f, 0.68f, 0.04f, 0.15f, 0),
+            RearLamp = new(0.2f, 0.3f, 0.72f, 0.03f, 0.15f, 0),
         }, BadgePaint: 0),
         new("shahab", "شهاب", 30000, false, new CarShape
         {
-            Length = 4.26f, HalfWidth = 0.88f, Wheelbase = 2.52f, AxleMidZ = -0.05f, HalfTrack = 0.76f,
-            SillY = 0.26f, BumperTopY = 0.42f, TailTopY = 0.82f, DeckZ = -1.68f, DeckY = 0.84f,
-            ScreenZ = 0.3f, BeltY = 0.8f, NoseTopY = 0.66f,
-            RoofRearZ = -1.0f, RoofFrontZ = -0.38f, RoofY = 1.18f, RoofHalfWidth = 0.56f,
-            NoseTaper = 0.07f, Bumpers = BumperKind.Painted, FourDoors = false,
-            FrontLamp = new(0.38f, 0.09f, 0.56f, 0.08f, 0.35f, 0.45f),
-            RearLamp = new(0.5f, 0.08f, 0.72f, 0.03f, 0.4f, 0),
+            // Our coupe: low, long hood, fastback.
+            Length = 4.3f, HalfWidth = 0.89f, Wheelbase = 2.52f, AxleMidZ = -0.05f, HalfTrack = 0.76f,
+            SillY = 0.22f, BumperTopY = 0.38f, TailTopY = 0.8f, DeckZ = -1.8f, DeckY = 0.82f,
+            ScreenZ = 0.2f, BeltY = 0.78f, NoseTopY = 0.62f,
+            RoofRearZ = -0.95f, RoofFrontZ = -0.42f, RoofY = 1.14f, RoofHalfWidth = 0.56f,
+            NoseTaper = 0.09f, TailTaper = 0.05f, Bumpers = BumperKind.Painted, FourDoors = false,
+            FrontLamp = new(0.38f, 0.08f, 0.53f, 0.08f, 0.35f, 0.45f),
+            RearLamp = new(0.5f, 0.08f, 0.7f, 0.03f, 0.4f, 0),
         }, BadgePaint: 10),
         new("pars", "پژو پارس", 38000, true, new CarShape
         {
@@ -82,13 +84,14 @@ public static class CarCatalogue
         }, BadgePaint: 9),
         new("toofan", "توفان", 60000, false, new CarShape
         {
-            Length = 4.24f, HalfWidth = 0.9f, Wheelbase = 2.62f, AxleMidZ = 0.02f, HalfTrack = 0.76f, WheelScale = 1.15f,
-            SillY = 0.44f, BumperTopY = 0.66f, TailTopY = 1.1f, DeckZ = -1.98f, DeckY = 1.12f,
-            ScreenZ = 0.72f, BeltY = 1.08f, NoseTopY = 1.0f,
-            RoofRearZ = -1.88f, RoofFrontZ = 0.12f, RoofY = 1.74f, RoofHalfWidth = 0.74f,
-            NoseTaper = 0.03f, TailTaper = 0.02f, Bumpers = BumperKind.Black, SideStrip = true,
-            FrontLamp = new(0.3f, 0.2f, 0.86f, 0.08f, 0.15f, 0.15f),
-            RearLamp = new(0.17f, 0.34f, 0.9f, 0.04f, 0.1f, 0),
+            // Our sports car: wide and low, a short cabin set back, a wedge nose and big wheels.
+            Length = 4.36f, HalfWidth = 0.93f, Wheelbase = 2.62f, AxleMidZ = 0.02f, HalfTrack = 0.78f, WheelScale = 1.05f,
+            SillY = 0.2f, BumperTopY = 0.36f, TailTopY = 0.86f, DeckZ = -1.55f, DeckY = 0.88f,
+            ScreenZ = 0.1f, BeltY = 0.84f, NoseTopY = 0.66f,
+            RoofRearZ = -0.98f, RoofFrontZ = -0.5f, RoofY = 1.16f, RoofHalfWidth = 0.58f,
+            NoseTaper = 0.1f, TailTaper = 0.05f, Bumpers = BumperKind.Black,
+            FrontLamp = new(0.36f, 0.07f, 0.56f, 0.1f, 0.5f, 0.6f),
+            RearLamp = new(0.56f, 0.07f, 0.76f, 0.04f, 0.45f, 0),
         }, BadgePaint: 4),
     ];
 }

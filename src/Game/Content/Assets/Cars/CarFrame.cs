@@ -55,11 +55,12 @@ sealed class CarFrame
 
     public float[] Axles => [Shape.RearAxleZ, Shape.FrontAxleZ];
 
-    /// <summary>Where the body's cross-section changes: the top line's corners, the tapers and the arches.</summary>
+    /// <summary>Where the body's cross-section changes: the top line's corners, the rounded ends, the tapers and the arches.</summary>
     public float[] Stations()
     {
         var s = Shape;
-        var z = new List<float> { s.TailZ, s.TailZ + 0.15f, s.TailZ + 0.4f, s.DeckZ, s.ScreenZ, s.NoseZ - 0.4f, s.NoseZ - 0.15f, s.NoseZ };
+        var z = new List<float> { s.TailZ, s.TailZ + 0.03f, s.TailZ + 0.07f, s.TailZ + 0.15f, s.TailZ + 0.4f, s.DeckZ, s.ScreenZ,
+                                  s.NoseZ - 0.4f, s.NoseZ - 0.15f, s.NoseZ - 0.07f, s.NoseZ - 0.03f, s.NoseZ };
         foreach (float axle in Axles)
             foreach (float k in new[] { -1f, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1f })
                 z.Add(axle + k * ArchRadius);

@@ -15,7 +15,7 @@ public static class CarLogos
     static Texture2D Draw(int carIndex)
     {
         var car = CarCatalogue.Cars[carIndex];
-        var paint = PaintPalette.Colors[car.BadgePaint];
+        var paint = car.Paint;
         var layers = new List<MeshIcon.Layer>();
         void Add(CarPart part, Matrix4x4 parent)
         {

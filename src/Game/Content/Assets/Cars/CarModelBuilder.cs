@@ -61,11 +61,10 @@ public static class CarModelBuilder
     static Material MakeMaterial(CarMaterial kind, int carIndex)
     {
         string name = $"{CarCatalogue.Cars[carIndex].StoredName} {kind.ToString().ToLowerInvariant()}";
-        var factory = PaintPalette.Colors[0];
         switch (kind)
         {
             case CarMaterial.Paint:
-                var paint = new Material(name, factory);
+                var paint = new Material(name, CarCatalogue.Cars[carIndex].Paint);
                 paint.SetFloat(CarShading.FresnelScale, 0.5f);
                 return paint;
             case CarMaterial.Glass: return new Material(name, new Color(1, 1, 1, 0.2f), ShaderKind.Transparent);

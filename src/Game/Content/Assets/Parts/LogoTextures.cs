@@ -6,7 +6,7 @@ namespace StreetTune.Game.Content.Assets.Parts;
 
 /// <summary>
 /// Stickers for the hood, glass and side logo positions, on a clear background. Item 0 is the
-/// small factory badge. A logo's texture is also its shop icon.
+/// factory look, no sticker at all. A logo's texture is also its shop icon.
 /// </summary>
 public static class LogoTextures
 {
@@ -21,20 +21,15 @@ public static class LogoTextures
 
     static readonly (string Name, Func<Vector2, Color> Shade)[] Designs =
     [
-        ("badge", Badge), ("flame", Flame), ("star", Star), ("bolt", Bolt), ("checker", Checker),
+        ("bare", Bare), ("flame", Flame), ("star", Star), ("bolt", Bolt), ("checker", Checker),
         ("stripes", Stripes), ("wings", Wings), ("claws", Claws), ("roundel", Roundel), ("crown", Crown),
     ];
 
     public static Texture2D[] Build() =>
         Designs.Select(d => TexturePainter.Paint("logo " + d.Name, Size, Size, d.Shade, samples: 2)).ToArray();
 
-    static Color Badge(Vector2 p)
-    {
-        p /= 0.6f;
-        var c = TexturePainter.Fill(Sdf.Circle(p, Vector2.Zero, 0.5f), Rgb(24, 34, 78), Color.Clear);
-        c = TexturePainter.Fill(Sdf.Ring(p, Vector2.Zero, 0.54f, 0.07f), Silver, c);
-        return TexturePainter.Fill(Sdf.Polygon(p, [new(-0.28f, 0.16f), new(0, -0.14f), new(0.28f, 0.16f), new(0.28f, -0.04f), new(0, -0.34f), new(-0.28f, -0.04f)]), Silver, c);
-    }
+    /// <summary>The factory look: a stock car wears no sticker.</summary>
+    static Color Bare(Vector2 p) => Color.Clear;
 
     static Color Flame(Vector2 p)
     {

@@ -87,6 +87,48 @@ public static class MeshShapes
         return b;
     }
 
+    /// <summary>
+    /// Rings of equal size joined into one smooth skin: each point's normal comes from its neighbours
+    /// around its ring and along the rings, so the light runs over the curves. The ends are capped flat.
+    /// </summary>
+    public static MeshBuilder SmoothLoft(this MeshBuilder b, IReadOnlyList<Vector3[]> rings)
+    {
+        int count = rings.Count, size = rings[0].Length, first = b.VertexCount;
+        var normals = new Vector3[count * size];
+        for (int i = 0; i < count; i++)
+        {
+            var ring = rings[i];
+            var centre = Centroid(ring);
+            var next = rings[Math.Min(i + 1, count - 1)];
+            var prev = rings[Math.Max(i - 1, 0)];
+            for (int j = 0; j < size; j++)
+            {
+                var around = ring[(j + 1) % size] - ring[(j + size - 1) % size];
+                var n = Vector3.Cross(next[j] - prev[j], around);
+                n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.Normalize(ring[j] - centre);
+                if (Vector3.Dot(n, ring[j] - centre) < 0) n = -n;
+                normals[i * size + j] = n;
+                b.Vertex(ring[j], n, new Vector2((float)j / size, (float)i / (count - 1)));
+            }
+        }
+        void Triangle(int a, int c, int d)
+        {
+            var pa = rings[a / size][a % size];
+            var facing = Vector3.Cross(rings[c / size][c % size] - pa, rings[d / size][d % size] - pa);
+            if (Vector3.Dot(facing, normals[a] + normals[c] + normals[d]) >= 0) b.Triangle(first + a, first + c, first + d);
+            else b.Triangle(first + a, first + d, first + c);
+        }
+        for (int i = 0; i + 1 < count; i++)
+            for (int j = 0; j < size; j++)
+            {
+                int k = (j + 1) % size;
+                Triangle(i * size + j, i * size + k, (i + 1) * size + k);
+                Triangle(i * size + j, (i + 1) * size + k, (i + 1) * size + j);
+            }
+        b.Face(Centroid(rings[0]) - Centroid(rings[1]), rings[0]);
+        return b.Face(Centroid(rings[^1]) - Centroid(rings[^2]), rings[^1]);
+    }
+
     /// <summary>A side-view outline (z, y) pushed across x from <paramref name="x0"/> to <paramref name="x1"/>.</summary>
     public static MeshBuilder ExtrudeX(this MeshBuilder b, float x0, float x1, params Vector2[] zy) =>
         b.Loft([zy.Select(p => new Vector3(x0, p.Y, p.X)).ToArray(), zy.Select(p => new Vector3(x1, p.Y, p.X)).ToArray()]);

@@ -45,7 +45,11 @@ static class TuningPage
     static readonly Category[] Categories =
     [
         new("BodyColor", "BodyColorEvent", "رنگ بدنه", (place, panel, title) =>
-            ShopPanel.Images<BodyColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.PaintSwatch))),
+        {
+            var shop = ShopPanel.Images<BodyColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.PaintSwatch));
+            shop.factoryPaint = CarCatalogue.Cars.Select(car => car.Paint).ToArray();
+            return shop;
+        }),
         new("Wheels", "WheelEvent", "رینگ", Meshes<WheelPurchase>(TuningContent.Rims)),
         new("Suspension", "SuspensionEvent", "ارتفاع", (place, panel, title) =>
         {
