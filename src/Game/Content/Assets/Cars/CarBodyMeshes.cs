@@ -101,7 +101,7 @@ static class CarBodyMeshes
         float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z) - drop, y2 = f.Top(z) - drop;
         var right = new List<Vector2>
         {
-            new(w - Sill, y0), new(w, y0 + Sill), new(w + Swell, Math.Clamp((s.SillY + y1) / 2, y0 + Sill + 0.01f, y1 - 0.01f)), new(w, y1),
+            new(w - Sill, y0), new(w, y0 + Sill), new(w + Swell, MathF.Min(MathF.Max((s.SillY + y1) / 2, y0 + Sill + 0.01f), y1 - 0.01f)), new(w, y1),
             new(wt + (w - wt) * 0.87f, y1 + (y2 - y1) * 0.5f), new(wt + (w - wt) * 0.5f, y1 + (y2 - y1) * 0.87f), new(wt, y2),
         };
         // Up the left side, over the crown, down the right side.
