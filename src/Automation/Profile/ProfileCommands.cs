@@ -49,9 +49,12 @@ static class ProfileCommands
         return new(plain == wanted, Quote(wanted), Quote(plain));
     }
 
+    /// <summary>The plain forms of an entry that the profile store wrote: its key is the scramble of a plain text key.</summary>
     static IEnumerable<(string, string)> Plain(ProfileScramble scramble, SettingsEntry entry)
     {
         if (entry.Kind != SettingsValueKind.String || !scramble.TryD(entry.Key, out string plainKey)) yield break;
+        // A plain key that happens to be Base64 ("RACE") decodes to control bytes or broken text.
+        if (scramble.E(plainKey) != entry.Key || plainKey.Any(c => char.IsControl(c) || c == '\uFFFD')) yield break;
         yield return ("plainKey", plainKey);
         if (scramble.TryD(entry.StringValue, out string plainValue)) yield return ("plainValue", plainValue);
     }

@@ -1,6 +1,7 @@
 using System.Text;
 using StreetTune.Engine;
 using StreetTune.Engine.Hosting;
+using StreetTune.Engine.Platform;
 using StreetTune.Engine.Settings;
 
 namespace StreetTune.Automation.Scripting;
@@ -69,7 +70,10 @@ sealed partial class ScriptRunner
         string text;
         try
         {
-            var bytes = File.ReadAllBytes(scriptPath);
+            if (FileKind.Of(scriptPath) != PathKind.Regular)
+                return Abort($"ERROR 0: {scriptPath}: the script is not a regular file");
+            var bytes = ReadAtMost(scriptPath, MaxScriptBytes);
+            if (bytes == null) return Abort($"ERROR 0: {scriptPath}: the script is larger than {MaxScriptBytes / (1 << 20)} MB");
             int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
             text = new UTF8Encoding(false, true).GetString(bytes, bom, bytes.Length - bom);
         }
@@ -79,6 +83,17 @@ sealed partial class ScriptRunner
             return Abort($"ERROR 0: {scriptPath}: cannot read the script: {e.Message}");
         }
         return Run(new StringReader(text), scriptPath);
+    }
+
+    const int MaxScriptBytes = 4 << 20;
+
+    static byte[]? ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
+        var buffer = new byte[limit + 1];
+        int total = 0;
+        for (int n; total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0;) total += n;
+        return total > limit ? null : buffer[..total];
     }
 
     public int Run(TextReader script, string displayName)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Platform;
 
 namespace StreetTune.Engine.Settings;
 

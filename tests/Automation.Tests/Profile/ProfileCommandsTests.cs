@@ -35,6 +35,22 @@ public sealed class ProfileCommandsTests
     }
 
     [Fact]
+    public void Plain_entries_whose_key_happens_to_be_Base64_print_no_plain_forms()
+    {
+        var (code, lines) = Run("""
+            store set string RACE InDrift
+            store set string LVL Garage
+            print store
+            """);
+
+        Assert.Equal(0, code);
+        Assert.Equal([
+            """{"key":"RACE","type":"string","value":"InDrift"}""",
+            """{"key":"LVL","type":"string","value":"Garage"}""",
+        ], lines[..2]);
+    }
+
+    [Fact]
     public void A_failed_profile_check_says_what_is_stored()
     {
         h.Engine.Settings.SetString(GameFixture.Scramble.E("Bad"), "#not scrambled");

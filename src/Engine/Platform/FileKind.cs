@@ -1,11 +1,11 @@
 using System.Runtime.InteropServices;
 
-namespace StreetTune.Engine.Settings;
+namespace StreetTune.Engine.Platform;
 
-enum PathKind { Missing, Regular, Directory, Other }
+public enum PathKind { Missing, Regular, Directory, Other }
 
-/// <summary>What sits at a path, following links: only a regular file is ever read or replaced as a profile.</summary>
-static class FileKind
+/// <summary>What sits at a path, following links: a caller that reads or replaces a file can refuse pipes and devices first.</summary>
+public static class FileKind
 {
     const int TypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
 
