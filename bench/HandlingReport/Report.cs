@@ -5,6 +5,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
+using StreetTune.Vehicles.Recovery;
 
 namespace StreetTune.Bench.HandlingReport;
 
@@ -102,6 +103,8 @@ static class Report
                 BenchGame.Run(engine, Frame);
             }
             Name = car.GameObject.Name;
+            // The test ground lies outside the level, where the car would be put back on the road.
+            if (car.GetComponent<CarRecovery>() is { } recovery) recovery.Enabled = false;
             var ground = scene.CreateObject("TestGround");
             ground.Transform.Position = new Vector3(0, -501, 0);
             ground.AddComponent<BoxCollider>().Size = new Vector3(40000, 2, 40000);
