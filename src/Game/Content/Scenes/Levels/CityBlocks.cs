@@ -53,8 +53,8 @@ static class CityBlocks
                 var centre = (min + max) / 2;
                 var size = max - min;
                 var slab = new Vector3(centre.X, PavementHeight - SlabDepth / 2, centre.Y);
-                Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius));
-                Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
+                LevelProps.Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius));
+                LevelProps.Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
             }
         LevelProps.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
         LevelProps.Model(city, "Lawn", grass, LevelProps.Grass(), shadows: false);
@@ -114,7 +114,7 @@ static class CityBlocks
                 float height = 12 + random.Next(9) * 4.8f;
                 var size = new Vector3(cell - 6 - random.Next(5), height, cell - 6 - random.Next(5));
                 b.Tower(foot, size);
-                Solid(solid, foot + new Vector3(0, height / 2, 0), size);
+                LevelProps.Solid(solid, foot + new Vector3(0, height / 2, 0), size);
             }
         return b;
     }
@@ -146,7 +146,7 @@ static class CityBlocks
     static void Lamp(MeshBuilder poles, MeshBuilder heads, GameObject solid, Vector3 at, Vector3 facing)
     {
         SceneryMeshes.LampPost(poles, heads, at, facing);
-        Solid(solid, at + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
+        LevelProps.Solid(solid, at + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
     }
 
     /// <summary>The park: lawn, trees round a fountain in the middle.</summary>
@@ -161,7 +161,7 @@ static class CityBlocks
             var p = new Vector3(min.X + 8 + random.NextSingle() * (max.X - min.X - 16), PavementHeight, min.Y + 8 + random.NextSingle() * (max.Y - min.Y - 16));
             if (Vector3.Distance(p, centre) < 16) continue;
             SceneryMeshes.Tree(trunks, crowns, p, 7 + random.NextSingle() * 4, pine: false);
-            Solid(solid, p + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
+            LevelProps.Solid(solid, p + new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3, 0.5f));
         }
         LevelProps.Model(city, "ParkTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
         LevelProps.Model(city, "ParkTrees", crowns, LevelProps.Paint(Color.FromBytes(60, 112, 52)));
@@ -171,7 +171,7 @@ static class CityBlocks
         var water = new MeshBuilder().Disc(centre + new Vector3(0, 0.5f, 0), 7.4f, 0.2f, 24, Quaternion.Identity)
             .Disc(centre + new Vector3(0, 3.6f, 0), 0.5f, 1.6f, 8, Quaternion.Identity);
         LevelProps.Model(city, "FountainWater", water, LevelProps.Glow(Color.FromBytes(120, 190, 230)), shadows: false);
-        Solid(solid, centre + new Vector3(0, 0.4f, 0), new Vector3(16, 0.8f, 16));
+        LevelProps.Solid(solid, centre + new Vector3(0, 0.4f, 0), new Vector3(16, 0.8f, 16));
     }
 
     /// <summary>A column on the middle junction, and a TV tower on the plaza's east side.</summary>
@@ -181,7 +181,7 @@ static class CityBlocks
             .Disc(new Vector3(0, 9, 0), 1.1f, 16, 12, Quaternion.Identity)
             .Disc(new Vector3(0, 17.5f, 0), 1.8f, 1, 12, Quaternion.Identity);
         LevelProps.Model(city, "Column", column, LevelProps.Paint(Color.FromBytes(210, 200, 176)));
-        Solid(solid, new Vector3(0, 5, 0), new Vector3(5, 10, 5));
+        LevelProps.Solid(solid, new Vector3(0, 5, 0), new Vector3(5, 10, 5));
 
         var foot = PlazaCentre + new Vector3(58, 0, 0);
         var tower = new MeshBuilder().Disc(foot + new Vector3(0, 60, 0), 2.4f, 120, 12, Quaternion.Identity)
@@ -190,13 +190,6 @@ static class CityBlocks
         LevelProps.Model(city, "TvTower", tower, LevelProps.Paint(Color.FromBytes(226, 228, 232)));
         LevelProps.Model(city, "TvTowerBand", new MeshBuilder().Disc(foot + new Vector3(0, 97, 0), 9.3f, 1.4f, 16, Quaternion.Identity),
             LevelProps.Glow(Color.FromBytes(230, 70, 50)));
-        Solid(solid, foot + new Vector3(0, 60, 0), new Vector3(5, 120, 5));
-    }
-
-    /// <summary>A solid box round <paramref name="centre"/>, on the object that holds all of the city's solid boxes.</summary>
-    static void Solid(GameObject solid, Vector3 centre, Vector3 size)
-    {
-        var box = solid.AddComponent<BoxCollider>();
-        (box.Center, box.Size) = (centre, size);
+        LevelProps.Solid(solid, foot + new Vector3(0, 60, 0), new Vector3(5, 120, 5));
     }
 }

@@ -66,6 +66,9 @@ static class HarbourYard
         var deck = new MeshBuilder().Box(new Vector3(-110, 14, QuayEdge - 26), new Vector3(20, 14, 22))
             .Box(new Vector3(-40, 10.5f, QuayEdge - 26), new Vector3(110, 4, 22));
         LevelProps.Model(root, "Hull", hull, LevelProps.Paint(Color.FromBytes(40, 52, 72)), shadows: false);
+        var solid = root.Scene.CreateObject("ShipSolid", root);
+        LevelProps.Solid(solid, new Vector3(-40, 3, QuayEdge - 26), new Vector3(170, 11, 26));
+        LevelProps.Solid(solid, new Vector3(-110, 14, QuayEdge - 26), new Vector3(20, 14, 22));
         LevelProps.Model(root, "Deck", deck, LevelProps.Paint(Color.FromBytes(220, 220, 214)), shadows: false);
     }
 
@@ -98,8 +101,12 @@ static class HarbourYard
     static void Sheds(Track track, float north)
     {
         var sheds = new MeshBuilder();
+        var solid = track.Level.Scene.CreateObject("ShedSolid", track.Root);
         for (int i = 0; i < 4; i++)
+        {
             sheds.Box(new Vector3(-240 + i * 150, 7, north - 40), new Vector3(120, 14, 40));
+            LevelProps.Solid(solid, new Vector3(-240 + i * 150, 7, north - 40), new Vector3(120, 14, 40));
+        }
         LevelProps.Model(track.Root, "Sheds", sheds, LevelProps.Paint(Color.FromBytes(170, 178, 186)));
     }
 }

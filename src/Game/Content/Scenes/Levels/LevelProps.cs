@@ -42,6 +42,24 @@ public static class LevelProps
         return go;
     }
 
+    /// <summary>
+    /// A solid box that stops cars, on <paramref name="holder"/> (an object at the origin, unturned); turned by
+    /// <paramref name="yaw"/> degrees it gets an object of its own.
+    /// </summary>
+    public static void Solid(GameObject holder, Vector3 center, Vector3 size, float yaw = 0)
+    {
+        if (yaw == 0)
+        {
+            var box = holder.AddComponent<BoxCollider>();
+            (box.Center, box.Size) = (center, size);
+            return;
+        }
+        var go = holder.Scene.CreateObject("Solid", holder);
+        go.Transform.Position = center;
+        go.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
+        go.AddComponent<BoxCollider>().Size = size;
+    }
+
     /// <summary>A painted mark lying on the ground (no collider).</summary>
     public static GameObject Mark(GameObject parent, string name, Mesh mesh, Material material)
     {
@@ -129,7 +147,7 @@ public static class LevelProps
         return go;
     }
 
-    /// <summary>A ring of blocks of flats at about <paramref name="radius"/> round <paramref name="center"/> (no colliders).</summary>
+    /// <summary>A ring of solid blocks of flats at about <paramref name="radius"/> round <paramref name="center"/>.</summary>
     public static void Skyline(GameObject parent, Vector3 center, float radius)
     {
         var skyline = parent.Scene.CreateObject("Skyline", parent);
@@ -143,6 +161,8 @@ public static class LevelProps
             var tower = SceneObjects.Model(parent.Scene, "Tower" + i, TowerMesh(size), materials[i % materials.Length], skyline);
             tower.Transform.Position = center + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             tower.Transform.Rotation = MathUtil.FromEuler(0, -angle * MathUtil.Rad2Deg, 0);
+            var box = tower.AddComponent<BoxCollider>();
+            (box.Size, box.Center) = (size, new Vector3(0, size.Y / 2, 0));
         }
     }
 

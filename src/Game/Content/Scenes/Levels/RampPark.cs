@@ -71,15 +71,21 @@ public static class RampPark
             BonusGate(level, ramp, i, new Vector3(0, TableHeight + above[i], along[i]), gate);
     }
 
-    /// <summary>A glowing frame with a trigger inside it; only a car in flight goes through.</summary>
+    /// <summary>A glowing frame, solid, with a trigger inside it; only a car in flight goes through.</summary>
     static void BonusGate(Level level, GameObject ramp, int number, Vector3 center, Material look)
     {
         var go = level.Scene.CreateObject(nameof(SlideS) + number, ramp);
         go.Transform.Position = center;
         var b = new MeshBuilder();
         const float w = 9, h = 3.2f, bar = 0.25f;
-        b.Box(new Vector3(0, h / 2, 0), new Vector3(w, bar, bar)).Box(new Vector3(0, -h / 2, 0), new Vector3(w, bar, bar))
-         .Box(new Vector3(-w / 2, 0, 0), new Vector3(bar, h, bar)).Box(new Vector3(w / 2, 0, 0), new Vector3(bar, h, bar));
+        (Vector3 At, Vector3 Size)[] bars = [(new(0, h / 2, 0), new(w, bar, bar)), (new(0, -h / 2, 0), new(w, bar, bar)),
+                                             (new(-w / 2, 0, 0), new(bar, h, bar)), (new(w / 2, 0, 0), new(bar, h, bar))];
+        foreach (var (at, size) in bars)
+        {
+            b.Box(at, size);
+            var solid = go.AddComponent<BoxCollider>();
+            (solid.Center, solid.Size) = (at, size);
+        }
         SceneObjects.Model(level.Scene, "Frame", b.Build("bonus gate"), look, go).GetComponent<MeshRenderer>()!.CastShadows = false;
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;

@@ -8,7 +8,8 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
 /// What stands round each track: parkland, desert, a mountain the road climbs, a container harbour, and a
-/// town at night. Pieces are laid out by a generator seeded per track, clear of the road.
+/// town at night. Pieces are laid out by a generator seeded per track, clear of the road; each stops a car
+/// with a box round what is drawn.
 /// </summary>
 public static class TrackScenery
 {
@@ -36,10 +37,20 @@ public static class TrackScenery
         var rocks = new MeshBuilder();
         var cacti = new MeshBuilder();
         var random = new Random(23);
+        var solid = Solid(track);
         foreach (var p in Around(track, 140, 14, 260, random))
         {
-            if (random.Next(3) == 0) Cactus(cacti, p, 2 + random.NextSingle() * 2.5f);
-            else rocks.Rock(p, 0.8f + random.NextSingle() * 2.5f, random.Next(360));
+            if (random.Next(3) == 0)
+            {
+                float height = 2 + random.NextSingle() * 2.5f;
+                Cactus(cacti, p, height);
+                LevelProps.Solid(solid, p + new Vector3(0, height / 2, 0), new Vector3(0.5f, height, 0.5f));
+                continue;
+            }
+            float size = 0.8f + random.NextSingle() * 2.5f;
+            int turn = random.Next(360);
+            rocks.Rock(p, size, turn);
+            LevelProps.Solid(solid, p + new Vector3(0, size * 0.3f, 0), new Vector3(size, size * 0.7f, size * 0.8f), turn);
         }
         var mesas = new MeshBuilder();
         for (int i = 0; i < 14; i++)
@@ -47,7 +58,9 @@ public static class TrackScenery
             float angle = MathF.Tau * i / 14 + random.NextSingle() * 0.2f, distance = 420 + random.Next(160);
             var at = Centre(track) + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             var size = new Vector3(60 + random.Next(90), 30 + random.Next(50), 50 + random.Next(60));
-            mesas.Box(at + new Vector3(0, size.Y / 2, 0), size, MathUtil.FromEuler(0, random.Next(90), 0));
+            int yaw = random.Next(90);
+            mesas.Box(at + new Vector3(0, size.Y / 2, 0), size, MathUtil.FromEuler(0, yaw, 0));
+            LevelProps.Solid(solid, at + new Vector3(0, size.Y / 2, 0), size, yaw);
         }
         LevelProps.Model(track.Root, "Rocks", rocks, LevelProps.Paint(Color.FromBytes(150, 118, 86)));
         LevelProps.Model(track.Root, "Cacti", cacti, LevelProps.Paint(Color.FromBytes(70, 120, 60)));
@@ -65,6 +78,7 @@ public static class TrackScenery
         var peaks = new MeshBuilder();
         var snow = new MeshBuilder();
         var random = new Random(5);
+        var solid = Solid(track);
         for (int i = 0; i < 9; i++)
         {
             float angle = MathF.Tau * i / 9 + random.NextSingle() * 0.3f, distance = 600 + random.Next(250);
@@ -72,13 +86,14 @@ public static class TrackScenery
             float height = 140 + random.Next(140), radius = 160 + random.Next(120);
             peaks.Loft([Ring(foot, radius, 6, i), Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i)]);
             snow.Loft([Ring(foot + new Vector3(0, height * 0.7f, 0), radius * 0.3f, 6, i), Ring(foot + new Vector3(0, height, 0), 2, 6, i)]);
+            LevelProps.Solid(solid, foot + new Vector3(0, height * 0.175f, 0), new Vector3(radius * 1.2f, height * 0.35f, radius * 1.2f));
         }
         LevelProps.Model(track.Root, "Peaks", peaks, LevelProps.Paint(Stone), shadows: false);
         LevelProps.Model(track.Root, "Snow", snow, LevelProps.Paint(Color.FromBytes(240, 242, 248)), shadows: false);
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
         foreach (var p in Around(track, 220, 12, 300, random))
-            SceneryMeshes.Tree(trunks, crowns, p with { Y = MountainTerrain.Height(track.Line, track.Plan.Width, p) }, 7 + random.NextSingle() * 6, pine: true);
+            Tree(trunks, crowns, solid, p with { Y = MountainTerrain.Height(track.Line, track.Plan.Width, p) }, 7 + random.NextSingle() * 6, pine: true);
         LevelProps.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
         LevelProps.Model(track.Root, "Pines", crowns, LevelProps.Paint(Needles));
     }
@@ -99,8 +114,14 @@ public static class TrackScenery
 
         var towers = new MeshBuilder();
         var random = new Random(31);
+        var solid = Solid(track);
         foreach (var p in Around(track, 70, 45, 420, random))
-            towers.Tower(p, new Vector3(18 + random.Next(20), 16 + random.Next(60), 16 + random.Next(16)), random.Next(90));
+        {
+            var size = new Vector3(18 + random.Next(20), 16 + random.Next(60), 16 + random.Next(16));
+            int yaw = random.Next(90);
+            towers.Tower(p, size, yaw);
+            LevelProps.Solid(solid, p + new Vector3(0, size.Y / 2, 0), size, yaw);
+        }
         LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
 
         var poles = new MeshBuilder();
@@ -111,6 +132,7 @@ public static class TrackScenery
             {
                 var edge = line[i] + line.Right(i) * (side * (track.Plan.Width / 2 + 1.5f));
                 SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
+                LevelProps.Solid(solid, edge + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
             }
         LevelProps.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
         LevelProps.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
@@ -121,8 +143,9 @@ public static class TrackScenery
         var trunks = new MeshBuilder();
         var crowns = new MeshBuilder();
         var random = new Random(11);
+        var solid = Solid(track);
         foreach (var p in Around(track, 170, 14, 330, random))
-            SceneryMeshes.Tree(trunks, crowns, p, 6 + random.NextSingle() * 5, pine: false);
+            Tree(trunks, crowns, solid, p, 6 + random.NextSingle() * 5, pine: false);
         LevelProps.Model(track.Root, "Trunks", trunks, LevelProps.Paint(Bark));
         LevelProps.Model(track.Root, "Crowns", crowns, LevelProps.Paint(Leaves));
     }
@@ -143,6 +166,16 @@ public static class TrackScenery
                 new Vector3(3, 1.2f + step * 1.8f, 60), concrete, rotation);
         LevelProps.Block(stand, "Roof", foot + outward * 4 + new Vector3(0, 9, 0), new Vector3(12, 0.4f, 62),
             LevelProps.Paint(Color.FromBytes(200, 40, 36)), rotation);
+    }
+
+    /// <summary>The object that holds a track's solid scenery.</summary>
+    static GameObject Solid(Track track) => track.Level.Scene.CreateObject("Solid", track.Root);
+
+    /// <summary>A tree whose trunk stops cars.</summary>
+    static void Tree(MeshBuilder trunks, MeshBuilder crowns, GameObject solid, Vector3 at, float height, bool pine)
+    {
+        SceneryMeshes.Tree(trunks, crowns, at, height, pine);
+        LevelProps.Solid(solid, at + new Vector3(0, height * 0.2f, 0), new Vector3(0.5f, height * 0.4f, 0.5f));
     }
 
     static void Cactus(MeshBuilder b, Vector3 at, float height)
