@@ -6,7 +6,10 @@ namespace StreetTune.Game.Driving.View;
 
 /// <summary>
 /// Follows the active player car from behind and above. The view turns after the car's heading with a
-/// lag, so a drift shows the car sideways; it holds still while the game is paused.
+/// lag, so a drift shows the car sideways; it holds still while the game is paused. Where something solid
+/// stands between the car and the camera's place (a building, a wall, a gate's frame) the camera comes in
+/// along its line to the car, quickly, and goes back out slowly once the way is clear; it never goes below
+/// the ground.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -18,7 +21,18 @@ public sealed class ChaseCamera : Component
     /// <summary>How fast the view turns after the car, per second.</summary>
     public float TurnRate = 3f;
 
+    /// <summary>Clearance kept in front of what blocks the view, and over the ground, metres.</summary>
+    const float Clearance = 0.35f;
+    /// <summary>The camera comes no closer to the pivot over the car than this share of its line.</summary>
+    const float Closest = 0.15f;
+    /// <summary>How fast the camera comes in to a blocked line and goes out again, per second.</summary>
+    const float InRate = 25f, OutRate = 2.5f;
+    /// <summary>How far either side of the middle ray the side rays run, metres.</summary>
+    const float SideRays = 0.5f;
+
     Vector3 heading;
+    /// <summary>Share of the line from the pivot to the camera's place in use, 0 to 1.</summary>
+    float reach = 1;
 
     protected override void LateUpdate()
     {
@@ -31,7 +45,22 @@ public sealed class ChaseCamera : Component
             heading = heading == Vector3.Zero ? forward : Vector3.Normalize(Vector3.Lerp(heading, forward, 1 - MathF.Exp(-TurnRate * Time.DeltaTime)));
         }
         if (heading == Vector3.Zero) return;
-        Transform.Position = target.Position - heading * Distance + Vector3.UnitY * Height;
+        var pivot = target.Position + Vector3.UnitY * LookHeight;
+        var line = target.Position - heading * Distance + Vector3.UnitY * Height - pivot;
+        float length = line.Length();
+        // Three rays side by side: a post that blocks one or two of them is not worth coming in for.
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, line)) * SideRays;
+        float free = MathF.Max(Free(pivot, line, length, car), MathF.Max(Free(pivot + side, line, length, car), Free(pivot - side, line, length, car)));
+        float rate = free < reach ? InRate : OutRate;
+        reach = free < reach && Time.DeltaTime <= 0 ? free : reach + (free - reach) * (1 - MathF.Exp(-rate * Time.DeltaTime));
+        var position = pivot + line * MathF.Min(reach, free);
+        if (Physics.Raycast(position + Vector3.UnitY * 2, -Vector3.UnitY, 2 + Clearance, out var ground, car.Body))
+            position.Y = MathF.Max(position.Y, ground.Point.Y + Clearance);
+        Transform.Position = position;
         Transform.LookAt(target.Position + heading * LookAhead + Vector3.UnitY * LookHeight);
     }
+
+    /// <summary>The share of <paramref name="line"/> from <paramref name="from"/> that is clear of solid things.</summary>
+    float Free(Vector3 from, Vector3 line, float length, CarController car) =>
+        Physics.Raycast(from, line, length + Clearance, out var hit, car.Body) ? Math.Clamp((hit.Distance - Clearance) / length, Closest, 1) : 1;
 }

@@ -233,7 +233,7 @@ static class LevelHud
     {
         var holder = UiFactory.Group(canvas, nameof(RecoveryNotice));
         var note = UiFactory.Panel(holder, nameof(RecoveryNotice.Note), new Color(0.05f, 0.06f, 0.09f, 0.72f), 18);
-        note.Rect().Centered(0.5f, 0.2f, 520, 84);
+        note.Rect().Centered(0.5f, 0.32f, 520, 84);
         note.GetComponent<Image>()!.RaycastTarget = false;
         UiFactory.Label(note, "Text", LabelFont.Encode("بازگشت به جاده"), 46, Color.White, FontKind.Label).Rect().Stretch();
         note.SetActive(false);
