@@ -9,18 +9,17 @@ using StreetTune.Game.Traffic;
 namespace StreetTune.Game.Driving.Race;
 
 /// <summary>
-/// The race clock of a track: race time from the countdown's "GO!" until the finish line decides the race,
-/// counted in physics steps; the player's split times at <see cref="SplitCount"/> checkpoints along the
-/// waypoint chain, each shown for <see cref="SplitShowSeconds"/> with its difference to the best run (green
-/// ahead, red behind); and the gap to the rival, measured each time one car reaches a waypoint the other
-/// has passed, and growing in between while the car behind has not caught up. The player's run is recorded for its ghost, and the best run is loaded at creation.
-/// Scene: on the track's race canvas; <see cref="Path"/> the looped race chain, <see cref="Finish"/> the
+/// The race clock of a track: from the countdown's "GO!" until the finish line decides the race it keeps the
+/// <see cref="RaceLog"/> every physics step, and shows the race time, each split for
+/// <see cref="SplitShowSeconds"/> with its difference to the best run (green ahead, red behind), and the gap
+/// to the rival. The track's best run is loaded at creation, for the splits and the ghost.
+/// Scene: on the track's clock panel; <see cref="Path"/> the looped race chain, <see cref="Finish"/> the
 /// finish line, the labels <see cref="Clock"/>, <see cref="SplitTime"/>, <see cref="SplitDelta"/> (under
 /// <see cref="SplitPanel"/>) and <see cref="GapText"/>.
 /// </summary>
 public sealed class RaceClock : Component
 {
-    public const int SplitCount = 3;
+    public const int SplitCount = RaceLog.SplitCount;
     public const float SplitShowSeconds = 2f;
     /// <summary>The countdown says "GO!" this long after the level starts.</summary>
     public const float GoAt = 4 * NUMStart.StepSeconds;
@@ -36,33 +35,28 @@ public sealed class RaceClock : Component
     public Text SplitDelta = null!;
     public Text GapText = null!;
 
-    /// <summary>Race time, seconds since "GO!".</summary>
-    public float Elapsed;
     public bool Running;
-    /// <summary>The finish line has decided the race; <see cref="Elapsed"/> stands at the moment it did.</summary>
+    /// <summary>The finish line has decided the race; the time stands at the moment it did.</summary>
     public bool Decided;
-    /// <summary>Checkpoints the player has passed, and the race time at each.</summary>
-    public int Split;
-    public float[] Splits = new float[SplitCount];
-    /// <summary>The last split's difference to the best run (negative: ahead); NaN without a best run.</summary>
-    public float Delta = float.NaN;
-    /// <summary>Seconds the player is behind the rival (negative: ahead); NaN until measured.</summary>
-    public float Gap = float.NaN;
-    /// <summary>The best run of this track, for the splits and the ghost; null when there is none.</summary>
+    /// <summary>The best run of this track; null when there is none.</summary>
     public GhostRun? Best;
     /// <summary>The player's car during the race (kept after the finish switches it off).</summary>
     public GameObject? PLAYER;
+    /// <summary>The race so far; null until "GO!" finds the player's car.</summary>
+    public RaceLog? Race;
 
-    public GhostRecorder Recording { get; } = new();
-    /// <summary>The player passed every checkpoint: a whole lap, not a short cut over the line.</summary>
-    public bool LapComplete => Split == SplitCount;
+    public float Elapsed => Race?.Elapsed ?? 0;
+    public int Split => Race?.Split ?? 0;
+    public float[] Splits => Race?.Splits ?? new float[SplitCount];
+    public float Delta => Race?.Delta ?? float.NaN;
+    public float Gap => Race?.Gap ?? float.NaN;
+    public bool LapComplete => Race?.LapComplete ?? false;
 
     float sinceStart;
+    int split;
     float splitShownAt = float.NegativeInfinity;
     int shownHundredths = -1, shownGap = -1;
     System.Numerics.Vector3[] points = [];
-    LapProgress? player, rival;
-    int[] checkpoints = [];
 
     protected override void Awake() => Best = GhostStore.Load(O_O, Settings, Log, Scene.Name);
 
@@ -82,54 +76,11 @@ public sealed class RaceClock : Component
             if (sinceStart < GoAt - 1e-4f) return;
             Running = true;
         }
-        var car = Scene.FindWithTag(RaceManager.PlayerTag);
-        var racer = Scene.FindWithTag(EndRace.RacerTag);
-        if (car != null) PLAYER = car;
-        if (car != null && player == null)
-        {
-            int origin = LapProgress.NearestOf(points, car.Transform.Position);
-            player = new LapProgress(points, origin, car.Transform.Position);
-            if (racer != null) rival = new LapProgress(points, origin, racer.Transform.Position);
-            checkpoints = Enumerable.Range(1, SplitCount).Select(i => i * points.Length / (SplitCount + 1)).ToArray();
-        }
-        if (car != null) Step(car.Transform.Position, car.Transform.Rotation);
-        if (racer != null && rival != null && rival.Step(racer.Transform.Position, Elapsed)) Measure(rival.Farthest);
-        if (player != null && rival != null) Grow(player, rival);
-        Elapsed += GameTime.FixedDeltaTime;
-    }
-
-    void Step(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
-    {
-        Recording.Step(position, rotation);
-        if (!player!.Step(position, Elapsed)) return;
-        Measure(player.Farthest);
-        while (Split < SplitCount && player.Farthest >= checkpoints[Split])
-        {
-            float at = player.ReachedAt(checkpoints[Split]);
-            Splits[Split] = at;
-            Delta = Best is { } best && Split < best.Splits.Length ? at - best.Splits[Split] : float.NaN;
-            Split++;
-            splitShownAt = Elapsed;
-        }
-    }
-
-    /// <summary>Both cars have reached place <paramref name="place"/>: the later one is behind by the difference.</summary>
-    void Measure(int place)
-    {
-        float gap = player!.ReachedAt(place) - (rival?.ReachedAt(place) ?? float.NaN);
-        if (!float.IsNaN(gap)) Gap = gap;
-    }
-
-    /// <summary>
-    /// Between two measures the gap can only grow: the car behind reaches the leader's next place no sooner
-    /// than now, so a car that stands still falls behind by the second.
-    /// </summary>
-    void Grow(LapProgress you, LapProgress them)
-    {
-        float behind = Elapsed - them.ReachedAt(you.Farthest + 1);
-        if (!float.IsNaN(behind) && !(Gap >= behind)) Gap = behind;
-        float ahead = Elapsed - you.ReachedAt(them.Farthest + 1);
-        if (!float.IsNaN(ahead) && !(Gap <= -ahead)) Gap = -ahead;
+        var racer = Scene.FindWithTag(EndRace.RacerTag)?.Transform.Position;
+        if (Scene.FindWithTag(RaceManager.PlayerTag) is not { } car) return;
+        PLAYER = car;
+        Race ??= new RaceLog(points, car.Transform.Position, racer, Best);
+        Race.Step(car.Transform.Position, car.Transform.Rotation, racer);
     }
 
     protected override void Update()
@@ -140,11 +91,12 @@ public sealed class RaceClock : Component
             shownHundredths = hundredths;
             Clock.Value = RaceTime.Format(Elapsed);
         }
-        bool showSplit = Split > 0 && Elapsed - splitShownAt < SplitShowSeconds;
+        if (Split != split) (split, splitShownAt) = (Split, Elapsed);
+        bool showSplit = split > 0 && Elapsed - splitShownAt < SplitShowSeconds;
         if (showSplit != SplitPanel.ActiveSelf) SplitPanel.SetActive(showSplit);
         if (showSplit)
         {
-            SplitTime.Value = RaceTime.Format(Splits[Split - 1]);
+            SplitTime.Value = RaceTime.Format(Splits[split - 1]);
             SplitDelta.Value = float.IsNaN(Delta) ? "" : RaceTime.Delta(Delta);
             SplitDelta.Color = Delta <= 0 ? Ahead : Behind;
         }

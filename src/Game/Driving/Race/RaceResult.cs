@@ -38,7 +38,8 @@ public sealed class RaceResult : Component
         {
             Best = Clock.Elapsed;
             O_O.SF(ProfileKeys.BestTime(track), Best);
-            if (!Clock.Recording.Full) GhostStore.Save(O_O, Settings, Log, Clock.Recording.ToRun(track, Clock.Elapsed, CarIndex(), Paint(), Clock.Splits));
+            if (Clock.Race is { Recording.Full: false } race)
+                GhostStore.Save(O_O, Settings, Log, race.Recording.ToRun(track, race.Elapsed, CarIndex(), Paint(), race.Splits));
         }
 
         var panel = won ? finish.Won : finish.Los;
