@@ -1,4 +1,5 @@
 using StreetTune.Automation.Billing;
+using StreetTune.Automation.Driving;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
 using StreetTune.Automation.Recovery;
@@ -48,6 +49,7 @@ public sealed class ScriptedRun : IRunMode
         ProfileCommands.Add(runner, engine);
         TrafficCommands.Add(runner, engine, Console.Out);
         PlayerCommands.Add(runner, engine);
+        AutopilotCommands.Add(runner, engine);
         return runner.Run(script);
     }
 }

@@ -1,3 +1,4 @@
+using StreetTune.Automation.Driving;
 using System.Numerics;
 using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Driving.Ghost;
@@ -35,7 +36,7 @@ public sealed class RaceRecordsTests : IDisposable
         game.Start(Name);
         for (int frame = 0; frame < 150 * Fps && !Result.Shown; frame++)
         {
-            if (frame >= startFrame) Autopilot.Drive(game);
+            if (frame >= startFrame) Autopilot.Drive(game.Engine);
             game.Frames(1);
             each?.Invoke();
         }

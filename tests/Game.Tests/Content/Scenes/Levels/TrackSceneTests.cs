@@ -1,3 +1,4 @@
+using StreetTune.Automation.Driving;
 using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Game.Content.Scenes.Levels;
@@ -33,7 +34,7 @@ public class TrackSceneTests
         var end = game.Find<EndRace>();
         for (int frame = 1; frame < 150 * Fps && !end.Won.ActiveSelf && !end.Los.ActiveSelf; frame++)
         {
-            if (frame >= GoFrame) Autopilot.Drive(game);
+            if (frame >= GoFrame) Autopilot.Drive(game.Engine);
             game.Frames(1);
         }
         Assert.True(end.Won.ActiveSelf);

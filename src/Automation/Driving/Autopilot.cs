@@ -1,23 +1,26 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Traffic;
 using StreetTune.Vehicles;
 
-namespace StreetTune.Game.Tests.Content.Scenes.Levels;
+namespace StreetTune.Automation.Driving;
 
 /// <summary>
 /// A test driver for the player's car on a track: it steers for a point a little ahead along the car's
 /// waypoint chain, a few metres left of it (clear of the rival), and keeps to a speed at which the bends
-/// ahead can still be taken, through the "Horizontal" and "Vertical" axes as a player would.
+/// ahead can still be taken, through the "Horizontal" and "Vertical" axes as a player would. It adapts to
+/// the car's handling, so a drive round a track does not depend on how the car answers.
 /// </summary>
-static class Autopilot
+public static class Autopilot
 {
     const float Aim = 14, LeftOfLine = 3, FullLockAngle = 18;
     const float Grip = 6.5f, Braking = 6;
 
-    public static void Drive(GameFixture game)
+    /// <summary>Sets the axes for the next physics steps; nothing without a player's car on a chain.</summary>
+    public static void Drive(GameEngine engine)
     {
-        if (game.Scene.FindWithTag(RaceManager.PlayerTag)?.GetComponent<AIVehicle>() is not { nextNode: { } next } driver) return;
+        if (engine.Scenes.Current?.FindWithTag(RaceManager.PlayerTag)?.GetComponent<AIVehicle>() is not { nextNode: { } next } driver) return;
         var car = driver.GameObject.RequireComponent<CarController>();
         var chain = new List<Vector3> { driver.Transform.Position };
         for (var node = next; chain.Count < 14; node = node.GameObject.RequireComponent<AINode>().nextNode!) chain.Add(node.Position);
@@ -36,8 +39,15 @@ static class Autopilot
             allowed = MathF.Min(allowed, MathF.Sqrt(Grip * radius + 2 * Braking * distance));
         }
         float speed = car.SpeedKmh / 3.6f;
-        game.Engine.Input.HoldAxis("Horizontal", steer);
-        game.Engine.Input.HoldAxis("Vertical", speed > allowed + 1.5f ? -1 : speed > allowed - 1 ? 0 : 1);
+        engine.Input.HoldAxis("Horizontal", steer);
+        engine.Input.HoldAxis("Vertical", speed > allowed + 1.5f ? -1 : speed > allowed - 1 ? 0 : 1);
+    }
+
+    /// <summary>Lets go of the wheel and the pedals.</summary>
+    public static void Release(GameEngine engine)
+    {
+        engine.Input.HoldAxis("Horizontal", 0);
+        engine.Input.HoldAxis("Vertical", 0);
     }
 
     static Vector3 Along(List<Vector3> chain, float distance)
