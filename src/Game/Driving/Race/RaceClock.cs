@@ -47,7 +47,9 @@ public sealed class RaceClock : Component
 
     public float Elapsed => Race?.Elapsed ?? 0;
     public int Split => Race?.Split ?? 0;
-    public float[] Splits => Race?.Splits ?? new float[SplitCount];
+    public float[] Splits => Race?.Splits ?? [];
+    /// <summary>The race time at the last checkpoint passed; 0 before the first.</summary>
+    public float LastSplit => Split > 0 ? Splits[Split - 1] : 0;
     public float Delta => Race?.Delta ?? float.NaN;
     public float Gap => Race?.Gap ?? float.NaN;
     public bool LapComplete => Race?.LapComplete ?? false;
