@@ -86,6 +86,7 @@ public sealed class GameEngine
             RunStep(scene, Steps.Update, static c => c.Update());      // 5
             Tasks.Resume(Time);                                        // 6
             RunStep(scene, Steps.LateUpdate, static c => c.LateUpdate()); // 7
+            Audio.Mix(scene);
             Draw?.Invoke(scene);                                       // 8
             scene.FlushDestroyed();
         }

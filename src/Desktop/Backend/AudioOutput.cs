@@ -7,8 +7,9 @@ using StreetTune.Engine.Scenes;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>
-/// Plays the scene's audio sources on the sound device. Without a device it writes one log line and
-/// stays silent. Each clip becomes a Raylib sound once; every source plays an alias of it.
+/// Plays the scene's audio sources on the sound device at the gain and pan the engine's mix gave them.
+/// Without a device it writes one log line and stays silent. Each clip becomes a Raylib sound once;
+/// every source plays an alias of it.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class AudioOutput : IDisposable
         public int PlayCount = -1;
         public float Volume = float.NaN;
         public float Pitch = float.NaN;
+        public float Pan = float.NaN;
     }
 
     readonly GameEngine engine;
@@ -56,21 +58,25 @@ public sealed class AudioOutput : IDisposable
 
     void Follow(AudioSource source, AudioClip clip)
     {
+        // A source the mix gives no gain (a far or crowded-out spatial one) holds no running voice.
+        bool heard = source.IsPlaying && source.Gain > 0;
         if (!voices.TryGetValue(source, out var voice))
         {
-            if (!source.IsPlaying) return;
+            if (!heard) return;
             voices[source] = voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
         }
-        float volume = engine.Audio.VolumeOf(source), pitch = Math.Max(0.01f, source.Pitch);
+        float volume = Math.Clamp(source.Gain, 0f, 1f), pitch = Math.Max(0.01f, source.Pitch);
         if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Sound, voice.Volume = volume);
         if (pitch != voice.Pitch) Raylib.SetSoundPitch(voice.Sound, voice.Pitch = pitch);
+        // Raylib's pan runs from 1 (left) through 0.5 to 0 (right).
+        if (source.Pan != voice.Pan) Raylib.SetSoundPan(voice.Sound, 0.5f - 0.5f * (voice.Pan = source.Pan));
         bool playing = Raylib.IsSoundPlaying(voice.Sound);
         if (source.PlayCount != voice.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            if (source.IsPlaying) Raylib.PlaySound(voice.Sound);
+            if (heard) Raylib.PlaySound(voice.Sound);
         }
-        else if (!source.IsPlaying) { if (playing) Raylib.StopSound(voice.Sound); }
+        else if (!heard) { if (playing) Raylib.StopSound(voice.Sound); }
         else if (source.Loop && !playing) Raylib.PlaySound(voice.Sound);
     }
 
