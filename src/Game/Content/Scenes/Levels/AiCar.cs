@@ -19,7 +19,7 @@ public readonly record struct MapDot(Color Color, float Size, bool Clamp = false
 
 /// <summary>
 /// A car that an <see cref="AIVehicle"/> drives along a waypoint chain: a baked garage model on the car
-/// physics, its vehicle in AI mode, its nose point, and its dot on the mini-map.
+/// physics, its vehicle in AI mode, its engine note, its nose point, and its dot on the mini-map.
 /// </summary>
 public static class AiCar
 {
@@ -59,6 +59,8 @@ public static class AiCar
             var collider = wheel.AddComponent<WheelCollider>();
             (collider.Radius, collider.SuspensionDistance) = (radius, travel);
         }
+
+        CarSounds.Engine(car, spatial: true);
 
         var driver = car.AddComponent<AIVehicle>();
         driver.frontPoint = FrontPoint(car, shape.Length / 2);

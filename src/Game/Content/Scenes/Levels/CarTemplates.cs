@@ -17,7 +17,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// The eight drivable cars of a level, in the garage's order, left inactive under "CarTemplates":
 /// each the garage's car model (every part tag) as a player car tagged "_PLAYER", with the car
-/// controller, the input bridge, lights, brake lamps, wheel poses and the engine note.
+/// controller, the input bridge, lights, brake lamps, wheel poses and its sounds.
 /// </summary>
 static class CarTemplates
 {
@@ -65,11 +65,8 @@ static class CarTemplates
             lamp.AddComponent<BrakeLight>().rc = controller;
         WheelPoses(model);
 
-        var note = car.AddComponent<AudioSource>();
-        note.Clip = Sounds.EngineNote;
-        note.Loop = true;
-        note.Volume = 0.35f;
-        car.AddComponent<EngineSound>();
+        CarSounds.Engine(car, spatial: false);
+        CarSounds.Driven(car);
 
         car.SetActive(false);
         return car;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
@@ -84,7 +85,7 @@ public static class LevelScene
         return go;
     }
 
-    /// <summary>The main camera, behind the start point until a car is there to follow.</summary>
+    /// <summary>The main camera, behind the start point until a car is there to follow; the level's sounds are heard from it.</summary>
     static Camera ChaseView(Scene scene, StartPoint start)
     {
         var heading = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, start.Heading, 0));
@@ -93,6 +94,7 @@ public static class LevelScene
         camera.Background = new Color(0.55f, 0.7f, 0.9f);
         camera.FarClip = 1500;
         camera.GameObject.AddComponent<ChaseCamera>();
+        camera.GameObject.AddComponent<AudioListener>();
         return camera;
     }
 }
