@@ -18,7 +18,9 @@ public sealed class BodyColorPurchase() : ImageShop(PartCategories.BodyColor)
     protected override bool Prepare()
     {
         int car = Profile.LI(ProfileKeys.SelectedCarIndex);
-        if ((uint)car < (uint)factoryPaint.Length && Icons.Length > 0) Icons[0].Color = factoryPaint[car];
+        if ((uint)car >= (uint)factoryPaint.Length || Icons.Length == 0) return true;
+        Icons[0].Color = factoryPaint[car];
+        if (INX == 0) ShowPicture(0);
         return true;
     }
 

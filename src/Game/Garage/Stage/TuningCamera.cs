@@ -8,9 +8,13 @@ namespace StreetTune.Game.Garage.Stage;
 /// The garage camera: orbits its pivot with the primary button, zooms and pans with the middle button
 /// (and zooms with the wheel), and glides to the new pose with damping. Each enable starts again from
 /// the first pose; the pitch gives way where the camera would reach below the floor or above the top.
+/// <see cref="Show"/> glides it to a view by itself until the player orbits.
 /// </summary>
 public sealed class TuningCamera : Component
 {
+    /// <summary>A pose: yaw and pitch in degrees, distance from the pivot, and the pivot's offset from the first pivot.</summary>
+    public readonly record struct View(float Yaw, float Pitch, float Distance, Vector3 Pivot);
+
     // A wheel notch zooms like one fixed step of vertical drag.
     const float WheelStep = 0.02f;
 
@@ -41,6 +45,8 @@ public sealed class TuningCamera : Component
     // A drag that began on a UI element (a slider, a button) moves that element, not the camera.
     bool dragOnUi;
     (Vector3 camera, Quaternion rotation, Vector3 target)? home;
+    View firstView;
+    View? goal;
 
     protected override void OnEnable()
     {
@@ -50,8 +56,16 @@ public sealed class TuningCamera : Component
             if (target != null) target.Position = first.target;
         }
         Init();
-        home ??= (Transform.Position, Transform.Rotation, target!.Position);
+        if (home == null)
+        {
+            home = (Transform.Position, Transform.Rotation, target!.Position);
+            firstView = new View(xDeg, yDeg, distance, Vector3.Zero);
+        }
+        goal = null;
     }
+
+    /// <summary>Glides to <paramref name="view"/>, or back to the first pose when it is null.</summary>
+    public void Show(View? view) => goal = view ?? firstView;
 
     protected override void Start() => Init();
 
@@ -81,6 +95,9 @@ public sealed class TuningCamera : Component
         bool orbit = Input.GetMouseButton(0);
         bool middle = Input.GetMouseButton(2);
         if (Input.GetMouseButtonDown(0)) dragOnUi = Host.Ui.HitTest(Scene, Host.Ui.FromReference(Input.PointerPosition)) != null;
+        if (orbit && !dragOnUi) goal = null;
+        bool gliding = goal != null;
+        if (goal is { } view) Glide(view, cam, dt);
 
         float zoom = Input.WheelDelta * WheelStep;
         if (middle) zoom += Input.GetAxis(ControlScheme.DragY) * dt;
@@ -89,7 +106,7 @@ public sealed class TuningCamera : Component
         float reach = Math.Max(currentDistance, desiredDistance);
         float low = Math.Max(yMinLimit, PitchReaching(floorHeight, reach));
         float high = Math.Max(low, Math.Min(yMaxLimit, PitchReaching(topHeight, reach)));
-        if (orbit || yDeg < low || yDeg > high)
+        if (orbit || gliding || yDeg < low || yDeg > high)
         {
             if (orbit && !dragOnUi)
             {
@@ -113,6 +130,22 @@ public sealed class TuningCamera : Component
         currentDistance = MathUtil.Lerp(currentDistance, desiredDistance, dt * zoomDampening);
         position = target.Position - (Vector3.Transform(Vector3.UnitZ, rotation) * currentDistance + targetOffset);
         cam.Position = position;
+    }
+
+    // Aims the orbit at the view (the rotation's damping makes the glide) and moves the pivot along; done once there.
+    void Glide(View view, Transform cam, float dt)
+    {
+        xDeg += Signed(((view.Yaw - xDeg) % 360f + 360f) % 360f);
+        yDeg = view.Pitch;
+        desiredDistance = view.Distance;
+        var pivot = home!.Value.target + view.Pivot;
+        target!.Position = Vector3.Lerp(target.Position, pivot, MathUtil.Clamp01(dt * zoomDampening));
+        bool there = Vector3.Distance(target.Position, pivot) < 0.005f && MathF.Abs(currentDistance - view.Distance) < 0.005f
+                     && MathF.Abs(Quaternion.Dot(cam.Rotation, MathUtil.FromEuler(yDeg, xDeg, 0))) > 0.99999f;
+        if (!there) return;
+        target.Position = pivot;
+        cam.Rotation = MathUtil.FromEuler(yDeg, xDeg, 0);
+        goal = null;
     }
 
     // The pitch at which a camera this far from the pivot reaches the given height.

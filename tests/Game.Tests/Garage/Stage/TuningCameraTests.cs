@@ -238,4 +238,31 @@ public class TuningCameraTests
         game.Frames(1);
         Assert.Equal(4f, camera.xDeg, 3);
     }
+
+    [Fact]
+    public void A_shown_view_is_reached_by_a_glide_the_player_can_take_over_and_null_glides_back_to_the_first_pose()
+    {
+        var (game, camera) = Stage();
+        var view = new TuningCamera.View(90, 10, 4, new Vector3(0, 0.5f, -1));
+        camera.Show(view);
+        game.Frames(3);
+        Assert.InRange(camera.Transform.Position.X, -6f, -0.01f);    // on its way round, not there at once
+        Assert.True(Vector3.Distance(camera.target!.Position, view.Pivot) > 0.05f);
+
+        game.Frames(300);
+        Near(view.Pivot, camera.target.Position);
+        var forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(10, 90, 0));
+        Near(view.Pivot - forward * 4, camera.Transform.Position);
+
+        camera.Show(null);
+        game.Frames(300);
+        Near(Start, camera.Transform.Position);
+        Near(Vector3.Zero, camera.target.Position);
+
+        camera.Show(view);
+        game.Frames(2);
+        Press(game, 0);
+        game.Frames(300);
+        Assert.True(Vector3.Distance(camera.target.Position, view.Pivot) > 0.05f, "the orbit ended the glide");
+    }
 }

@@ -12,10 +12,10 @@ namespace StreetTune.Game.Content.Assets.Parts;
 /// </summary>
 public static class TuningContent
 {
-    static readonly Color PaintIcon = new(0.8f, 0.82f, 0.86f);
+    static readonly Color PaintIcon = new(0.86f, 0.2f, 0.16f);
     static readonly Color Metal = new(0.86f, 0.87f, 0.9f);
     static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
-    static readonly Color Backdrop = new(0.3f, 0.32f, 0.36f);
+    static readonly Color Backdrop = new(0.2f, 0.22f, 0.27f);
 
     static readonly Lazy<Mesh> tyre = new(RimMeshes.Tyre);
     static readonly Lazy<MeshItems> rims = new(() => Items(RimMeshes.Build(), new Vector3(-1, -0.06f, 0.18f), Metal, tyre.Value, Rubber));
@@ -24,7 +24,7 @@ public static class TuningContent
     static readonly Lazy<MeshItems> roofs = new(() => Items(RoofMeshes.Build(), new Vector3(-0.8f, -0.9f, -1), PaintIcon,
         Slab(new Vector3(0, -0.02f, 0), new Vector3(RoofMeshes.Width, 0.04f, RoofMeshes.Length)), Backdrop));
     static readonly Lazy<MeshItems> hoods = new(() => Items(HoodMeshes.Build(), new Vector3(-0.9f, -0.5f, -0.9f), PaintIcon, null, Backdrop));
-    static readonly Lazy<MeshItems> exhausts = new(() => Items(ExhaustMeshes.Build(), new Vector3(-0.3f, -0.2f, 1), Metal,
+    static readonly Lazy<MeshItems> exhausts = new(() => Items(ExhaustMeshes.Build(), new Vector3(-0.45f, -0.75f, 0.6f), Metal,
         Slab(new Vector3(0, 0.1f, -0.04f), new Vector3(1.5f, 0.12f, 0.1f)), Backdrop));
     static readonly Lazy<Texture2D[]> logos = new(LogoTextures.Build);
     static readonly Lazy<Texture2D> paintSwatch = new(PaintPalette.PaintSwatch);
@@ -60,12 +60,12 @@ public static class TuningContent
     public static IReadOnlyList<Texture2D> RearLights(int carIndex) => rearLights[carIndex].Value;
 
     /// <summary>
-    /// Icons of one category at one scale, each item drawn over <paramref name="backdrop"/> (what it sits on or in)
-    /// so that the picture shows where and how big the part is.
+    /// Icons of one category at one scale, framed on the items, each drawn in a bright colour over
+    /// <paramref name="backdrop"/> (what it sits on or in) so that the picture shows where the part goes.
     /// </summary>
     static MeshItems Items(Mesh[] meshes, Vector3 view, Color color, Mesh? backdrop, Color backdropColor)
     {
-        var frame = meshes.Append(backdrop).OfType<Mesh>().SelectMany(m => m.Positions).ToArray();
+        var frame = meshes.SelectMany(m => m.Positions).ToArray();
         var icons = meshes.Select(m =>
         {
             var layers = new List<MeshIcon.Layer> { new(m, Matrix4x4.Identity, color) };

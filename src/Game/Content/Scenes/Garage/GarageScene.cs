@@ -68,6 +68,8 @@ public static class GarageScene
         pages.RaceBack = raceBack;
         pages.MainCamera = room.MainCamera;
         pages.TuningCamera = room.TuningCamera;
+        var views = room.TuningCamera.AddComponent<PartViews>();
+        (views.Menu, views.Camera, views.Views) = (tuning.Handler, room.TuningCamera.GetComponent<TuningCamera>(), PartCameraViews.ByPage);
         pages.ExitBTN = home.ExitBTN;
         pages.StartBTN = home.StartBTN;
         pages.TuningHandler = tuning.Handler;

@@ -84,6 +84,27 @@ static class TuningPage
 
     public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
 
+    static readonly Lazy<Engine.Rendering.Texture2D> unseen = new(() => new Engine.Rendering.Texture2D("unseen", 1, 1));
+
+    /// <summary>
+    /// A category button whose own image, which the menu tints, is not drawn: a tile of the dark theme
+    /// shows the tint as the accent colour (open) or the button colour (closed), with its caption.
+    /// </summary>
+    static Button CategoryButton(GameObject menu, Category c)
+    {
+        var button = UiFactory.Button(menu, c.Button, Color.White, cornerRadius: 10);
+        button.Image!.Sprite = unseen.Value;
+        var tile = UiFactory.Image(button.GameObject, "Tile", Theme.Button);
+        tile.CornerRadius = 10;
+        tile.Rect().Stretch();
+        var caption = UiFactory.Label(button.GameObject, "Text", LabelFont.Encode(c.Caption), 20, Color.White, FontKind.Label);
+        caption.Rect().Stretch(4);
+        var look = button.GameObject.AddComponent<CategoryTile>();
+        (look.Button, look.Tile, look.Caption) = (button, tile, caption);
+        (look.Open, look.Closed, look.OpenText, look.ClosedText) = (Theme.Accent, Theme.Button, Theme.Night, Color.White);
+        return button;
+    }
+
     public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage)
     {
         var page = UiFactory.Group(canvas, "TUNING_UI");
@@ -96,7 +117,7 @@ static class TuningPage
         for (int i = 0; i < Categories.Length; i++)
         {
             var c = Categories[i];
-            var button = UiFactory.Button(menu, c.Button, Color.White, LabelFont.Encode(c.Caption), 20, Theme.Night, FontKind.Label, cornerRadius: 10);
+            var button = CategoryButton(menu, c);
             button.Rect().At(16 + (1 - i % 2) * 160, 18 + i / 2 * 72, 152, 60);
             typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
             var shop = c.Shop(place, c.Panel, c.Caption);
