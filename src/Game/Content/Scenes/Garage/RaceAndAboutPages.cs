@@ -67,7 +67,7 @@ static class RaceAndAboutPages
         var card = Cards.Card(page, "AboutCard", 760, 440);
         Cards.Title(card, "درباره بازی");
         var close = Cards.Close(card, "CloseAbout");
-        UiFactory.Label(card, "Name", "StreetTune", 48, Theme.Accent).Rect().Centered(0.5f, 0, 600, 60, dy: 160);
+        UiFactory.Label(card, "Name", LabelFont.Encode("استریت تیون"), 48, Theme.Accent, FontKind.Label).Rect().Centered(0.5f, 0, 600, 60, dy: 160);
         GarageUi.Caption(card, "Line1", "ماشین بخر و تیون کن", 28, Color.White).Rect().Centered(0.5f, 0, 640, 44, dy: 230);
         GarageUi.Caption(card, "Line2", "در شهر و پیست رانندگی کن", 28, Color.White).Rect().Centered(0.5f, 0, 640, 44, dy: 280);
         UiFactory.Label(card, "Version", LabelFont.Encode("نسخه 1.0"), 22, Theme.TextDim, FontKind.Label).Rect().Centered(0.5f, 1, 300, 30, dy: -40);

@@ -62,6 +62,7 @@ static class LevelHud
 
         var fix = RoundButton(canvas, "FixBTN", "تعمیر", 150);
         fix.AddListener(loader.FixCar);
+        fix.GameObject.AddComponent<ActionButton>().Action = ControlScheme.Repair;
         RecoveryNote(canvas);
         Horn(canvas);
         LightControls(canvas, profile);
@@ -163,7 +164,7 @@ static class LevelHud
         dash.RequireComponent<Image>().RaycastTarget = false;
         var speed = UiFactory.Label(dash, "Speed", "0", 44, Color.White);
         speed.Rect().Centered(0.5f, 0, 200, 50, dy: 30);
-        UiFactory.Label(dash, "Unit", "km/h", 18, Theme.TextDim).Rect().Centered(0.5f, 0, 200, 22, dy: 58);
+        UiFactory.Label(dash, "Unit", LabelFont.Encode("کیلومتر در ساعت"), 18, Theme.TextDim, FontKind.Label).Rect().Centered(0.5f, 0, 200, 22, dy: 58);
         var track = UiFactory.Image(dash, "FuelGauge", Theme.Track);
         track.CornerRadius = 3;
         track.Rect().Centered(0.5f, 1, 180, 6, dy: -8);
