@@ -1,5 +1,6 @@
 using StreetTune.Engine;
 using StreetTune.Game.Economy.Billing;
+using StreetTune.Game.Frontend.Bindings;
 using StreetTune.Vehicles;
 
 namespace StreetTune.Game;
@@ -11,5 +12,6 @@ static class GamePackages
     {
         VehiclePackages.Install(engine);
         engine.AddPackage(new BillingSetup());
+        engine.AddPackage(new DrivingBindings(engine.Input.Map, engine.Settings, engine.Log));
     }
 }

@@ -19,6 +19,9 @@ public sealed class FocusScope : Component
     public Button? StepPrev;
     public Button? StepNext;
 
+    /// <summary>While set, the focus leaves every key to the page (a page waiting for a key to bind).</summary>
+    public bool PassKeys;
+
     /// <summary>The element with the focus, kept while the scope is covered so it comes back to it.</summary>
     public Component? Focused { get; internal set; }
 }

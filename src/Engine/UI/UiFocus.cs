@@ -30,6 +30,7 @@ sealed class UiFocus : IComparer<Component>
         foreach (var c in order)
             if (c.GameObject == hovered) scope.Focused = c;
         if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? order[0] : null;
+        if (scope.PassKeys) return;
 
         if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) ? -1 : 1);
         if (Took(input, Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));

@@ -20,6 +20,10 @@ public static class ControlScheme
     public const string BrakeLights = "BrakeLights";
     public const string Signal = "Signal";
     public const string SlowMotion = "SlowMotion";
+    public const string Horn = "Horn";
+    public const string Pause = "Pause";
+    public const string Repair = "Repair";
+    public const string LookBack = "LookBack";
 
     public static void Install(InputMap map)
     {
@@ -35,6 +39,7 @@ public static class ControlScheme
 
         map.AddAxis(Handbrake);
         map.Bind(Handbrake, Key.Space);
+        map.Bind(Handbrake, PadButton.FaceLeft);
 
         foreach (var (name, motion) in new[] { (DragX, PointerMotion.DragX), (DragY, PointerMotion.DragY), (PointerX, PointerMotion.X), (PointerY, PointerMotion.Y) })
         {
@@ -42,10 +47,16 @@ public static class ControlScheme
             map.Bind(name, motion);
         }
 
-        foreach (var (name, key) in new[] { (Headlights, Key.L), (BrakeLights, Key.S), (Signal, Key.K), (SlowMotion, Key.T) })
+        foreach (var (name, key, pad) in new (string, Key, PadButton?)[]
+        {
+            (Headlights, Key.L, PadButton.FaceUp), (BrakeLights, Key.S, null), (Signal, Key.K, PadButton.DPadRight),
+            (SlowMotion, Key.T, PadButton.Back), (Horn, Key.H, PadButton.LeftShoulder), (Pause, Key.P, PadButton.Start),
+            (Repair, Key.R, PadButton.DPadUp), (LookBack, Key.B, PadButton.RightShoulder),
+        })
         {
             map.AddAction(name);
             map.Bind(name, key);
+            if (pad is { } button) map.Bind(name, button);
         }
     }
 

@@ -48,6 +48,9 @@ public static class DesktopSettingsCard
                 touch.Pads = (PadVisibility)v;
                 engine.Settings.SetInt(DesktopKeys.TouchPads, v);
             });
+        var controls = Cards.Button(card, "ControlsBTN", "کلیدها", Theme.Accent, Theme.Night);
+        controls.Rect().Centered(0.5f, 1, 240, 60, dy: -44);
+        BindingsPage.Build(page, controls);
         return card;
     }
 

@@ -5,6 +5,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Content.Scenes;
 
@@ -22,6 +23,8 @@ public static class PausePanel
         foreach (float dx in new[] { -10f, 10f })
             UiFactory.Image(button.GameObject, "Bar", Color.White).Rect().Centered(0.5f, 0.5f, 10, 32, dx: dx);
         button.GameObject.AddComponent<RunButton>().keyPress = Key.Escape;
+        // Escape always pauses; the pause action's own key and pad button can change.
+        button.GameObject.AddComponent<ActionButton>().Action = ControlScheme.Pause;
 
         var (panel, card) = Cards.Modal(parent, "PausePanel", 520, 440);
         var pause = panel.AddComponent<Pause>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Vehicles;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Driving.View;
 
@@ -45,8 +46,10 @@ public sealed class ChaseCamera : Component
             heading = heading == Vector3.Zero ? forward : Vector3.Normalize(Vector3.Lerp(heading, forward, 1 - MathF.Exp(-TurnRate * Time.DeltaTime)));
         }
         if (heading == Vector3.Zero) return;
+        // Looking back puts the camera ahead of the car, facing it.
+        var view = Input.GetAction(ControlScheme.LookBack) ? -heading : heading;
         var pivot = target.Position + Vector3.UnitY * LookHeight;
-        var line = target.Position - heading * Distance + Vector3.UnitY * Height - pivot;
+        var line = target.Position - view * Distance + Vector3.UnitY * Height - pivot;
         float length = line.Length();
         // Three rays side by side: a post that blocks one or two of them is not worth coming in for.
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, line)) * SideRays;
@@ -57,7 +60,7 @@ public sealed class ChaseCamera : Component
         if (Physics.Raycast(position + Vector3.UnitY * 2, -Vector3.UnitY, 2 + Clearance, out var ground, car.Body))
             position.Y = MathF.Max(position.Y, ground.Point.Y + Clearance);
         Transform.Position = position;
-        Transform.LookAt(target.Position + heading * LookAhead + Vector3.UnitY * LookHeight);
+        Transform.LookAt(target.Position + view * LookAhead + Vector3.UnitY * LookHeight);
     }
 
     /// <summary>The share of <paramref name="line"/> from <paramref name="from"/> that is clear of solid things.</summary>

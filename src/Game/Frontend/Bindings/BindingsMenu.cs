@@ -1,0 +1,114 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
+
+namespace StreetTune.Game.Frontend.Bindings;
+
+/// <summary>
+/// The key-bindings page: a key button and a pad button per driving action. Pressing one waits for the
+/// next key (or pad button) and binds it, unless another action uses it, which the message names;
+/// Escape stops waiting. The reset button brings back every default.
+/// </summary>
+public sealed class BindingsMenu : Component
+{
+    static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Escape)).ToArray();
+    static readonly PadButton[] AllButtons = Enum.GetValues<PadButton>();
+    /// <summary>The names printed on a usual gamepad, in the order of <see cref="PadButton"/>.</summary>
+    static readonly string[] PadNames = ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "D-Up", "D-Down", "D-Left", "D-Right"];
+
+    public Button[] Keys = [];
+    public Button[] Pads = [];
+    public Button? Reset;
+    public Text? Message;
+    /// <summary>The page's focus scope, which lets the keys through while the page waits for one.</summary>
+    public FocusScope? Scope;
+
+    int waiting = -1;
+    bool waitingForPad;
+
+    DrivingBindings Bindings => Host.Package<DrivingBindings>();
+
+    protected override void Start()
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            int entry = i;
+            Keys[i].AddListener(() => Wait(entry, pad: false));
+            Pads[i].AddListener(() => Wait(entry, pad: true));
+        }
+        Reset?.AddListener(() =>
+        {
+            Bindings.Reset();
+            Say("کلیدها به حالت اول برگشتند");
+        });
+    }
+
+    protected override void Update()
+    {
+        if (waiting >= 0) Listen();
+        Refresh();
+    }
+
+    /// <summary>Writes every key and button on its entry; also called as the page opens, before its first frame.</summary>
+    public void Refresh()
+    {
+        var bindings = Bindings;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            SetText(Keys[i], bindings.KeyOf(i).ToString());
+            SetText(Pads[i], bindings.PadOf(i) is { } pad ? PadNames[(int)pad] : DrivingBindings.Entries[i].PadAxis);
+            Pads[i].Interactable = bindings.PadOf(i) != null;
+        }
+    }
+
+    protected override void OnDisable() => Stop();
+
+    void Wait(int entry, bool pad)
+    {
+        (waiting, waitingForPad) = (entry, pad);
+        if (Scope != null) Scope.PassKeys = true;
+        Say(pad ? "یک دکمه دسته را بزنید" : "یک کلید را بزنید");
+    }
+
+    void Listen()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Stop();
+            Say("");
+            return;
+        }
+        int user = -1;
+        bool done = false, bound = false;
+        if (waitingForPad)
+        {
+            foreach (var b in AllButtons)
+                if (Input.GetPadButtonDown(b)) { (done, bound) = (true, Bindings.TrySetPad(waiting, b, out user)); break; }
+        }
+        else
+        {
+            foreach (var k in AllKeys)
+                if (Input.GetKeyDown(k)) { (done, bound) = (true, Bindings.TrySetKey(waiting, k, out user)); break; }
+        }
+        if (!done) return;
+        Stop();
+        Say(bound ? "" : $"این کلید برای {DrivingBindings.Entries[user].Caption} است");
+    }
+
+    void Stop()
+    {
+        waiting = -1;
+        if (Scope != null) Scope.PassKeys = false;
+    }
+
+    void Say(string persian)
+    {
+        if (Message != null) Message.Value = LabelFont.Encode(persian);
+    }
+
+    static void SetText(Button button, string text)
+    {
+        if (button.GameObject.GetComponentInChildren<Text>() is { } label && label.Value != text) label.Value = text;
+    }
+}

@@ -1,0 +1,78 @@
+using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Input;
+using StreetTune.Engine.Settings;
+using StreetTune.Game.Frontend.Bindings;
+using StreetTune.Vehicles.Controls;
+
+namespace StreetTune.Game.Tests.Frontend;
+
+public sealed class DrivingBindingsTests
+{
+    static readonly int Throttle = Entry("Throttle"), Brake = Entry("Brake"), Horn = Entry("Horn");
+
+    readonly Log log = new();
+    readonly SettingsStore store;
+
+    public DrivingBindingsTests() => store = new SettingsStore(null, log);
+
+    static int Entry(string id) => Array.FindIndex(DrivingBindings.Entries, e => e.Id == id);
+
+    static (InputMap Map, DrivingBindings Bindings) Fresh(SettingsStore store, Log log)
+    {
+        var map = new InputMap();
+        ControlScheme.Install(map);
+        return (map, new DrivingBindings(map, store, log));
+    }
+
+    [Fact]
+    public void ARefusedConflictChangesNothingAndAKeptBindingComesBackOnTheNextStart()
+    {
+        var (map, bindings) = Fresh(store, log);
+
+        Assert.True(bindings.TrySetKey(Throttle, Key.I, out _));
+        Assert.False(bindings.TrySetKey(Brake, Key.I, out int user));
+        Assert.Equal(Throttle, user);
+        Assert.False(bindings.TrySetKey(Brake, Key.Up, out user));
+        Assert.Equal(Throttle, user);
+        Assert.True(bindings.TrySetKey(Brake, Key.W, out _));
+        Assert.True(bindings.TrySetPad(Horn, PadButton.FaceDown, out _));
+
+        var (again, reloaded) = Fresh(store, log);
+        Assert.Equal(Key.I, reloaded.KeyOf(Throttle));
+        Assert.Equal(Key.W, reloaded.KeyOf(Brake));
+        Assert.Equal(PadButton.FaceDown, reloaded.PadOf(Horn));
+        // The brake lights follow the brake's key.
+        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], again.NamesBoundTo(Key.W));
+        Assert.DoesNotContain(ControlScheme.BrakeLights, again.NamesBoundTo(Key.S));
+        Assert.Equal(map.NamesBoundTo(Key.I), again.NamesBoundTo(Key.I));
+    }
+
+    [Fact]
+    public void ResetBringsBackEveryDefaultEvenAfterKeysWereSwapped()
+    {
+        var (map, bindings) = Fresh(store, log);
+        bindings.TrySetKey(Throttle, Key.I, out _);
+        bindings.TrySetKey(Brake, Key.W, out _);
+        bindings.TrySetKey(Throttle, Key.S, out _);
+
+        bindings.Reset();
+
+        Assert.Equal(Key.W, bindings.KeyOf(Throttle));
+        Assert.Equal(Key.S, bindings.KeyOf(Brake));
+        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], map.NamesBoundTo(Key.S));
+        Assert.Equal([ControlScheme.Accelerator], map.NamesBoundTo(Key.W));
+        Assert.Empty(map.NamesBoundTo(Key.I));
+        Assert.False(store.HasKey(DrivingBindings.StoreKey));
+    }
+
+    [Fact]
+    public void AStoredEntryThatCannotBeUsedKeepsTheDefault()
+    {
+        store.SetString(DrivingBindings.StoreKey, "Throttle=S,;Nothing=W,;Horn=H,Sideways");
+
+        var (_, bindings) = Fresh(store, log);
+
+        Assert.Equal(Key.W, bindings.KeyOf(Throttle));
+        Assert.Equal(PadButton.LeftShoulder, bindings.PadOf(Horn));
+    }
+}
