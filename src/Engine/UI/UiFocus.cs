@@ -9,7 +9,7 @@ namespace StreetTune.Engine.UI;
 /// focus, Enter, Space and pad A press, Escape and pad B go back. Keys it uses are taken from the frame,
 /// so no later reader sees them go down.
 /// </summary>
-sealed class UiFocus : IComparer<Component>
+sealed class UiFocus
 {
     /// <summary>Canvas units within which two centres count as one row of the reading order.</summary>
     const float RowHeight = 40;
@@ -29,7 +29,7 @@ sealed class UiFocus : IComparer<Component>
         if (scope == null) return;
         foreach (var c in order)
             if (c.GameObject == hovered) scope.Focused = c;
-        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? order[0] : null;
+        if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? Sorted()[0] : null;
         if (scope.PassKeys) return;
 
         if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) ? -1 : 1);
@@ -56,17 +56,28 @@ sealed class UiFocus : IComparer<Component>
             if (own && Focusable(go) is { } c) order.Add(c);
         }
         scope = top;
-        order.Sort(this);
         return top;
     }
 
+    /// <summary>
+    /// The elements in reading order, sorted only when asked: in place and without allocating, as
+    /// <see cref="List{T}.Sort(IComparer{T})"/> would for its comparison.
+    /// </summary>
+    List<Component> Sorted()
+    {
+        for (int i = 1; i < order.Count; i++)
+            for (int j = i; j > 0 && Compare(order[j - 1], order[j]) > 0; j--)
+                (order[j - 1], order[j]) = (order[j], order[j - 1]);
+        return order;
+    }
+
     /// <summary>Reading order: the scope's leading elements, then rows from the top, each in the reading direction.</summary>
-    public int Compare(Component? a, Component? b)
+    int Compare(Component a, Component b)
     {
         var lead = scope!.First;
-        int la = lead.IndexOf(a!), lb = lead.IndexOf(b!);
+        int la = lead.IndexOf(a), lb = lead.IndexOf(b);
         if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
-        Vector2 pa = Center(a!), pb = Center(b!);
+        Vector2 pa = Center(a), pb = Center(b);
         int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
         return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
     }
@@ -95,8 +106,9 @@ sealed class UiFocus : IComparer<Component>
     void Cycle(int by)
     {
         if (order.Count == 0) return;
-        int at = scope!.Focused == null ? -1 : order.IndexOf(scope.Focused);
-        scope.Focused = order[((at + by) % order.Count + order.Count) % order.Count];
+        var sorted = Sorted();
+        int at = scope!.Focused == null ? -1 : sorted.IndexOf(scope.Focused);
+        scope.Focused = sorted[((at + by) % sorted.Count + sorted.Count) % sorted.Count];
     }
 
     /// <summary>To the nearest element ahead in the direction, sideways offset counting double.</summary>
