@@ -127,9 +127,11 @@ public sealed class RaylibDriver : IFrameDriver
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Enqueue(InputEvent.Scroll(wheel));
+        // Alt+Enter switches fullscreen (DisplayFollower) and presses nothing in the game.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (key, raylibKey) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey)) input.Enqueue(InputEvent.Down(key));
+            if (Raylib.IsKeyPressed(raylibKey) && !(alt && key == Key.Enter)) input.Enqueue(InputEvent.Down(key));
             if (Raylib.IsKeyReleased(raylibKey)) input.Enqueue(InputEvent.Up(key));
         }
         ReadGamepad(input);
