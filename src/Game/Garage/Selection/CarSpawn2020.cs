@@ -11,7 +11,7 @@ namespace StreetTune.Game.Garage.Selection;
 /// The car selector: steps through the car list (the shown car, <see cref="IndexCars"/>) and, with
 /// <see cref="BUY"/>, chooses an owned car or buys one as the current car.
 /// </summary>
-public sealed class CarSpawn2020 : Component
+public sealed class CarSpawn2020 : Component, IPurchaseNotices
 {
     /// <summary>Label of an owned car that is not the current one.</summary>
     public const string OwnedLabel = "JIhTºH";
@@ -44,10 +44,8 @@ public sealed class CarSpawn2020 : Component
     public const int ConfirmAbove = 5000;
     /// <summary>Asks the player to confirm the purchase of a car at a price; the action buys it.</summary>
     public Action<int, Action>? ConfirmPurchase;
-    /// <summary>Told how many coins are missing when the balance does not cover a car (the coin shop still opens).</summary>
-    public Action<int>? CoinsShort;
-    /// <summary>Told after a car was bought.</summary>
-    public Action? Bought;
+    public Action<int>? CoinsShort { get; set; }
+    public Action? Bought { get; set; }
 
     /// <summary>The shown car's state, as the last per-frame step found it.</summary>
     public BuyState State { get; private set; }

@@ -13,13 +13,15 @@ namespace StreetTune.Game.Garage.Shops;
 /// owned and fitted from the car's first visit on. The sixteen shops differ only in their
 /// <see cref="PartCategory"/> and a few extras that their classes add.
 /// </summary>
-public abstract class PartShop<TIcon> : Component where TIcon : Component
+public abstract class PartShop<TIcon> : Component, IPurchaseNotices where TIcon : Component
 {
     public O_O? O_O;
     public TIcon[] Icons = [];
     public Button[] Buy = [];
     public Button? FinalBuy;
     public GameObject? SHOP;
+    public Action<int>? CoinsShort { get; set; }
+    public Action? Bought { get; set; }
     public int INX;
     public AudioClip? myclip;
     public readonly List<GameObject> OBJ = new();
@@ -165,6 +167,7 @@ public abstract class PartShop<TIcon> : Component where TIcon : Component
         if (!Coins.TryRead(profile, out int balance)) return;
         if (balance < price)
         {
+            CoinsShort?.Invoke(price - balance);
             SHOP?.SetActive(true);
             return;
         }
@@ -172,6 +175,7 @@ public abstract class PartShop<TIcon> : Component where TIcon : Component
         profile.SI(ownership, 1);
         Sound();
         ApplySelection(CAR_NAME);
+        Bought?.Invoke();
     }
 
     void ApplySelection(string carName)

@@ -10,7 +10,7 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 /// <summary>
 /// What buying a car tells the player: <c>BUY</c>'s look per state (<see cref="BuyButtonLook"/>), the
 /// question <c>ConfirmBuy</c> (<c>ConfirmYes</c>, <c>ConfirmNo</c>) before a dear purchase, and toasts for a
-/// purchase made and for the coins missing.
+/// purchase made and for the coins missing, from the car list and every part shop.
 /// </summary>
 static class PurchaseDialog
 {
@@ -58,7 +58,13 @@ static class PurchaseDialog
             buy = then;
             root.SetActive(true);
         };
-        selector.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"));
-        selector.Bought = () => toast.Show(LabelFont.Encode("ماشین خریده شد"));
+        // Every place of the garage that spends coins, the car list and each part shop.
+        var spenders = new List<IPurchaseNotices>();
+        canvas.GetComponentsInChildren(spenders);
+        foreach (var spender in spenders)
+        {
+            spender.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"));
+            spender.Bought = () => toast.Show(LabelFont.Encode("خرید انجام شد"));
+        }
     }
 }
