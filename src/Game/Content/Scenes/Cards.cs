@@ -73,6 +73,11 @@ public static class Cards
             close.AddListener(() => root.SetActive(false));
             close.Cancel = true;
         }
+        else
+        {
+            // A dialog without a button (waiting for the store) still closes with back.
+            card.RequireComponent<FocusScope>().Back = () => root.SetActive(false);
+        }
         root.SetActive(false);
         return root;
     }
