@@ -33,8 +33,9 @@ public abstract class CarLoopSound : Component
     protected override void Update()
     {
         if (car == null || source == null) return;
-        Level += (Target(car) - Level) * MathF.Min(1f, Rate * Time.DeltaTime);
-        if (Level < 0.01f) Level = 0;
+        float target = Target(car);
+        Level += (target - Level) * MathF.Min(1f, Rate * Time.DeltaTime);
+        if (target <= 0 && Level < 0.01f) Level = 0;
         source.Volume = Level * FullVolume;
         source.Pitch = PitchAt(Level);
         if (Level <= 0) { if (source.IsPlaying) source.Stop(); }

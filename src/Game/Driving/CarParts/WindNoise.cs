@@ -6,17 +6,17 @@ namespace StreetTune.Game.Driving.CarParts;
 public sealed class WindNoise : CarLoopSound
 {
     /// <summary>Speed in km/h where the wind starts to be heard...</summary>
-    public const float Onset = 40f;
+    public const float Onset = 30f;
     /// <summary>...and where it is at its loudest.</summary>
-    public const float Full = 220f;
+    public const float Full = 200f;
 
     protected override float Rate => 3f;
 
-    /// <summary>0 up to <see cref="Onset"/>, then growing with the square of the speed above it, 1 from <see cref="Full"/>.</summary>
+    /// <summary>0 up to <see cref="Onset"/>, then growing faster than the speed above it, 1 from <see cref="Full"/>.</summary>
     public static float LevelAt(float kmh)
     {
         float x = Math.Clamp((kmh - Onset) / (Full - Onset), 0f, 1f);
-        return x * x;
+        return x * MathF.Sqrt(x);
     }
 
     protected override float Target(CarController car) => LevelAt(car.SpeedKmh);

@@ -15,7 +15,7 @@ public class CarSoundsTests
     public void The_squeal_and_the_wind_rise_steadily_from_silence_to_full()
     {
         float[] slips = [0, 1, 1.5f, 2, 3, 4, 5, 6, 7, 9];
-        float[] speeds = [0, 30, 40, 60, 90, 120, 160, 200, 220, 260];
+        float[] speeds = [0, 20, 30, 45, 60, 90, 120, 160, 200, 260];
         foreach (var levels in new[] { slips.Select(TyreSqueal.LevelAt).ToArray(), speeds.Select(WindNoise.LevelAt).ToArray() })
         {
             Assert.Equal(0, levels[2]);
@@ -50,8 +50,8 @@ public class CarSoundsTests
             game.Frames(60);
             return source.IsPlaying ? source.Volume : 0;
         }
-        float gentle = Slide(3), hard = Slide(6);
-        Assert.True(gentle > 0 && hard > gentle, $"volumes {gentle} {hard}");
+        float faint = Slide(2), gentle = Slide(3), hard = Slide(6);
+        Assert.True(faint > 0 && gentle > faint && hard > gentle, $"volumes {faint} {gentle} {hard}");
         Assert.True(source.Pitch > 1);
 
         Assert.Equal(0, Slide(0.5f));
