@@ -58,8 +58,8 @@ public static class Sounds
             return screech * (0.75 + 0.25 * Math.Sin(2 * Math.PI * 23 * t) * Math.Sin(2 * Math.PI * 37 * t));
         }), 0.5, Band(Noise(1.0, seed: 11), 700, 4000)));
 
-    /// <summary>A seamless loop of wind rushing past the car: low, gusting noise.</summary>
-    public static readonly AudioClip Wind = Clip("Wind", Gust(Mix(Lowpass(Noise(2.0, seed: 23), 350), 0.3, Band(Noise(2.0, seed: 29), 600, 1600))));
+    /// <summary>A seamless loop of wind rushing past the car: low, gusting noise with little hiss.</summary>
+    public static readonly AudioClip Wind = Clip("Wind", Gust(Lowpass(Mix(Lowpass(Noise(2.0, seed: 23), 350), 0.3, Band(Noise(2.0, seed: 29), 600, 1600)), 1500)));
 
     /// <summary>Partials of the crash's clank, hertz and fall per second: inharmonic, as of a dented sheet.</summary>
     static readonly (double Hz, double Rate)[] Panels = [(420, 7), (1130, 9), (1790, 12), (2650, 16)];
