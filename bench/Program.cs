@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
+using StreetTune.Bench;
 using StreetTune.Bench.HandlingReport;
 
 if (args is ["handling"]) Report.Print();
+else if (args is ["sounds", var folder]) SoundReport.Print(folder);
 else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
