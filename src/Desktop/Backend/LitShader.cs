@@ -9,7 +9,8 @@ sealed class LitShader : IDisposable
 {
     readonly Shader shader;
     readonly int lightDir, lightColor, ambient, fogColor, fogDensity, viewPos, emission, lit, fresnel, opaque,
-        shadowOn, carShadowOn, shadowTexel, lightViewProj, carViewProj;
+        shadowOn, carShadowOn, shadowTexel, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+    int localsSent = -1;
     readonly Texture2D noShadow;
     readonly NativeMaterial material;
 
@@ -25,6 +26,7 @@ sealed class LitShader : IDisposable
         fogDensity = Location("fogDensity");
         viewPos = Location("viewPos");
         emission = Location("emission");
+        glow = Location("glow");
         lit = Location("lit");
         fresnel = Location("fresnel");
         opaque = Location("opaque");
@@ -33,6 +35,10 @@ sealed class LitShader : IDisposable
         shadowTexel = Location("shadowTexel");
         lightViewProj = Location("lightViewProj");
         carViewProj = Location("carViewProj");
+        localCount = Location("localCount");
+        localPos = Location("localPos");
+        localColor = Location("localColor");
+        localDir = Location("localDir");
         // DrawMesh binds the textures of these material slots to these samplers.
         material = new NativeMaterial(shader);
         material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
@@ -65,12 +71,23 @@ sealed class LitShader : IDisposable
 
     public void SetViewer(Vector3 position) => Set(viewPos, position);
 
+    public void SetLocalLights(LocalLights lights)
+    {
+        if (lights.Count != localsSent) Raylib.SetShaderValue(shader, localCount, lights.Count, ShaderUniformDataType.Int);
+        localsSent = lights.Count;
+        if (lights.Count == 0) return;
+        Raylib.SetShaderValueV(shader, localPos, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(shader, localColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
+        Raylib.SetShaderValueV(shader, localDir, lights.Directions, ShaderUniformDataType.Vec4, lights.Count);
+    }
+
     /// <param name="model">Object to world in Raylib's convention.</param>
     public void Draw(Mesh mesh, Matrix4x4 model, in Surface surface)
     {
         material.SetTexture(MaterialMapIndex.Albedo, surface.Texture);
         material.SetColor(MaterialMapIndex.Albedo, surface.Color);
         Set(emission, surface.Emission);
+        Set(glow, surface.Glow);
         Set(lit, surface.Lit ? 1f : 0f);
         Set(fresnel, surface.Fresnel);
         Set(opaque, surface.Opaque ? 1f : 0f);
@@ -99,4 +116,5 @@ sealed class LitShader : IDisposable
 }
 
 /// <summary>How one surface draws: the backend's reading of an engine material.</summary>
-readonly record struct Surface(Texture2D Texture, Color Color, Vector3 Emission, bool Lit, float Fresnel, bool Opaque);
+/// <see cref="Glow"/> makes the surface shine with its own colour and picture (a lamp's lens).
+readonly record struct Surface(Texture2D Texture, Color Color, Vector3 Emission, float Glow, bool Lit, float Fresnel, bool Opaque);

@@ -52,6 +52,8 @@ public sealed class SceneRenderer : IDisposable
         movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
     }
 
+    readonly LocalLights locals = new();
+
     public void Draw(Scene scene)
     {
         gpu.NextFrame();
@@ -60,6 +62,8 @@ public sealed class SceneRenderer : IDisposable
         CollectCameras(scene);
         var look = SceneLook.Of(scene);
         shader.SetLook(look);
+        if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position, quality.LocalLights, look.LightColor);
+        shader.SetLocalLights(locals);
         DrawShadows(look, quality);
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
@@ -227,11 +231,11 @@ public sealed class SceneRenderer : IDisposable
     {
         var m = item.Material;
         var texture = m.MainTexture == null ? gpu.White : gpu.Texture(m.MainTexture, out _);
-        var emission = m.Emission.Rgb() + m.Color.Rgb() * m.FeatureValue(ShaderFeatures.Glow);
         var surface = new Surface(
             texture,
             m.Color.ToRaylib(),
-            emission,
+            m.Emission.Rgb(),
+            Glow: m.FeatureValue(ShaderFeatures.Glow),
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.FeatureValue(ShaderFeatures.Fresnel),
             Opaque: m.Shader != ShaderKind.Transparent);

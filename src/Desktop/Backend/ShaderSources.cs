@@ -48,13 +48,36 @@ static class ShaderSources
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform vec3 emission;
+        uniform float glow;          // shines with its own colour
         uniform float lit;           // 0: unlit surface
         uniform float fresnel;       // strength of the rim
         uniform float opaque;        // 1: alpha is ignored
         uniform float shadowOn;
         uniform float carShadowOn;
         uniform float shadowTexel;
+        uniform int localCount;
+        uniform vec4 localPos[8];    // position, range
+        uniform vec4 localColor[8];  // colour times strength; w 1 for a spot
+        uniform vec4 localDir[8];    // the way a spot shines
         out vec4 finalColor;
+
+        // The lamps near the viewer: falling off to nothing at their range, spots inside their cone.
+        vec3 LocalLight(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < localCount; i++)
+            {
+                vec3 l = localPos[i].xyz - worldPos;
+                float d = length(l);
+                if (d >= localPos[i].w) continue;
+                l /= d;
+                float fall = 1.0 - d / localPos[i].w;
+                float reach = sqrt(max(dot(n, l), 0.0)) * fall * fall;
+                if (localColor[i].w > 0.5) reach *= smoothstep(0.82, 0.95, dot(-l, localDir[i].xyz));
+                sum += localColor[i].rgb * reach;
+            }
+            return sum;
+        }
 
         // Four taps half a texel either way: a soft edge one texel wide.
         float Lookup(sampler2D map, vec4 clip, float bias)
@@ -87,11 +110,12 @@ static class ShaderSources
             {
                 float diffuse = max(dot(n, -lightDir), 0.0);
                 if (diffuse > 0.0) diffuse *= Sunlit(n);
-                color = base.rgb * (ambient + lightColor * diffuse);
+                vec3 local = localCount > 0 ? LocalLight(n) : vec3(0.0);
+                color = base.rgb * (ambient + lightColor * diffuse + local);
             }
             float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
             color += fresnel * rim * (ambient + lightColor);
-            color += emission;
+            color += emission + base.rgb * glow;
             float fog = exp(-pow(fogDensity * length(viewPos - worldPos), 2.0));
             color = mix(fogColor, color, clamp(fog, 0.0, 1.0));
             finalColor = vec4(color, opaque > 0.5 ? 1.0 : base.a);

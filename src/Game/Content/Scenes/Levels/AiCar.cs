@@ -61,6 +61,7 @@ public static class AiCar
         }
 
         CarSounds.Engine(car, spatial: true);
+        Headlights(car, shape);
 
         var driver = car.AddComponent<AIVehicle>();
         driver.frontPoint = FrontPoint(car, shape.Length / 2);
@@ -69,6 +70,21 @@ public static class AiCar
         Marker(car, dot);
         return new Built(driver, body);
     }
+
+    /// <summary>Two beams from the front lamps; the renderer shows them where the night is dark enough.</summary>
+    static void Headlights(GameObject car, CarShape shape)
+    {
+        var lamp = shape.FrontLamp;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var go = car.Scene.CreateObject(side < 0 ? "HeadlightL" : "HeadlightR", car);
+            go.Transform.LocalPosition = new Vector3(side * (shape.HalfWidth - lamp.Inset - lamp.Width / 2), lamp.CenterY, shape.NoseZ + 0.05f);
+            var light = go.AddComponent<Light>();
+            (light.Kind, light.Color, light.Range) = (LightKind.Spot, HeadlightColour, 30);
+        }
+    }
+
+    static readonly Color HeadlightColour = Color.FromBytes(255, 248, 225);
 
     /// <summary>The nose point a driver measures from, half a metre up.</summary>
     public static Transform FrontPoint(GameObject car, float noseZ)

@@ -1,0 +1,53 @@
+using System.Numerics;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+
+namespace StreetTune.Desktop.Backend;
+
+/// <summary>
+/// The point and spot lights nearest the viewer this frame, at most the quality level's number, in
+/// the form the lit shader takes them. They shine only as far as the sun is dim: by day a lamp
+/// shows its glowing lens and no beam.
+/// </summary>
+sealed class LocalLights
+{
+    public const int Max = 8;
+    // How much brighter a lamp's pool is than its colour, so a beam shows on the road at night.
+    const float Strength = 2f;
+
+    public readonly Vector4[] Positions = new Vector4[Max];
+    public readonly Vector4[] Colors = new Vector4[Max];
+    public readonly Vector4[] Directions = new Vector4[Max];
+    readonly float[] farness = new float[Max];
+
+    public int Count { get; private set; }
+
+    public void Gather(Scene scene, Vector3 viewer, int cap, Vector3 sunColor)
+    {
+        Count = 0;
+        cap = Math.Min(cap, Max);
+        float dark = Math.Clamp((0.6f - MathF.Max(sunColor.X, MathF.Max(sunColor.Y, sunColor.Z))) / 0.3f, 0, 1);
+        if (cap <= 0 || dark <= 0) return;
+        foreach (var light in scene.ComponentsOfType<Light>())
+        {
+            if (light.Kind == LightKind.Directional || !light.IsActiveAndEnabled || light.Intensity <= 0) continue;
+            var at = light.Transform.Position;
+            float far = Vector3.DistanceSquared(at, viewer);
+            int slot;
+            if (Count < cap) slot = Count++;
+            else if (far < farness[Count - 1]) slot = Count - 1;
+            else continue;
+            for (; slot > 0 && farness[slot - 1] > far; slot--)
+            {
+                farness[slot] = farness[slot - 1];
+                Positions[slot] = Positions[slot - 1];
+                Colors[slot] = Colors[slot - 1];
+                Directions[slot] = Directions[slot - 1];
+            }
+            farness[slot] = far;
+            Positions[slot] = new Vector4(at, light.Range);
+            Colors[slot] = new Vector4(light.Color.Rgb() * (light.Intensity * Strength * dark), light.Kind == LightKind.Spot ? 1 : 0);
+            Directions[slot] = new Vector4(light.Transform.Forward, 0);
+        }
+    }
+}
