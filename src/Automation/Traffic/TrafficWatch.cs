@@ -11,7 +11,7 @@ namespace StreetTune.Automation.Traffic;
 /// <summary>
 /// Watches the running traffic cars every physics step for a scripted run: how long each has stood
 /// (below 1 km/h), how far it has strayed from its lane (the lines through the waypoints before and after the
-/// one it reached last), how often one touched the player's car, and the jams (two or more standing cars within
+/// one it reached last), how often one touched the player's car, how long drivers braked for bends, and the jams (two or more standing cars within
 /// <see cref="JamReach"/> metres of each other).
 /// </summary>
 sealed class TrafficWatch : Component
@@ -23,6 +23,7 @@ sealed class TrafficWatch : Component
     {
         public AIVehicle Driver = driver;
         public float StoodFor;
+        public float LastKmh;
     }
 
     readonly List<Car> cars = new();
@@ -33,6 +34,9 @@ sealed class TrafficWatch : Component
     public float Widest { get; private set; }
     public int Touches { get; set; }
     public float TopKmh { get; private set; }
+    /// <summary>Seconds any car drove with a negative accelerator (its driver braking for a bend), and the speed it shed meanwhile.</summary>
+    public float BrakingSeconds { get; private set; }
+    public float BrakingShedKmh { get; private set; }
 
     protected override void FixedUpdate()
     {
@@ -52,6 +56,12 @@ sealed class TrafficWatch : Component
             if (!d.IsActiveAndEnabled || !d.CanGo || d.GetComponent<Vehicle>() is not { } v) continue;
             float kmh = v.Speed / Vehicle.SpeedFactor * 3.6f;
             TopKmh = MathF.Max(TopKmh, kmh);
+            if (d.AIAccel < 0)
+            {
+                BrakingSeconds += dt;
+                if (car.LastKmh > kmh) BrakingShedKmh += car.LastKmh - kmh;
+            }
+            car.LastKmh = kmh;
             car.StoodFor = kmh < StandingKmh ? car.StoodFor + dt : 0;
             LongestStand = MathF.Max(LongestStand, car.StoodFor);
             if (d.currentNode is { } at && d.nextNode is { } next && at != next && at.GameObject.GetComponent<AINode>()?.previousNode is { } back)
@@ -94,7 +104,7 @@ sealed class TrafficWatch : Component
     {
         var (running, stand, now, jams) = Now();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{{\"seconds\":{Seconds:0.0},\"running\":{running},\"standing\":{stand},\"jams\":{jams},\"standingNowS\":{now:0.0},\"longestStandS\":{LongestStand:0.0},\"widestM\":{Widest:0.00},\"touches\":{Touches},\"topKmh\":{TopKmh:0.0}}}");
+            $"{{\"seconds\":{Seconds:0.0},\"running\":{running},\"standing\":{stand},\"jams\":{jams},\"standingNowS\":{now:0.0},\"longestStandS\":{LongestStand:0.0},\"widestM\":{Widest:0.00},\"touches\":{Touches},\"topKmh\":{TopKmh:0.0},\"brakingS\":{BrakingSeconds:0.0},\"brakingShedKmh\":{BrakingShedKmh:0.0}}}");
     }
 
     static float FromLane(Vector3 p, Vector3 a, Vector3 b)
