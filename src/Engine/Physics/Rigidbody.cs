@@ -27,6 +27,9 @@ public sealed class Rigidbody : Component
     /// <summary>Share of the turn that collisions give the body (a car keeps it low, so a crash stops it rather than flipping it).</summary>
     public float CollisionSpin = 1f;
 
+    /// <summary>Radians per second below which the body is moved without turning.</summary>
+    const float MinSpinRate = 1e-6f;
+
     Vector3 force;
     Vector3 torque;
     Vector3 defaultInertiaPerMass = Vector3.One / 6f;
@@ -115,13 +118,14 @@ public sealed class Rigidbody : Component
         if (AngularDrag > 0) AngularVelocity *= MathF.Max(0, 1 - AngularDrag * dt);
         var t = Transform;
         StepMotion = Velocity * dt;
-        if (AngularVelocity == Vector3.Zero)
+        // A spin so slow that its length underflows to zero would turn the pose into NaN.
+        float rate = AngularVelocity.Length();
+        if (rate < MinSpinRate)
         {
             t.Position += Velocity * dt;
             return;
         }
         var center = WorldCenterOfMass + Velocity * dt;
-        float rate = AngularVelocity.Length();
         var rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(AngularVelocity / rate, rate * dt) * t.Rotation);
         t.Rotation = rotation;
         t.Position = center - Vector3.Transform(CenterOfMass * t.LossyScale, rotation);

@@ -51,6 +51,19 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void ASpinTooSlowToMeasureLeavesThePoseFinite()
+    {
+        // Angular drag shrinks a spin towards numbers whose squared length underflows to zero.
+        var crate = Body("Crate", new Vector3(0, 5, 0), Vector3.One, new Vector3(1, 0, 0), gravity: false);
+        crate.AngularVelocity = new Vector3(1e-30f, 0, 0);
+
+        game.Frames(3);
+
+        Assert.True(float.IsFinite(crate.Transform.Position.X) && float.IsFinite(crate.Transform.Rotation.W));
+        Assert.Equal(5f, crate.Transform.Position.Y, 0.001f);
+    }
+
+    [Fact]
     public void AFastBodyIsStoppedByAThinWall()
     {
         Solid("Wall", new Vector3(0, 1, 20), new Vector3(20, 2, 0.2f));
