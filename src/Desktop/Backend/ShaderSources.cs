@@ -79,16 +79,24 @@ static class ShaderSources
             return sum;
         }
 
-        // Four taps half a texel either way: a soft edge one texel wide.
+        float Lit(sampler2D map, vec2 at, float depth)
+        {
+            return depth > texture(map, at).r ? 0.0 : 1.0;
+        }
+
+        // The four texels round the point, their results blended by where it falls between them:
+        // an edge that fades over one texel instead of stepping.
         float Lookup(sampler2D map, vec4 clip, float bias)
         {
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float sum = 0.0;
-            for (int x = 0; x < 2; x++)
-                for (int y = 0; y < 2; y++)
-                    sum += p.z - bias > texture(map, p.xy + (vec2(x, y) - 0.5) * shadowTexel).r ? 0.0 : 1.0;
-            return sum / 4.0;
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 at = (floor(t) + 0.5) * shadowTexel;
+            float depth = p.z - bias;
+            float below = mix(Lit(map, at, depth), Lit(map, at + vec2(shadowTexel, 0.0), depth), f.x);
+            float above = mix(Lit(map, at + vec2(0.0, shadowTexel), depth), Lit(map, at + vec2(shadowTexel), depth), f.x);
+            return mix(below, above, f.y);
         }
 
         float Sunlit(vec3 n)
