@@ -97,6 +97,13 @@ public sealed class TuningHandler : Component
     }
 
     public void NoSelected() => ShowPage(-1);
+
+    /// <summary>Closes the open category, its previewed item giving way to the stored look, as opening another does.</summary>
+    public void Close()
+    {
+        PageName = NoSelectedPage;
+        UpdateAllSaves.UPDATE_CALL();
+    }
     public void _BodyColor() => ShowPage(0);
     public void _Wheels() => ShowPage(1);
     public void _Suspension() => ShowPage(2);

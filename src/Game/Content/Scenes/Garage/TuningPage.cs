@@ -122,6 +122,8 @@ static class TuningPage
             typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
             var shop = c.Shop(place, c.Panel, c.Caption);
             typeof(TuningHandler).GetField(c.Panel)!.SetValue(handler, shop.GameObject);
+            // Back on an open category closes it; the page's own back button leaves the page.
+            shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
