@@ -9,27 +9,11 @@ namespace StreetTune.Game.Garage.Selection;
 /// </summary>
 public sealed class BuyButtonLook : Component
 {
-    public readonly record struct Look(Color Button, Color Text, bool Coin, bool Tick);
-
     public CarSpawn2020 Selector = null!;
     public Image? Coin;
     public Image? Tick;
     /// <summary>The look of each <see cref="BuyState"/>, in its order.</summary>
-    public Look[] Looks = [];
+    public PriceLook[] Looks = [];
 
-    protected override void LateUpdate()
-    {
-        var look = Looks[(int)Selector.State];
-        if (Selector.BUY.Image is { } image) image.Color = look.Button;
-        if (Selector.BUY.GameObject.GetComponentInChildren<Text>() is { } label) label.Color = look.Text;
-        if (Coin != null)
-        {
-            Coin.GameObject.SetActive(look.Coin);
-            Coin.Color = look.Text;
-        }
-        Tick?.GameObject.SetActive(look.Tick);
-    }
+    protected override void LateUpdate() => Looks[(int)Selector.State].Put(Selector.BUY, Coin, Tick);
 }
-
-/// <summary>The shown car's state as <c>BUY</c> offers it.</summary>
-public enum BuyState { Affordable, Unaffordable, Owned, Current }

@@ -18,6 +18,9 @@ public abstract class PartShop<TIcon> : Component, IPurchaseNotices where TIcon 
     public O_O? O_O;
     public TIcon[] Icons = [];
     public Button[] Buy = [];
+    /// <summary>The coin on each item's label, and the labels' looks by <see cref="BuyState"/> (none: labels keep theirs).</summary>
+    public Image[] PriceCoins = [];
+    public PriceLook[] Looks = [];
     public Button? FinalBuy;
     public GameObject? SHOP;
     public Action<int>? CoinsShort { get; set; }
@@ -95,7 +98,7 @@ public abstract class PartShop<TIcon> : Component, IPurchaseNotices where TIcon 
         if (!ShowItemStates()) return;
         SetLabel(FinalBuy, Owns(INX) ? ShopLabels.Apply : ShopLabels.BuyAndApply);
         int fitted = Profile.LI(keys.Selection);
-        if ((uint)fitted < (uint)Buy.Length) SetLabel(Buy[fitted], ShopLabels.Fitted);
+        if ((uint)fitted < (uint)Buy.Length) ShowFitted(fitted);
     }
 
     /// <summary>Finds the category's part objects on the car now shown.</summary>
@@ -131,13 +134,28 @@ public abstract class PartShop<TIcon> : Component, IPurchaseNotices where TIcon 
 
     bool ShowItemStates()
     {
+        bool known = Coins.TryRead(Profile, out int balance);
         for (int j = 0; j < Icons.Length; j++)
         {
-            string? text = Owns(j) ? ShopLabels.Owned : PriceText(j);
+            bool owned = Owns(j);
+            string? text = owned ? ShopLabels.Owned : PriceText(j);
             if (j >= Buy.Length || text == null) return false;
             SetLabel(Buy[j], text);
+            Paint(j, owned ? BuyState.Owned
+                : known && TryPrice(j, out int price) && balance >= price ? BuyState.Affordable : BuyState.Unaffordable);
         }
         return true;
+    }
+
+    void ShowFitted(int item)
+    {
+        SetLabel(Buy[item], ShopLabels.Fitted);
+        Paint(item, BuyState.Current);
+    }
+
+    void Paint(int item, BuyState state)
+    {
+        if (Looks.Length > 0) Looks[(int)state].Put(Buy[item], item < PriceCoins.Length ? PriceCoins[item] : null, null);
     }
 
     void AddButtonListener(Button button, int index) => button.AddListener(() => SELECT(CAR_NAME, index));
@@ -182,7 +200,7 @@ public abstract class PartShop<TIcon> : Component, IPurchaseNotices where TIcon 
     {
         Profile.SI(Category.Keys.Selection(carName), INX);
         if (!PutOn(OBJ, INX)) return;
-        if ((uint)INX < (uint)Buy.Length) SetLabel(Buy[INX], ShopLabels.Fitted);
+        if ((uint)INX < (uint)Buy.Length) ShowFitted(INX);
     }
 
     void Sound()

@@ -1,3 +1,4 @@
+using StreetTune.Game.Garage;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Profile;
 
@@ -103,6 +104,26 @@ public class PartShopTests
         Assert.Equal(ShopLabels.Owned, rig.BuyLabel(0));
         Assert.Equal(ShopLabels.Fitted, rig.BuyLabel(1));
         Assert.Equal(ShopLabels.Apply, rig.Label(rig.FinalBuy));
+    }
+
+    [Theory, MemberData(nameof(Shops))]
+    public void A_price_is_greyed_while_the_balance_falls_short_of_it(string shop)
+    {
+        var rig = ShopRig.For(shop);
+        rig.SetBalance(rig.Price(2) - 1);
+        rig.Game.Frames(1);
+        Assert.Equal(BuyState.Current, rig.LabelState(0));
+        Assert.Equal(BuyState.Unaffordable, rig.LabelState(2));
+
+        rig.SetBalance(rig.Price(2));
+        rig.Game.Frames(1);
+        Assert.Equal(BuyState.Affordable, rig.LabelState(2));
+
+        rig.ClickIcon(2);
+        rig.ClickFinal();
+        Assert.Equal(BuyState.Current, rig.LabelState(2));
+        rig.Game.Frames(1);
+        Assert.Equal(BuyState.Owned, rig.LabelState(0));
     }
 
     [Theory, MemberData(nameof(Shops))]

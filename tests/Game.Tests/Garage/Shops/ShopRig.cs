@@ -5,6 +5,7 @@ using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.Settings;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Garage;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Profile;
@@ -28,6 +29,8 @@ sealed class ShopRig
     public readonly float[] Distances = { 0.9f, 0.8f, 0.7f, 0.6f, 0.55f };
     public readonly int[] Prices = { 100, 500, 2000 };
     public readonly AudioClip Clip = new("click", new float[441]);
+    /// <summary>A label look per <see cref="BuyState"/>, each with its own button colour.</summary>
+    public readonly PriceLook[] Looks = Enumerable.Range(0, 4).Select(i => new PriceLook(new Color(0.2f * i, 0, 0, 1), Color.White, i < 2, false)).ToArray();
 
     public readonly GameFixture Game = new();
     public readonly List<GameObject> Parts = new();
@@ -70,6 +73,7 @@ sealed class ShopRig
     public string PriceText(int item) => Price(item).ToString();
     public string Label(Button button) => button.GameObject.GetComponentInChildren<Text>()!.Value;
     public string BuyLabel(int item) => Label(Buy[item]);
+    public BuyState LabelState(int item) => (BuyState)Array.FindIndex(Looks, look => look.Button == Buy[item].Image!.Color);
 
     public int Balance => int.Parse(Profile.LS(ProfileKeys.Balance));
     public void SetBalance(int coins) => Profile.SS(ProfileKeys.Balance, coins.ToString());
@@ -175,6 +179,7 @@ sealed class ShopRig
         shop.O_O = profile;
         shop.Icons = icons;
         shop.Buy = Buy;
+        shop.Looks = Looks;
         shop.FinalBuy = FinalBuy;
         shop.SHOP = shopPage;
         shop.myclip = Clip;

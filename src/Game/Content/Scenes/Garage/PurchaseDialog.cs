@@ -3,6 +3,7 @@ using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
+using StreetTune.Game.Garage;
 using StreetTune.Game.Garage.Selection;
 
 namespace StreetTune.Game.Content.Scenes.Garage;
@@ -14,25 +15,21 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 /// </summary>
 static class PurchaseDialog
 {
-    static readonly Color Grey = Color.FromBytes(70, 74, 88);
-    static readonly Color GreyText = Color.FromBytes(150, 154, 166);
-
     public static void Build(GameObject canvas, CarSpawn2020 selector, Toast toast)
     {
         var look = selector.BUY.GameObject.AddComponent<BuyButtonLook>();
         look.Selector = selector;
-        look.Coin = UiFactory.Image(selector.BUY.GameObject, "Coin", Color.White, Icons.Coin());
-        look.Coin.Rect().Centered(0, 0.5f, 40, 40, dx: 44);
+        look.Coin = PriceLooks.Coin(selector.BUY, 40, 44);
         look.Tick = UiFactory.Image(selector.BUY.GameObject, "Tick", Color.White, Icons.Tick());
         look.Tick.Rect().Centered(0, 0.5f, 40, 40, dx: 44);
         look.Looks =
         [
-            new(Theme.Button, Theme.Accent, Coin: true, Tick: false),
-            new(Grey, GreyText, Coin: true, Tick: false),
+            PriceLooks.Affordable,
+            PriceLooks.Unaffordable,
             new(Theme.Accent, Theme.Night, Coin: false, Tick: false),
             new(Cards.Good, Color.White, Coin: false, Tick: true),
         ];
-        foreach (var icon in new[] { look.Coin, look.Tick }) icon.PreserveAspect = true;
+        look.Tick.PreserveAspect = true;
 
         var (root, card) = Cards.Modal(canvas, "ConfirmBuy", 560, 300);
         var question = UiFactory.Label(card, "Question", "", 32, Color.White, FontKind.Label);

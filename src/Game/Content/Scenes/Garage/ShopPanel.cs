@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Garage;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Profile;
 
@@ -30,7 +31,7 @@ static class ShopPanel
         shop.myclip = Sounds.Purchase;
         var grid = new Grid(items.Count);
         shop.Icons = items.Select((item, i) => IconImage(panel, grid, i, item)).ToArray();
-        shop.Buy = Labels(panel, grid, items.Count);
+        PriceLabels(shop, Labels(panel, grid, items.Count));
         // Until an icon is clicked the final button acts on item 0, so the preview pictures item 0.
         shop.FinalImage = UiFactory.Image(panel, "FinalImage", items[0].Color, items[0].Sprite);
         shop.FinalImage.PreserveAspect = true;
@@ -61,7 +62,7 @@ static class ShopPanel
             label.Size = 28;
             return label;
         }).ToArray();
-        shop.Buy = items.Select((_, i) => Label(panel, i, new Rect(24, 106 + i * 84, 110, 40))).ToArray();
+        PriceLabels(shop, items.Select((_, i) => Label(panel, i, new Rect(24, 106 + i * 84, 110, 40))).ToArray());
         shop.FinalText = UiFactory.Label(panel, "FinalText", items[0], 28, Theme.Accent, FontKind.Label);
         shop.FinalText.Rect().Centered(1, 1, 130, 58, dx: -84, dy: -48);
         shop.FinalBuy = FinalButton(panel);
@@ -106,6 +107,15 @@ static class ShopPanel
         button.Rect().At(at.X, at.Y, at.Width, at.Height);
         button.Image!.RaycastTarget = false;
         return button;
+    }
+
+    /// <summary>The labels' looks: a price with a coin, greyed when the balance falls short; owned and fitted items plain.</summary>
+    static void PriceLabels<TIcon>(PartShop<TIcon> shop, Button[] labels) where TIcon : Component
+    {
+        var plain = new PriceLook(Theme.Button, Color.White, Coin: false, Tick: false);
+        shop.Buy = labels;
+        shop.PriceCoins = labels.Select(label => PriceLooks.Coin(label, 18, 13)).ToArray();
+        shop.Looks = [PriceLooks.Affordable, PriceLooks.Unaffordable, plain, plain];
     }
 
     static Button FinalButton(GameObject panel)
