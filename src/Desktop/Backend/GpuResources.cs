@@ -47,7 +47,12 @@ public sealed class GpuResources : IDisposable
     public MeshChunk[] MeshChunks(EngineMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var entry))
-            meshes[mesh] = entry = new Entry<MeshChunk[]>(Upload(mesh));
+            meshes[mesh] = entry = new Entry<MeshChunk[]>(Upload(mesh)) { Version = mesh.Version };
+        else if (entry.Version != mesh.Version)
+        {
+            Refresh(mesh, entry.Value);
+            entry.Version = mesh.Version;
+        }
         entry.LastUsed = frame;
         return entry.Value;
     }
@@ -167,7 +172,7 @@ public sealed class GpuResources : IDisposable
     {
         int count = source.Indices.Length / 3;
         var size = source.BoundsMax - source.BoundsMin;
-        if (MathF.Max(size.X, size.Z) <= CellSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
+        if (source.Version > 0 || MathF.Max(size.X, size.Z) <= CellSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
         var cells = new Dictionary<(int, int), List<int>>();
         var p = source.Positions;
         for (int t = 0; t < count; t++)
@@ -215,10 +220,7 @@ public sealed class GpuResources : IDisposable
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < vertices.Count; i++)
         {
-            int v = vertices[i];
-            positions[i] = source.Positions[v];
-            normals[i] = source.Normals[v];
-            uvs[i] = new Vector2(source.Uvs[v].X, 1f - source.Uvs[v].Y);
+            Copy(source, vertices[i], i, positions, normals, uvs);
             min = Vector3.Min(min, positions[i]);
             max = Vector3.Max(max, positions[i]);
         }
@@ -230,6 +232,33 @@ public sealed class GpuResources : IDisposable
         foreach (int v in vertices) local[v] = -1;
         vertices.Clear();
         return new MeshChunk(mesh, (min + max) / 2, (max - min).Length() / 2);
+    }
+
+    /// <summary>
+    /// Copies a changed mesh's vertices into its GPU buffers in place. A changing mesh goes up in one chunk
+    /// (see <see cref="Cells"/>), with its vertices in the order the triangles first use them.
+    /// </summary>
+    static unsafe void Refresh(EngineMesh source, MeshChunk[] chunks)
+    {
+        if (chunks.Length != 1 || chunks[0].Mesh.VertexCount != source.Positions.Length)
+            throw new InvalidOperationException($"{source} changed shape after it went up");
+        var mesh = chunks[0].Mesh;
+        var positions = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var uvs = mesh.TexCoordsAs<Vector2>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (int k = 0; k < indices.Length; k++)
+            Copy(source, source.Indices[k], indices[k], positions, normals, uvs);
+        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * sizeof(Vector3), 0);
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, mesh.VertexCount * sizeof(Vector2), 0);
+        Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, mesh.VertexCount * sizeof(Vector3), 0);
+    }
+
+    static void Copy(EngineMesh source, int v, int i, Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs)
+    {
+        positions[i] = source.Positions[v];
+        normals[i] = source.Normals[v];
+        uvs[i] = new Vector2(source.Uvs[v].X, 1f - source.Uvs[v].Y);
     }
 
     static void Unload(MeshChunk[] chunks)

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace StreetTune.Engine.Rendering;
 
-/// <summary>Triangle mesh data made by the content code.</summary>
+/// <summary>
+/// Triangle mesh data made by the content code. A mesh whose vertices change in place (same count,
+/// same triangles) is marked with <see cref="MarkChanged"/> so the backend uploads them again.
+/// </summary>
 public sealed class Mesh
 {
     public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
@@ -25,9 +28,18 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public Vector2[] Uvs { get; }
     public int[] Indices { get; }
-    public Vector3 BoundsMin { get; }
-    public Vector3 BoundsMax { get; }
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+    /// <summary>Grows with every <see cref="MarkChanged"/>.</summary>
+    public int Version { get; private set; }
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Call after changing positions, normals or texture coordinates.</summary>
+    public void MarkChanged()
+    {
+        (BoundsMin, BoundsMax) = Bounds(Positions);
+        Version++;
+    }
 
     static (Vector3, Vector3) Bounds(Vector3[] p)
     {

@@ -17,16 +17,18 @@ public sealed class TyreSqueal : CarLoopSound
     /// <summary>The fastest slide of a grounded tyre in m/s, across it and along it.</summary>
     public static float SlipSpeed(CarController car)
     {
-        float roll = MathF.Max(MathF.Abs(car.ForwardSpeed), MinRollSpeed), slip = 0;
+        float slip = 0;
         var wheels = car.Wheels;
-        for (int i = 0; i < wheels.Count; i++)
-        {
-            var w = wheels[i];
-            if (!w.IsGrounded) continue;
-            float along = w.SlipRatio * roll;
-            slip = MathF.Max(slip, MathF.Sqrt(w.SidewaysSlip * w.SidewaysSlip + along * along));
-        }
+        for (int i = 0; i < wheels.Count; i++) slip = MathF.Max(slip, SlipSpeed(car, wheels[i]));
         return slip;
+    }
+
+    /// <summary>How fast one tyre slides on the ground in m/s, across it and along it; 0 in the air.</summary>
+    public static float SlipSpeed(CarController car, CarWheel w)
+    {
+        if (!w.IsGrounded) return 0;
+        float along = w.SlipRatio * MathF.Max(MathF.Abs(car.ForwardSpeed), MinRollSpeed);
+        return MathF.Sqrt(w.SidewaysSlip * w.SidewaysSlip + along * along);
     }
 
     /// <summary>0 below <see cref="Onset"/>, rising smoothly to 1 at <see cref="Full"/>.</summary>

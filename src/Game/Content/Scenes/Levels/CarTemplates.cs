@@ -7,6 +7,7 @@ using StreetTune.Engine.Scenes;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
+using StreetTune.Game.Driving.Effects;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Recovery;
@@ -67,6 +68,7 @@ static class CarTemplates
 
         CarSounds.Engine(car, spatial: false);
         CarSounds.Driven(car);
+        car.AddComponent<TyreMarks>();
 
         car.SetActive(false);
         return car;
