@@ -243,7 +243,9 @@ static class LevelHud
 
     static void Countdown(GameObject canvas)
     {
-        var counter = UiFactory.Label(canvas, "Counter", "", 180, Color.White);
+        // Over the race canvas, so "GO!" stays in front of the race clock that starts under it.
+        var top = UiFactory.Canvas(canvas.Scene, "CountdownCanvas", sortOrder: 2);
+        var counter = UiFactory.Label(top, "Counter", "", 180, Color.White);
         counter.Rect().Centered(0.5f, 0.33f, 600, 220);
         counter.GameObject.AddComponent<AudioSource>();
         var countdown = counter.GameObject.AddComponent<NUMStart>();
