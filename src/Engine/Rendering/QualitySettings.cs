@@ -3,20 +3,22 @@ namespace StreetTune.Engine.Rendering;
 /// <summary>
 /// What one quality level costs: the backend reads it every frame. The 3D picture is drawn at
 /// <see cref="RenderScale"/> of the window's size; <see cref="Antialiasing"/> above 0 smooths its edges;
-/// at most <see cref="LocalLights"/> lamps nearest the viewer light the scene besides the sun.
+/// at most <see cref="LocalLights"/> lamps nearest the viewer light the scene besides the sun;
+/// <see cref="Particles"/> and <see cref="Marks"/> are the shares of each particle pool and tyre-mark pool in use.
 /// </summary>
-public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance, int LocalLights);
+public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance, int LocalLights,
+    float Particles, float Marks);
 
 public sealed class QualitySettings
 {
     public static readonly QualityLevel[] Levels =
     {
-        new("Fastest", 0.5f, 0, false, 120f, 0),
-        new("Fast", 0.67f, 0, false, 180f, 2),
-        new("Simple", 0.75f, 0, false, 250f, 4),
-        new("Good", 0.85f, 0, true, 350f, 6),
-        new("Beautiful", 1f, 4, true, 500f, 8),
-        new("Fantastic", 1f, 4, true, 800f, 8),
+        new("Fastest", 0.5f, 0, false, 120f, 0, 0f, 0f),
+        new("Fast", 0.67f, 0, false, 180f, 2, 0f, 0.5f),
+        new("Simple", 0.75f, 0, false, 250f, 4, 0.5f, 0.5f),
+        new("Good", 0.85f, 0, true, 350f, 6, 0.5f, 1f),
+        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f),
+        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f),
     };
 
     int level = Levels.Length - 1;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Physics;
 
 namespace StreetTune.Game.Driving.CarParts;
 
 /// <summary>
-/// On the car's body: a hit plays <see cref="Source"/> louder and a little deeper the more it changed
-/// the body's speed in its physics step. A softer knock does not cut a louder crash short.
+/// On the car's body: a hit that <see cref="CrashImpact"/> tells of plays <see cref="Source"/> louder and a
+/// little deeper the more it changed the body's speed. A softer knock does not cut a louder crash short.
 /// </summary>
 public sealed class CrashSound : Component
 {
@@ -19,24 +18,19 @@ public sealed class CrashSound : Component
 
     public AudioSource? Source;
 
-    Rigidbody? body;
-    Vector3 before;
-
     /// <summary>Volume of a hit that changed the body's speed by <paramref name="impact"/> m/s: 0 below <see cref="Threshold"/>.</summary>
     public static float VolumeAt(float impact) =>
         impact < Threshold ? 0 : SoftestVolume + (1 - SoftestVolume) * Math.Clamp((impact - Threshold) / (Hardest - Threshold), 0f, 1f);
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
-
-    protected override void FixedUpdate()
+    protected override void Awake()
     {
-        if (body != null) before = body.Velocity;
+        if (GetComponent<CrashImpact>() is { } impact) impact.Hit += Play;
     }
 
-    protected override void OnCollisionEnter(Collider other)
+    void Play(Vector3 change)
     {
-        if (body == null || Source == null) return;
-        float volume = VolumeAt((body.Velocity - before).Length());
+        if (Source == null) return;
+        float volume = VolumeAt(change.Length());
         if (volume <= 0 || (Source.IsPlaying && volume <= Source.Volume)) return;
         Source.Volume = volume;
         Source.Pitch = 1.1f - 0.25f * volume;

@@ -22,6 +22,8 @@ public sealed class MarkStrips
     readonly float[] born;
     readonly Strip[] strips;
     int next;
+    float newest = float.NegativeInfinity;
+    bool faded;
 
     struct Strip
     {
@@ -87,11 +89,17 @@ public sealed class MarkStrips
         (p[4 * next], p[4 * next + 1], p[4 * next + 2], p[4 * next + 3]) = (a, b, c, d);
         born[next] = now;
         next = (next + 1) % born.Length;
+        (newest, faded) = (now, false);
     }
 
-    /// <summary>Sets every quad's strength for its age and hands the mesh to the renderer again.</summary>
+    /// <summary>False once every mark has faded away and <see cref="Fade"/> has shown it.</summary>
+    public bool Showing => !faded;
+
+    /// <summary>Sets every quad's strength for its age and hands the mesh to the renderer again, until all have faded.</summary>
     public void Fade(float now)
     {
+        if (faded) return;
+        faded = now - newest >= Life;
         var uvs = Mesh.Uvs;
         for (int q = 0; q < born.Length; q++)
         {

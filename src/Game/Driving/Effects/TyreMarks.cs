@@ -5,7 +5,7 @@ using StreetTune.Vehicles;
 
 namespace StreetTune.Game.Driving.Effects;
 
-/// <summary>On the car: dark marks on the ground behind each tyre that slides, fading with time.</summary>
+/// <summary>On the car: dark marks on the ground behind each tyre that slides, fading with time; lower quality levels keep fewer.</summary>
 public sealed class TyreMarks : Component
 {
     /// <summary>Slide in m/s from which a tyre leaves a mark.</summary>
@@ -13,15 +13,18 @@ public sealed class TyreMarks : Component
     const int Quads = 600;
 
     CarController? car;
-    MarkStrips? strips;
+    MeshFilter? filter;
+
+    public MarkStrips? Strips { get; private set; }
 
     protected override void Start()
     {
         car = GetComponent<CarController>();
-        if (car == null) return;
-        strips = new MarkStrips(Quads, car.Wheels.Count);
+        int quads = (int)(Quads * Host.Quality.Current.Marks);
+        if (car == null || quads == 0) return;
+        Strips = new MarkStrips(quads, car.Wheels.Count);
         var go = Scene.CreateObject("TyreMarks");
-        go.AddComponent<MeshFilter>().Mesh = strips.Mesh;
+        filter = go.AddComponent<MeshFilter>();
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.CastShadows = false;
         renderer.SharedMaterial = new Material("TyreMarks", new Color(0.06f, 0.06f, 0.06f, 0.8f), ShaderKind.Transparent) { MainTexture = MarkStrips.Ramp() };
@@ -29,7 +32,7 @@ public sealed class TyreMarks : Component
 
     protected override void LateUpdate()
     {
-        if (car == null || strips == null) return;
+        if (car == null || Strips is not { } strips || filter == null) return;
         float now = (float)Time.TimeSinceStart;
         var wheels = car.Wheels;
         for (int i = 0; i < wheels.Count; i++)
@@ -38,5 +41,6 @@ public sealed class TyreMarks : Component
             strips.Track(i, w.GroundHit.Point, w.GroundHit.Normal, TyreSqueal.SlipSpeed(car, w) >= Onset, now);
         }
         strips.Fade(now);
+        filter.Mesh = strips.Showing ? strips.Mesh : null;
     }
 }

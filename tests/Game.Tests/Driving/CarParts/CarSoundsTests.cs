@@ -2,8 +2,10 @@ using System.Numerics;
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
+using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.CarParts;
+using StreetTune.Game.Driving.Effects;
 using StreetTune.Game.Tests.Driving.Scoring;
 using StreetTune.Vehicles;
 
@@ -60,24 +62,34 @@ public class CarSoundsTests
     }
 
     [Fact]
-    public void A_harder_crash_is_louder_and_a_touch_is_silent()
+    public void A_harder_crash_is_louder_a_hard_one_throws_sparks_at_the_wall_and_a_touch_does_neither()
     {
         Assert.Equal(0, CrashSound.VolumeAt(CrashSound.Threshold - 0.1f));
         Assert.True(CrashSound.VolumeAt(CrashSound.Threshold) > 0);
         Assert.True(CrashSound.VolumeAt(8) > CrashSound.VolumeAt(4));
         Assert.Equal(1, CrashSound.VolumeAt(40));
+        Assert.Equal((0, 0), CrashDebris.DebrisAt(CrashDebris.Threshold - 0.1f));
+        Assert.True(CrashDebris.DebrisAt(CrashDebris.Threshold).Sparks > 0);
+        Assert.True(CrashDebris.DebrisAt(CrashSound.Hardest).Sparks > CrashDebris.DebrisAt(CrashDebris.Threshold).Sparks);
 
-        Assert.Equal(0, HitWall(1));
-        float soft = HitWall(5), hard = HitWall(12);
+        Assert.Equal((0, 0), HitWall(1));
+        var (soft, softSparks) = HitWall(3);
+        var (hard, hardSparks) = HitWall(12);
         Assert.True(soft > 0 && hard > soft, $"volumes {soft} {hard}");
+        Assert.Equal(0, softSparks);
+        Assert.InRange(hardSparks, 1, 2 * 16);
     }
 
-    /// <summary>Volume of the crash when a body drives into a wall at this speed (0 when nothing plays).</summary>
-    static float HitWall(float speed)
+    /// <summary>
+    /// The crash's volume (0 when nothing plays) and the most sparks flying at once when a body drives into a wall
+    /// at this speed; every spark starts at the car's nose, where it meets the wall.
+    /// </summary>
+    static (float Volume, int Sparks) HitWall(float speed)
     {
         var game = new GameFixture();
         game.Register("Yard", s =>
         {
+            s.CreateObject("Camera").AddComponent<Camera>();
             var wall = s.CreateObject("Wall");
             wall.Transform.Position = new Vector3(0, 0, 4);
             wall.AddComponent<BoxCollider>().Size = new Vector3(10, 3, 1);
@@ -85,12 +97,25 @@ public class CarSoundsTests
             var body = car.AddComponent<Rigidbody>();
             (body.UseGravity, body.Velocity, body.Mass) = (false, new Vector3(0, 0, speed), 1200);
             car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4);
+            car.AddComponent<CrashImpact>();
             var crash = s.CreateObject("Crash", car).AddComponent<AudioSource>();
             crash.Clip = Sounds.Crash;
             car.AddComponent<CrashSound>().Source = crash;
+            car.AddComponent<CrashDebris>();
         }).Start("Yard");
-        game.Frames(90);
+        int sparks = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Frames(1);
+            var pool = game.Scene.Find("CrashSparks")!.GetComponent<ParticleSystem>()!.Pool!;
+            if (pool.Alive > sparks && sparks == 0)
+            {
+                var car = game.Scene.Find("Car")!.Transform.Position;
+                Assert.All(pool.Mesh.Positions, p => Assert.InRange(p.Z - car.Z, 1.5f, 2.5f));
+            }
+            sparks = Math.Max(sparks, pool.Alive);
+        }
         var source = game.Find<AudioSource>();
-        return source.PlayCount > 0 ? source.Volume : 0;
+        return (source.PlayCount > 0 ? source.Volume : 0, sparks);
     }
 }

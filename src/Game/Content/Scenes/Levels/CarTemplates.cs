@@ -18,7 +18,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// The eight drivable cars of a level, in the garage's order, left inactive under "CarTemplates":
 /// each the garage's car model (every part tag) as a player car tagged "_PLAYER", with the car
-/// controller, the input bridge, lights, brake lamps, wheel poses and its sounds.
+/// controller, the input bridge, lights, brake lamps, wheel poses, its sounds, tyre marks and smoke, and crash debris.
 /// </summary>
 static class CarTemplates
 {
@@ -67,8 +67,11 @@ static class CarTemplates
         WheelPoses(model);
 
         CarSounds.Engine(car, spatial: false);
+        car.AddComponent<CrashImpact>();
         CarSounds.Driven(car);
         car.AddComponent<TyreMarks>();
+        car.AddComponent<TyreSmoke>();
+        car.AddComponent<CrashDebris>();
 
         car.SetActive(false);
         return car;

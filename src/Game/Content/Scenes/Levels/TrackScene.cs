@@ -7,6 +7,7 @@ using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Scenery;
+using StreetTune.Game.Driving.Effects;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Traffic;
 using StreetTune.Vehicles.Traffic;
@@ -105,6 +106,7 @@ public static class TrackScene
         var (driver, body) = AiCar.Build(root, "Rival", model, RivalColors[0], plan.Rival, at, first, RivalDot, RivalReach);
         var rival = driver.GameObject;
         rival.Tag = EndRace.RacerTag;
+        rival.AddComponent<TyreMarks>();
         body.AddComponent<RACER_Body>().Colors = Palette(rival);
         body.AddComponent<RACER_Mesh>().Meshes = [.. model.Bodies];
     }
