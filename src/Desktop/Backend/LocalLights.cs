@@ -6,12 +6,15 @@ namespace StreetTune.Desktop.Backend;
 
 /// <summary>
 /// The point and spot lights nearest the viewer this frame, at most the quality level's number, in
-/// the form the lit shader takes them. They shine only as far as the sun is dim: by day a lamp
+/// the form the lit shader takes them; nearness is measured from a point <see cref="Ahead"/> of the
+/// viewer, so lamps in view win over those behind. They shine only as far as the sun is dim: by day a lamp
 /// shows its glowing lens and no beam.
 /// </summary>
 sealed class LocalLights
 {
     public const int Max = 8;
+    /// <summary>Metres ahead of the viewer from where the nearest lights are chosen.</summary>
+    public const float Ahead = 12f;
     // How much brighter a lamp's pool is than its colour, so a beam shows on the road at night.
     const float Strength = 2f;
 

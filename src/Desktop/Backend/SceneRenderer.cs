@@ -62,7 +62,7 @@ public sealed class SceneRenderer : IDisposable
         CollectCameras(scene);
         var look = SceneLook.Of(scene);
         shader.SetLook(look);
-        if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position, quality.LocalLights, look.LightColor);
+        if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         shader.SetLocalLights(locals);
         DrawShadows(look, quality);
 

@@ -69,13 +69,17 @@ public static class SceneryMeshes
     public static MeshBuilder Rock(this MeshBuilder b, Vector3 at, float size, float yaw) =>
         b.Box(at + new Vector3(0, size * 0.3f, 0), new Vector3(size, size * 0.7f, size * 0.8f), MathUtil.FromEuler(8, yaw, 12));
 
-    /// <summary>A lamp post at <paramref name="at"/> whose arm reaches out over <paramref name="facing"/>: pole into one builder, glowing head into the other.</summary>
-    public static void LampPost(MeshBuilder poles, MeshBuilder heads, Vector3 at, Vector3 facing)
+    /// <summary>
+    /// A lamp post at <paramref name="at"/> whose arm reaches out over <paramref name="facing"/>: pole into one builder,
+    /// glowing head into the other. Returns the point just under the head, where its light comes from.
+    /// </summary>
+    public static Vector3 LampPost(MeshBuilder poles, MeshBuilder heads, Vector3 at, Vector3 facing)
     {
         var f = Vector3.Normalize(facing with { Y = 0 });
         poles.Box(at + new Vector3(0, PostHeight / 2, 0), new Vector3(0.22f, PostHeight, 0.22f));
         poles.Bar(at + new Vector3(0, PostHeight - 0.1f, 0), at + f * 1.8f + new Vector3(0, PostHeight - 0.1f, 0), 0.14f, 0.14f);
         heads.Bar(at + f * 1.2f + new Vector3(0, PostHeight - 0.25f, 0), at + f * 2f + new Vector3(0, PostHeight - 0.25f, 0), 0.5f, 0.12f);
+        return at + f * 1.6f + new Vector3(0, PostHeight - 0.4f, 0);
     }
 
     /// <summary>Lit windows in dark walls, for towers at night.</summary>

@@ -101,7 +101,7 @@ public static class TrackScenery
     /// <summary>A container harbour: a concrete quay over the water with cranes and a ship, stacks of containers and sheds.</summary>
     public static void Harbour(Track track) => HarbourYard.Build(track);
 
-    /// <summary>A town at night: dark sky, lit windows in the towers around, and lamp posts along both edges of the track.</summary>
+    /// <summary>A town at night: dark sky, lit windows in the towers around, and lamp posts lighting both edges of the track.</summary>
     public static void Night(Track track)
     {
         var level = track.Level;
@@ -131,12 +131,17 @@ public static class TrackScenery
             foreach (float side in new[] { -1f, 1f })
             {
                 var edge = line[i] + line.Right(i) * (side * (track.Plan.Width / 2 + 1.5f));
-                SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
+                var lamp = track.Root.Scene.CreateObject("LampLight", track.Root);
+                lamp.Transform.Position = SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
+                var light = lamp.AddComponent<Light>();
+                (light.Kind, light.Color, light.Range, light.Intensity) = (LightKind.Point, NightLamp, 14, 2.5f);
                 LevelProps.Solid(solid, edge + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
             }
         LevelProps.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
-        LevelProps.Model(track.Root, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 226, 160)), shadows: false);
+        LevelProps.Model(track.Root, "LampHeads", heads, LevelProps.Glow(NightLamp), shadows: false);
     }
+
+    static readonly Color NightLamp = Color.FromBytes(255, 226, 160);
 
     static void Trees(Track track)
     {
