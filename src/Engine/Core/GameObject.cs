@@ -75,6 +75,7 @@ public sealed class GameObject
         if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        Transform.Moved();
         if (keepWorldPose) { Transform.Position = pos; Transform.Rotation = rot; }
         if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
         Scene.MarkHierarchyChanged();
@@ -160,6 +161,7 @@ public sealed class GameObject
     {
         if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
         parent = null;
+        Transform.Moved();
     }
 
     public override string ToString() => Name;

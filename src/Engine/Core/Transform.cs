@@ -8,15 +8,20 @@ public sealed class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The world pose, kept until this transform or one above it changes. A transform that holds one
+    // has every ancestor holding one too, so a change stops walking down at the first that holds none.
+    Vector3 worldPosition, worldScale;
+    Quaternion worldRotation;
+    bool hasWorld;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
     public Transform? Parent => GameObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Moved(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Moved(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Moved(); } }
 
     /// <summary>Local rotation as Euler angles in degrees (x, then y, then z as in a yaw-pitch-roll camera rig).</summary>
     public Vector3 LocalEulerAngles
@@ -27,13 +32,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is { } p ? p.TransformPoint(localPosition) : localPosition;
-        set => localPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+        get { World(); return worldPosition; }
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+        get { World(); return worldRotation; }
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
@@ -43,7 +48,7 @@ public sealed class Transform
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+    public Vector3 LossyScale { get { World(); return worldScale; } }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -89,4 +94,26 @@ public sealed class Transform
     }
 
     static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    void World()
+    {
+        if (hasWorld) return;
+        if (Parent is { } p)
+        {
+            worldRotation = Quaternion.Normalize(p.Rotation * localRotation);
+            worldScale = p.LossyScale * localScale;
+            worldPosition = p.TransformPoint(localPosition);
+        }
+        else (worldPosition, worldRotation, worldScale) = (localPosition, localRotation, localScale);
+        hasWorld = true;
+    }
+
+    /// <summary>This transform or its parent changed: the world poses from here down are out of date.</summary>
+    internal void Moved()
+    {
+        if (!hasWorld) return;
+        hasWorld = false;
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Moved();
+    }
 }
