@@ -31,6 +31,9 @@ public sealed class SceneRenderer : IDisposable
     readonly List<Camera> cameras = new();
     DrawItem[] items = new DrawItem[256];
     int itemCount;
+    // Opaque items of a view by mesh and look (all but the colour): a mesh seen more than once goes in one call.
+    readonly DrawGroups<Look> opaque = new();
+    Matrix4x4[] placements = new Matrix4x4[64];
     int[] transparent = new int[64];
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
@@ -41,6 +44,15 @@ public sealed class SceneRenderer : IDisposable
     {
         public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
         public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
+    }
+
+    record struct Look(EngineMesh Mesh, Texture? Texture, ShaderKind Shader, StreetTune.Engine.Core.Color Emission, float Glow, float Fresnel)
+    {
+        public static Look Of(in DrawItem item)
+        {
+            var m = item.Material;
+            return new Look(item.Mesh, m.MainTexture, m.Shader, m.Emission, m.FeatureValue(ShaderFeatures.Glow), m.FeatureValue(ShaderFeatures.Fresnel));
+        }
     }
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
@@ -198,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection);
         shader.SetViewer(view.Position);
+        opaque.Clear();
         int transparentCount = 0;
         for (int i = 0; i < itemCount; i++)
         {
@@ -214,8 +227,9 @@ public sealed class SceneRenderer : IDisposable
                 farness[transparentCount++] = -Vector3.DistanceSquared(item.Center, view.Position);
                 continue;
             }
-            DrawItemNow(in item, in view);
+            opaque.Add(Look.Of(in item), i);
         }
+        for (int g = 0; g < opaque.Count; g++) DrawGroup(opaque[g], in view);
         // Back to front, over the opaque picture, without hiding each other; the target's alpha stays opaque.
         Array.Sort(farness, transparent, 0, transparentCount);
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -227,11 +241,37 @@ public sealed class SceneRenderer : IDisposable
         Render3D.End();
     }
 
+    /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>
+    void DrawGroup(List<int> group, in CameraView view)
+    {
+        ref var first = ref items[group[0]];
+        var chunks = gpu.MeshChunks(first.Mesh);
+        if (group.Count == 1 || chunks.Length > 1)
+        {
+            foreach (int i in group) DrawItemNow(in items[i], in view);
+            return;
+        }
+        if (placements.Length < group.Count) Array.Resize(ref placements, group.Count * 2);
+        for (int k = 0; k < group.Count; k++)
+        {
+            ref var item = ref items[group[k]];
+            placements[k] = LitShader.Placement(item.Model, item.Material.Color.ToRaylib());
+        }
+        shader.DrawCopies(chunks[0].Mesh, placements.AsSpan(0, group.Count), SurfaceOf(first.Material));
+    }
+
     void DrawItemNow(in DrawItem item, in CameraView view)
     {
-        var m = item.Material;
+        var surface = SurfaceOf(item.Material);
+        var chunks = gpu.MeshChunks(item.Mesh);
+        foreach (var chunk in chunks)
+            if (chunks.Length == 1 || view.Sees(item.CenterOf(chunk), item.RadiusOf(chunk))) shader.Draw(chunk.Mesh, item.Model, surface);
+    }
+
+    Surface SurfaceOf(EngineMaterial m)
+    {
         var texture = m.MainTexture == null ? gpu.White : gpu.Texture(m.MainTexture, out _);
-        var surface = new Surface(
+        return new Surface(
             texture,
             m.Color.ToRaylib(),
             m.Emission.Rgb(),
@@ -239,9 +279,6 @@ public sealed class SceneRenderer : IDisposable
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.FeatureValue(ShaderFeatures.Fresnel),
             Opaque: m.Shader != ShaderKind.Transparent);
-        var chunks = gpu.MeshChunks(item.Mesh);
-        foreach (var chunk in chunks)
-            if (chunks.Length == 1 || view.Sees(item.CenterOf(chunk), item.RadiusOf(chunk))) shader.Draw(chunk.Mesh, item.Model, surface);
     }
 
     public void Dispose()

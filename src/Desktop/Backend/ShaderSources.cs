@@ -3,14 +3,24 @@ namespace StreetTune.Desktop.Backend;
 /// <summary>GLSL 330 sources of the 3D shaders. Positions and normals are lit in engine world space.</summary>
 static class ShaderSources
 {
+    /// <summary>
+    /// The lit vertex shader; with <c>INSTANCED</c> defined (see <see cref="Defining"/>) it draws many copies
+    /// of a mesh at once, each placed by its own matrix, whose bottom row, unused by a placement, carries
+    /// the copy's colour.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;            // view and projection only
+        #else
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #endif
         uniform mat4 lightViewProj;
         uniform mat4 carViewProj;
         out vec3 worldPos;
@@ -18,17 +28,32 @@ static class ShaderSources
         out vec2 uv;
         out vec4 lightClip;
         out vec4 carClip;
+        out vec3 tint;
         void main()
         {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            tint = vec3(model[0][3], model[1][3], model[2][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            gl_Position = mvp * world;
+        #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            worldPos = world.xyz;
             worldNormal = mat3(matNormal) * vertexNormal;
+            tint = vec3(1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            worldPos = world.xyz;
             uv = vertexTexCoord;
             lightClip = lightViewProj * world;
             carClip = carViewProj * world;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
+
+    /// <summary>The source with <paramref name="define"/> defined, for the sources that test it.</summary>
+    public static string Defining(string source, string define) =>
+        source.Insert(source.IndexOf('\n') + 1, $"#define {define}\n");
 
     public const string LitFragment = """
         #version 330
@@ -37,6 +62,7 @@ static class ShaderSources
         in vec2 uv;
         in vec4 lightClip;
         in vec4 carClip;
+        in vec3 tint;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;     // the scenery's shadow depth
         uniform sampler2D carShadowMap;  // the moving things' shadow depth
@@ -110,7 +136,7 @@ static class ShaderSources
 
         void main()
         {
-            vec4 base = texture(texture0, uv) * colDiffuse;
+            vec4 base = texture(texture0, uv) * colDiffuse * vec4(tint, 1.0);
             vec3 n = normalize(worldNormal);
             vec3 toEye = normalize(viewPos - worldPos);
             vec3 color = base.rgb;
