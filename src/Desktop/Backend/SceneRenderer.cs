@@ -32,7 +32,7 @@ public sealed class SceneRenderer : IDisposable
     DrawItem[] items = new DrawItem[256];
     int itemCount;
     // Opaque items of a view by mesh and look (all but the colour): a mesh seen more than once goes in one call.
-    readonly DrawGroups<Look> opaque = new();
+    readonly DrawGroups<(EngineMesh, MaterialLook)> opaque = new();
     Matrix4x4[] placements = new Matrix4x4[64];
     int[] transparent = new int[64];
     float[] farness = new float[64];
@@ -40,19 +40,13 @@ public sealed class SceneRenderer : IDisposable
     RenderTexture2D picture;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
-    record struct DrawItem(EngineMesh Mesh, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
+    /// <param name="Mesh">The mesh near by, whose bounds the item has and whose shadow it casts; <paramref name="Filter"/> may give a simpler one to far cameras.</param>
+    record struct DrawItem(EngineMesh Mesh, MeshFilter Filter, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
     {
+        public readonly EngineMesh SeenFrom(Vector3 viewer) => Filter.MeshAt(Vector3.Distance(Center, viewer)) ?? Mesh;
+
         public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
         public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
-    }
-
-    record struct Look(EngineMesh Mesh, Texture? Texture, ShaderKind Shader, StreetTune.Engine.Core.Color Emission, float Glow, float Fresnel)
-    {
-        public static Look Of(in DrawItem item)
-        {
-            var m = item.Material;
-            return new Look(item.Mesh, m.MainTexture, m.Shader, m.Emission, m.FeatureValue(ShaderFeatures.Glow), m.FeatureValue(ShaderFeatures.Fresnel));
-        }
     }
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
@@ -114,14 +108,14 @@ public sealed class SceneRenderer : IDisposable
         }
         foreach (var renderer in scene.ComponentsOfType<MeshRenderer>())
         {
-            if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh }) continue;
+            if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = renderer.Transform.LocalToWorld;
             var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
             float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[itemCount++] = new DrawItem(mesh, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, OnBody(renderer));
+            items[itemCount++] = new DrawItem(mesh, filter, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, OnBody(renderer));
         }
     }
 
@@ -227,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
                 farness[transparentCount++] = -Vector3.DistanceSquared(item.Center, view.Position);
                 continue;
             }
-            opaque.Add(Look.Of(in item), i);
+            opaque.Add((item.SeenFrom(view.Position), item.Material.Look), i);
         }
         for (int g = 0; g < opaque.Count; g++) DrawGroup(opaque[g], in view);
         // Back to front, over the opaque picture, without hiding each other; the target's alpha stays opaque.
@@ -245,7 +239,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawGroup(List<int> group, in CameraView view)
     {
         ref var first = ref items[group[0]];
-        var chunks = gpu.MeshChunks(first.Mesh);
+        var chunks = gpu.MeshChunks(first.SeenFrom(view.Position));
         if (group.Count == 1 || chunks.Length > 1)
         {
             foreach (int i in group) DrawItemNow(in items[i], in view);
@@ -263,7 +257,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawItemNow(in DrawItem item, in CameraView view)
     {
         var surface = SurfaceOf(item.Material);
-        var chunks = gpu.MeshChunks(item.Mesh);
+        var chunks = gpu.MeshChunks(item.SeenFrom(view.Position));
         foreach (var chunk in chunks)
             if (chunks.Length == 1 || view.Sees(item.CenterOf(chunk), item.RadiusOf(chunk))) shader.Draw(chunk.Mesh, item.Model, surface);
     }

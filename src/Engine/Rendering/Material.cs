@@ -43,6 +43,9 @@ public sealed class Material
         return 0;
     }
 
+    /// <summary>Everything that decides how the material draws except its colour.</summary>
+    public MaterialLook Look => new(MainTexture, Shader, Emission, FeatureValue(ShaderFeatures.Glow), FeatureValue(ShaderFeatures.Fresnel));
+
     public Material Copy(string? name = null)
     {
         var m = new Material(name ?? Name + " (instance)", Color, Shader) { MainTexture = MainTexture, Emission = Emission, Features = Features };
@@ -52,3 +55,9 @@ public sealed class Material
 
     public override string ToString() => Name;
 }
+
+/// <summary>
+/// How a material draws, leaving out its colour: draws of one mesh whose materials have equal looks can go
+/// to the backend in one call, each copy with its own colour.
+/// </summary>
+public readonly record struct MaterialLook(Texture? Texture, ShaderKind Shader, Color Emission, float Glow, float Fresnel);

@@ -5,6 +5,12 @@ namespace StreetTune.Engine.Rendering;
 public sealed class MeshFilter : Component
 {
     public Mesh? Mesh;
+    /// <summary>A simpler mesh that cameras at least <see cref="FarFrom"/> metres away draw instead; null for none.</summary>
+    public Mesh? Far;
+    public float FarFrom;
+
+    /// <summary>The mesh that a camera <paramref name="distance"/> metres away draws.</summary>
+    public Mesh? MeshAt(float distance) => Far != null && distance >= FarFrom ? Far : Mesh;
 }
 
 /// <summary>Draws its object's mesh. <see cref="Material"/> makes a per-object copy of the shared material on first access.</summary>

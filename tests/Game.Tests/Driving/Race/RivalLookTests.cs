@@ -10,6 +10,7 @@ public class RivalLookTests
     static readonly Color SceneColor = new(0.5f, 0.5f, 0.5f);
     static readonly Color[] Palette = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1)];
     static readonly Mesh[] Shapes = [Empty("Body0"), Empty("Body1"), Empty("Body2")];
+    static readonly Mesh[] FarShapes = [Empty("FarBody0"), Empty("FarBody1"), Empty("FarBody2")];
     static readonly Mesh SceneMesh = Empty("SceneBody");
 
     static Mesh Empty(string name) => new(name, [], [], [], []);
@@ -28,7 +29,8 @@ public class RivalLookTests
             body.AddComponent<MeshRenderer>().SharedMaterial = shared;
             body.AddComponent<RACER_Body>().Colors =
                 Palette.Take(count).Select((c, i) => UiFactory.Image(canvas, "Color" + i, c)).ToArray();
-            body.AddComponent<RACER_Mesh>().Meshes = Shapes.Take(count).ToArray();
+            var kits = body.AddComponent<RACER_Mesh>();
+            (kits.Meshes, kits.FarMeshes) = (Shapes.Take(count).ToArray(), FarShapes.Take(count).ToArray());
             s.CreateObject("Traffic").AddComponent<MeshRenderer>().SharedMaterial = shared;
         }).Start("Track");
         game.Frames(1);
@@ -58,11 +60,12 @@ public class RivalLookTests
     }
 
     [Fact]
-    public void Every_entry_can_be_picked()
+    public void Every_entry_can_be_picked_with_its_own_far_twin()
     {
         var picks = Enumerable.Range(0, 40).Select(seed => Level(3, seed)).ToArray();
 
         Assert.Equal(Palette.ToHashSet(), picks.Select(p => p.rival.Material.Color).ToHashSet());
         Assert.Equal(Shapes.ToHashSet(), picks.Select(p => p.filter.Mesh!).ToHashSet());
+        Assert.All(picks, p => Assert.Same(FarShapes[Array.IndexOf(Shapes, p.filter.Mesh)], p.filter.Far));
     }
 }

@@ -14,7 +14,9 @@ namespace StreetTune.Game.Content.Assets.Cars;
 /// body, which comes in a few body kits (spoiler, roof and hood items), and everything else on one
 /// texture that holds each part's colour or picture side by side (glass made opaque). Two renderers
 /// instead of dozens; wheels are plain discs of the rim's and tyre's size standing where the model rests
-/// them; no stickers and no part tags.
+/// them; no stickers and no part tags. Each mesh has a simpler twin for cameras at least
+/// <see cref="FarFrom"/> away, where the difference is under a pixel: a coarser body, wheels of fewer
+/// sides, the exhaust as a box.
 /// </summary>
 public sealed class BakedCar
 {
@@ -25,6 +27,9 @@ public sealed class BakedCar
     static readonly ConcurrentDictionary<int, Lazy<BakedCar>> Made = new();
     /// <summary>Width and height of each part's square on the details texture, pixels.</summary>
     const int Cell = 32;
+    const int WheelSides = 12, FarWheelSides = 8;
+    /// <summary>How far from the camera, in metres, the simpler meshes take over.</summary>
+    public const float FarFrom = 30;
     static readonly Color Glass = new(0.14f, 0.18f, 0.24f);
 
     BakedCar(int carIndex) => Shape = CarCatalogue.Cars[carIndex].Shape;
@@ -34,8 +39,11 @@ public sealed class BakedCar
     public Material Paint { get; private set; } = null!;
     /// <summary>The painted parts, one mesh per body kit.</summary>
     public IReadOnlyList<Mesh> Bodies { get; private set; } = [];
+    /// <summary>The simpler twin of each body kit.</summary>
+    public IReadOnlyList<Mesh> FarBodies { get; private set; } = [];
     /// <summary>Everything else, on its texture of colours and pictures.</summary>
     public (Mesh Mesh, Material Material) Details { get; private set; }
+    public Mesh FarDetails { get; private set; } = null!;
     /// <summary>Each wheel collider's place on the car (front left, front right, rear left, rear right) and size.</summary>
     public IReadOnlyList<(Vector3 Position, float Radius, float Travel)> Wheels { get; private set; } = [];
 
@@ -55,10 +63,20 @@ public sealed class BakedCar
         var parts = new List<(GameObject Part, Mesh Mesh, Material Material)>();
         Collect(model, parts);
         car.Paint = parts.Single(p => p.Part.CompareTag(PartTags.Body)).Material;
-        car.Bodies = Kits.Select((kit, i) => Merge($"{model.Name} body {i}", parts.Where(p => p.Material == car.Paint)
-            .Select(p => (KitMesh(p.Part, p.Mesh, kit), Relative(p.Part, model))))).ToArray();
-        car.Details = Atlas($"{model.Name} details", parts.Where(p => p.Material != car.Paint).GroupBy(p => p.Material)
-            .Select(g => (g.Key, g.Select(p => (Plain(p.Part, p.Mesh), Relative(p.Part, model))).ToList())).ToList());
+        var frame = new CarFrame(car.Shape);
+        var farShell = CarBodyMeshes.Body(frame, new CabinWindows(frame), model.Name + " far body", coarse: true);
+        var painted = parts.Where(p => p.Material == car.Paint).ToList();
+        IReadOnlyList<Mesh> Kitted(string name, bool far) => Kits.Select((kit, i) => Merge($"{model.Name} {name} {i}", painted
+            .Select(p => (far && p.Part.CompareTag(PartTags.Body) ? farShell : KitMesh(p.Part, p.Mesh, kit), Relative(p.Part, model))))).ToArray();
+        car.Bodies = Kitted("body", far: false);
+        car.FarBodies = Kitted("far body", far: true);
+        var details = parts.Where(p => p.Material != car.Paint).GroupBy(p => p.Material).ToList();
+        List<(Mesh, Matrix4x4)> Pieces(IEnumerable<(GameObject Part, Mesh Mesh, Material)> group, bool far) =>
+            group.Select(p => (Plain(p.Part, p.Mesh, far), Relative(p.Part, model))).ToList();
+        var texture = AtlasTexture($"{model.Name} details", details.Select(g => g.Key).ToList());
+        car.Details = (Atlas($"{model.Name} details", texture, details.Select(g => Pieces(g, far: false)).ToList()),
+                       new Material($"{model.Name} details", Color.White) { MainTexture = texture });
+        car.FarDetails = Atlas($"{model.Name} far details", texture, details.Select(g => Pieces(g, far: true)).ToList());
         var wheels = new List<WheelCollider>();
         model.GetComponentsInChildren(wheels);
         car.Wheels = wheels.Select(w => (model.Transform.InverseTransformPoint(w.Transform.Position), w.Radius, w.SuspensionDistance)).ToArray();
@@ -84,16 +102,21 @@ public sealed class BakedCar
 
     static Mesh Item(MeshItems items, int index) => items.Meshes[index % items.Count];
 
-    /// <summary>A rim or tyre as a disc as big as it is (its axle along x); any other part as it is.</summary>
-    static Mesh Plain(GameObject part, Mesh mesh)
+    /// <summary>
+    /// A rim or tyre as a disc as big as it is (its axle along x); any other part as it is, except the
+    /// exhaust of a <paramref name="far"/> model, which becomes a box.
+    /// </summary>
+    static Mesh Plain(GameObject part, Mesh mesh, bool far)
     {
         bool rim = part.CompareTag(PartTags.Rim);
-        if (!rim && part.Parent?.CompareTag(PartTags.Rim) != true) return mesh;
         var size = mesh.BoundsMax - mesh.BoundsMin;
         var centre = (mesh.BoundsMax + mesh.BoundsMin) / 2;
+        if (far && part.CompareTag(PartTags.Exhaust)) return new MeshBuilder().Box(centre, size).Build(mesh.Name + " box");
+        if (!rim && part.Parent?.CompareTag(PartTags.Rim) != true) return mesh;
         // The rim's disc stands a little proud of the tyre's, so its face shows.
         float width = size.X * (rim ? 1.1f : 1f);
-        return new MeshBuilder().Disc(centre, MathF.Max(size.Y, size.Z) / 2, width, 12, MeshShapes.AlongX).Build(mesh.Name + " disc");
+        return new MeshBuilder().Disc(centre, MathF.Max(size.Y, size.Z) / 2, width, far ? FarWheelSides : WheelSides, MeshShapes.AlongX)
+            .Build(mesh.Name + " disc");
     }
 
     static Matrix4x4 Relative(GameObject part, GameObject root)
@@ -102,25 +125,28 @@ public sealed class BakedCar
         return part.Transform.LocalToWorld * toRoot;
     }
 
-    /// <summary>
-    /// The pieces of every material as one mesh on one texture: material i fills the i-th square of a strip,
-    /// with its picture or its colour, and its pieces' texture coordinates move into that square.
-    /// </summary>
-    static (Mesh, Material) Atlas(string name, IReadOnlyList<(Material Material, List<(Mesh, Matrix4x4)> Pieces)> groups)
+    /// <summary>The texture of every material side by side: material i fills the i-th square of a strip, with its picture or its colour.</summary>
+    static Texture2D AtlasTexture(string name, IReadOnlyList<Material> materials)
     {
-        var texture = new Texture2D(name, Cell * groups.Count, Cell) { Filtered = false };
+        var texture = new Texture2D(name, Cell * materials.Count, Cell) { Filtered = false };
+        for (int g = 0; g < materials.Count; g++)
+            for (int y = 0; y < Cell; y++)
+                for (int x = 0; x < Cell; x++)
+                    texture.SetPixel(g * Cell + x, y, Texel(materials[g], x, y).WithAlpha(1));
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>The pieces of every material as one mesh on <paramref name="texture"/>: the texture coordinates of group i move into its square.</summary>
+    static Mesh Atlas(string name, Texture2D texture, IReadOnlyList<List<(Mesh, Matrix4x4)>> groups)
+    {
         var b = new MeshBuilder();
         for (int g = 0; g < groups.Count; g++)
         {
-            var (material, pieces) = groups[g];
-            for (int y = 0; y < Cell; y++)
-                for (int x = 0; x < Cell; x++)
-                    texture.SetPixel(g * Cell + x, y, Texel(material, x, y).WithAlpha(1));
             float left = (g * Cell + 1f) / texture.Width, across = (Cell - 2f) / texture.Width;
-            Merge(b, pieces, uv => new Vector2(left + Math.Clamp(uv.X, 0, 1) * across, Math.Clamp(uv.Y, 0, 1)));
+            Merge(b, groups[g], uv => new Vector2(left + Math.Clamp(uv.X, 0, 1) * across, Math.Clamp(uv.Y, 0, 1)));
         }
-        texture.Apply();
-        return (b.Build(name), new Material(name, Color.White) { MainTexture = texture });
+        return b.Build(name);
     }
 
     static Color Texel(Material material, int x, int y)

@@ -10,11 +10,14 @@ static class CarBodyMeshes
     /// <summary>How far bumpers stand out of the nose and tail faces.</summary>
     public const float BumperReach = 0.06f;
 
-    /// <summary>The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers.</summary>
-    public static Mesh Body(CarFrame f, CabinWindows cabin, string name)
+    /// <summary>
+    /// The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers;
+    /// <paramref name="coarse"/> with fewer sections and fewer points round each, for a body seen from afar.
+    /// </summary>
+    public static Mesh Body(CarFrame f, CabinWindows cabin, string name, bool coarse = false)
     {
         var b = new MeshBuilder();
-        b.SmoothLoft(f.Stations().Select(z => Section(f, z)).ToList());
+        b.SmoothLoft(f.Stations(coarse).Select(z => Section(f, z, coarse)).ToList());
         cabin.AddFrames(b);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -90,20 +93,23 @@ static class CarBodyMeshes
 
     /// <summary>
     /// The body's cross-section at z, closed underneath: bevelled sills, sides that swell a little at
-    /// mid height, shoulders rounded into a crowned top, and the top's edge rounded off at nose and tail.
+    /// mid height, shoulders rounded into a crowned top, and the top's edge rounded off at nose and tail;
+    /// <paramref name="coarse"/> without the swell and with one point on each shoulder.
     /// </summary>
-    static Vector3[] Section(CarFrame f, float z)
+    static Vector3[] Section(CarFrame f, float z, bool coarse)
     {
         const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f, EndRadius = 0.12f, EndDrop = 0.045f;
         var s = f.Shape;
         float toEnd = MathF.Min(s.NoseZ - z, z - s.TailZ);
         float drop = toEnd < EndRadius ? MathF.Min(EndDrop, EndRadius - MathF.Sqrt(EndRadius * EndRadius - (EndRadius - toEnd) * (EndRadius - toEnd))) : 0;
         float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z) - drop, y2 = f.Top(z) - drop;
-        var right = new List<Vector2>
-        {
-            new(w - Sill, y0), new(w, y0 + Sill), new(w + Swell, MathF.Min(MathF.Max((s.SillY + y1) / 2, y0 + Sill + 0.01f), y1 - 0.01f)), new(w, y1),
-            new(wt + (w - wt) * 0.87f, y1 + (y2 - y1) * 0.5f), new(wt + (w - wt) * 0.5f, y1 + (y2 - y1) * 0.87f), new(wt, y2),
-        };
+        var right = coarse
+            ? new List<Vector2> { new(w - Sill, y0), new(w, y0 + Sill), new(w, y1), new(wt + (w - wt) * 0.7f, y1 + (y2 - y1) * 0.7f), new(wt, y2) }
+            : new List<Vector2>
+            {
+                new(w - Sill, y0), new(w, y0 + Sill), new(w + Swell, MathF.Min(MathF.Max((s.SillY + y1) / 2, y0 + Sill + 0.01f), y1 - 0.01f)), new(w, y1),
+                new(wt + (w - wt) * 0.87f, y1 + (y2 - y1) * 0.5f), new(wt + (w - wt) * 0.5f, y1 + (y2 - y1) * 0.87f), new(wt, y2),
+            };
         // Up the left side, over the crown, down the right side.
         var ring = right.Select(p => new Vector3(-p.X, p.Y, z)).ToList();
         ring.Add(new Vector3(0, y2 + Crown, z));

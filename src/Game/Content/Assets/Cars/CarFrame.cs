@@ -55,14 +55,19 @@ sealed class CarFrame
 
     public float[] Axles => [Shape.RearAxleZ, Shape.FrontAxleZ];
 
-    /// <summary>Where the body's cross-section changes: the top line's corners, the rounded ends, the tapers and the arches.</summary>
-    public float[] Stations()
+    /// <summary>
+    /// Where the body's cross-section changes: the top line's corners, the rounded ends, the tapers and the
+    /// arches; <paramref name="coarse"/> takes fewer of them, for a body seen from afar.
+    /// </summary>
+    public float[] Stations(bool coarse = false)
     {
         var s = Shape;
-        var z = new List<float> { s.TailZ, s.TailZ + 0.03f, s.TailZ + 0.07f, s.TailZ + 0.15f, s.TailZ + 0.4f, s.DeckZ, s.ScreenZ,
-                                  s.NoseZ - 0.4f, s.NoseZ - 0.15f, s.NoseZ - 0.07f, s.NoseZ - 0.03f, s.NoseZ };
+        float[] ends = coarse ? [0, 0.07f, 0.4f] : [0, 0.03f, 0.07f, 0.15f, 0.4f];
+        float[] arch = coarse ? [-1, -0.8f, -0.45f, 0, 0.45f, 0.8f, 1] : [-1, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1];
+        var z = new List<float> { s.DeckZ, s.ScreenZ };
+        foreach (float d in ends) z.AddRange([s.TailZ + d, s.NoseZ - d]);
         foreach (float axle in Axles)
-            foreach (float k in new[] { -1f, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1f })
+            foreach (float k in arch)
                 z.Add(axle + k * ArchRadius);
         z.Sort();
         var result = new List<float>();

@@ -47,10 +47,11 @@ public static class AiCar
         car.AddComponent<CarRecovery>();
 
         var body = SceneObjects.Model(scene, "Body", model.Bodies[0], model.Paint, car);
+        Far(body, model.FarBodies[0]);
         var look = body.GetComponent<MeshRenderer>()!;
         look.Material = model.Paint.Copy();
         look.Material.Color = paint;
-        SceneObjects.Model(scene, "Details", model.Details.Mesh, model.Details.Material, car);
+        Far(SceneObjects.Model(scene, "Details", model.Details.Mesh, model.Details.Material, car), model.FarDetails);
         for (int i = 0; i < model.Wheels.Count; i++)
         {
             var (position, radius, travel) = model.Wheels[i];
@@ -69,6 +70,12 @@ public static class AiCar
         driver.nextNodeDistance = reach;
         Marker(car, dot);
         return new Built(driver, body);
+    }
+
+    static void Far(GameObject part, Mesh far)
+    {
+        var filter = part.GetComponent<MeshFilter>()!;
+        (filter.Far, filter.FarFrom) = (far, BakedCar.FarFrom);
     }
 
     /// <summary>Two beams from the front lamps; the renderer shows them where the night is dark enough.</summary>

@@ -108,7 +108,8 @@ public static class TrackScene
         rival.Tag = EndRace.RacerTag;
         rival.AddComponent<TyreMarks>();
         body.AddComponent<RACER_Body>().Colors = Palette(rival);
-        body.AddComponent<RACER_Mesh>().Meshes = [.. model.Bodies];
+        var kits = body.AddComponent<RACER_Mesh>();
+        (kits.Meshes, kits.FarMeshes) = ([.. model.Bodies], [.. model.FarBodies]);
     }
 
     /// <summary>The rival's colours as the row of tinted images that <see cref="RACER_Body"/> picks from (not drawn).</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Profile;
@@ -50,6 +52,19 @@ public class CitySceneTests(BuiltCity built) : IClassFixture<BuiltCity>
         var game = built.Game;
         var tagged = Traffic(game).SelectMany(d => Below(d.GameObject)).Where(o => o.Tag.StartsWith("SPORT_", StringComparison.Ordinal));
         Assert.Empty(tagged);
+    }
+
+    [Fact]
+    public void Traffic_cars_draw_their_simpler_twins_from_the_far_distance_on()
+    {
+        var filters = Traffic(built.Game).SelectMany(d => d.GameObject.Children).Select(c => c.GetComponent<MeshFilter>()).OfType<MeshFilter>().ToList();
+        Assert.Equal(2 * Traffic(built.Game).Length, filters.Count);
+        Assert.All(filters, f =>
+        {
+            Assert.Same(f.Mesh, f.MeshAt(BakedCar.FarFrom - 0.1f));
+            Assert.Same(f.Far, f.MeshAt(BakedCar.FarFrom));
+            Assert.True(f.Far!.TriangleCount < f.Mesh!.TriangleCount);
+        });
     }
 
     [Fact]
