@@ -13,10 +13,13 @@ readonly struct CameraView
     readonly bool orthographic;
 
     public CameraView(Camera camera, float aspect, float drawDistance)
+        : this(camera, camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, aspect, drawDistance) { }
+
+    /// <summary>The camera's lens from another pose, and for an orthographic one another half height.</summary>
+    public CameraView(Camera camera, Vector3 position, Quaternion rotation, float orthographicSize, float aspect, float drawDistance)
     {
-        var t = camera.Transform;
-        Position = t.Position;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
+        Position = position;
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
         // The engine's frame is left-handed and looks along +Z; OpenGL's looks along -Z: mirror Z.
         View = (worldToCamera * Matrix4x4.CreateScale(1, 1, -1)).ToRaylib();
         near = Math.Max(camera.NearClip, 0.01f);
@@ -24,7 +27,7 @@ readonly struct CameraView
         orthographic = camera.Orthographic;
         if (orthographic)
         {
-            halfHeight = camera.OrthographicSize;
+            halfHeight = orthographicSize;
             halfWidth = halfHeight * aspect;
             Projection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, near, far);
         }
@@ -42,6 +45,9 @@ readonly struct CameraView
     public Vector3 Position { get; }
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
+    /// <summary>How far ahead the nearest and the farthest drawn point lie.</summary>
+    public float Near => near;
+    public float Far => far;
 
     /// <summary>Whether any part of the sphere is inside the view (between the near and far planes).</summary>
     public bool Sees(Vector3 center, float radius)

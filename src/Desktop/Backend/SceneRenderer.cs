@@ -37,6 +37,9 @@ public sealed class SceneRenderer : IDisposable
     int[] transparent = new int[64];
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
+    readonly Dictionary<Camera, StillTiles> stills = new();
+    readonly Action<CameraView> drawStill;
+    readonly LocalLights noLights = new();
     RenderTexture2D picture;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
@@ -56,7 +59,10 @@ public sealed class SceneRenderer : IDisposable
         shader = new LitShader(gpu.White);
         sceneryShadows = ShadowMap.Create(engine.Log);
         movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
+        drawStill = view => DrawItems(view, Pick.Still);
     }
+
+    enum Pick { All, Still, Moving }
 
     readonly LocalLights locals = new();
 
@@ -67,6 +73,7 @@ public sealed class SceneRenderer : IDisposable
         CollectItems(scene);
         CollectCameras(scene);
         var look = SceneLook.Of(scene);
+        RefreshStillTiles(look, quality);
         shader.SetLook(look);
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         shader.SetLocalLights(locals);
@@ -129,6 +136,41 @@ public sealed class SceneRenderer : IDisposable
             while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
             cameras.Insert(at, camera);
         }
+    }
+
+    /// <summary>Brings the still tiles of the cameras that keep them up to date, drawn without shadows, lamps and fog.</summary>
+    void RefreshStillTiles(in SceneLook look, QualityLevel quality)
+    {
+        foreach (var (camera, kept) in stills)
+            if (!cameras.Contains(camera) || !camera.CachesStill)
+            {
+                kept.Dispose();
+                stills.Remove(camera);
+            }
+        foreach (var camera in cameras)
+        {
+            if (!camera.CachesStill || !camera.Orthographic || camera.TargetTexture is not { } texture) continue;
+            if (!stills.TryGetValue(camera, out var tiles)) stills[camera] = tiles = new StillTiles(camera);
+            shader.SetLook(look with { FogDensity = 0 });
+            shader.SetShadow(null, null);
+            shader.SetLocalLights(noLights);
+            tiles.Begin(texture.Width, texture.Height, quality, look);
+            for (int i = 0; i < itemCount; i++)
+            {
+                ref var item = ref items[i];
+                if (IsStill(item)) tiles.Note(item.Center, item.Radius, Looks(item));
+            }
+            tiles.Refresh(drawStill);
+        }
+    }
+
+    /// <summary>Not on a body and with a mesh that never changed.</summary>
+    static bool IsStill(in DrawItem item) => !item.Moves && item.Mesh.Version == 0;
+
+    static int Looks(in DrawItem item)
+    {
+        var m = item.Material;
+        return HashCode.Combine(item.Mesh, m, item.Model, m.Color, m.Emission, m.MainTexture, m.Shader, m.Features);
     }
 
     bool OnBody(MeshRenderer renderer)
@@ -203,12 +245,25 @@ public sealed class SceneRenderer : IDisposable
         if (camera.ClearColor) Render3D.Clear(camera.Background.ToRaylib());
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection);
+        var pick = Pick.All;
+        if (stills.TryGetValue(camera, out var tiles))
+        {
+            tiles.DrawBackdrop(view);
+            pick = Pick.Moving;
+        }
+        DrawItems(view, pick);
+        Render3D.End();
+    }
+
+    void DrawItems(in CameraView view, Pick pick)
+    {
         shader.SetViewer(view.Position);
         opaque.Clear();
         int transparentCount = 0;
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
+            if (pick != Pick.All && IsStill(item) != (pick == Pick.Still)) continue;
             if (!view.Sees(item.Center, item.Radius)) continue;
             if (item.Material.Shader == ShaderKind.Transparent)
             {
@@ -232,7 +287,6 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]], in view);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
-        Render3D.End();
     }
 
     /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>
@@ -279,6 +333,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
+        foreach (var tiles in stills.Values) tiles.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();
