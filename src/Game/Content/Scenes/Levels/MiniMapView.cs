@@ -39,7 +39,7 @@ public static class MiniMapView
         cameraObject.Transform.EulerAngles = new Vector3(MiniMap.Pitch, 0, 0);
         var camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip) = (true, Reach, 1, 100);
-        (camera.Background, camera.Depth) = (Ground, -1);
+        (camera.Background, camera.Depth, camera.CachesStill) = (Ground, -1, true);
         camera.TargetTexture = new RenderTexture("mini map", TextureSize, TextureSize);
         var follow = scene.CreateObject(nameof(MiniMap)).AddComponent<MiniMap>();
         (follow.mapPlane, follow.miniMapCamera) = (plane.Transform, cameraObject.Transform);

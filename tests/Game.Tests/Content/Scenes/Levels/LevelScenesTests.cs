@@ -1,3 +1,4 @@
+using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Scenes.Levels;
@@ -38,5 +39,15 @@ public class LevelScenesTests
             Assert.Empty(AllPartTags.Except(tags));
             Assert.Equal(4, car.Children.Count(c => c.Tag == PartTags.Suspension));
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_map_camera_looks_straight_down_on_90_metres_of_ground_into_its_texture_keeping_what_stands_still(string level)
+    {
+        var camera = Assert.Single(Build(level).ComponentsOfType<Camera>(), c => c.TargetTexture != null);
+
+        Assert.Equal((true, 45f, 1f, 100f, 256, 256, true),
+            (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip, camera.TargetTexture!.Width, camera.TargetTexture.Height, camera.CachesStill));
     }
 }
