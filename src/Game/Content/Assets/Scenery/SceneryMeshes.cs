@@ -17,9 +17,10 @@ public static class SceneryMeshes
 
     /// <summary>
     /// A block of flats standing on <paramref name="foot"/>, turned by <paramref name="yaw"/> degrees: walls whose
-    /// texture coordinates count window bays across and floors up, and a flat roof.
+    /// texture coordinates count window bays across and floors up, in tiles of <paramref name="windowsPerTile"/>
+    /// windows each way, and a flat roof.
     /// </summary>
-    public static MeshBuilder Tower(this MeshBuilder b, Vector3 foot, Vector3 size, float yaw = 0)
+    public static MeshBuilder Tower(this MeshBuilder b, Vector3 foot, Vector3 size, float yaw = 0, int windowsPerTile = 1)
     {
         var turn = MathUtil.FromEuler(0, yaw, 0);
         float w = size.X / 2, d = size.Z / 2, h = size.Y;
@@ -31,7 +32,7 @@ public static class SceneryMeshes
             var p0 = corners[i];
             var p1 = corners[(i + 1) % 4];
             var n = Vector3.Normalize(((p0 + p1) / 2 - foot) with { Y = 0 });
-            float across = Vector3.Distance(p0, p1) / Bay, floors = h / Floor;
+            float across = Vector3.Distance(p0, p1) / (Bay * windowsPerTile), floors = h / (Floor * windowsPerTile);
             int a = b.Vertex(p0, n, new Vector2(0, 0));
             int c = b.Vertex(p1, n, new Vector2(across, 0));
             int e = b.Vertex(p1 + up, n, new Vector2(across, floors));
@@ -82,14 +83,34 @@ public static class SceneryMeshes
         return at + f * 1.6f + new Vector3(0, PostHeight - 0.4f, 0);
     }
 
-    /// <summary>Lit windows in dark walls, for towers at night.</summary>
+    /// <summary>Windows across and up in one tile of <see cref="NightWindows"/>.</summary>
+    public const int NightWindowsPerTile = 8;
+
+    /// <summary>Windows in dark walls, for towers at night: most glow warm, some cool, some are dark.</summary>
     public static Texture2D NightWindows() => nightWindows.Value;
 
-    static readonly Lazy<Texture2D> nightWindows = new(() => TexturePainter.Paint("night windows", 64, 64, p =>
+    static readonly Color[] NightPanes =
+    [
+        Color.FromBytes(255, 214, 140), Color.FromBytes(255, 214, 140), Color.FromBytes(255, 190, 110), Color.FromBytes(255, 226, 170),
+        Color.FromBytes(200, 220, 255), Color.FromBytes(44, 50, 70), Color.FromBytes(44, 50, 70), Color.FromBytes(36, 40, 58),
+    ];
+
+    static readonly Lazy<Texture2D> nightWindows = new(() => TexturePainter.Paint("night windows", 32 * NightWindowsPerTile, 32 * NightWindowsPerTile, p =>
     {
-        bool inWindow = MathF.Abs(p.X) < 0.62f && p.Y > -0.55f && p.Y < 0.7f;
-        return inWindow ? Color.FromBytes(255, 214, 140) : Color.FromBytes(26, 28, 38);
+        var cell = (p + Vector2.One) * (NightWindowsPerTile / 2f);
+        int x = Math.Min((int)cell.X, NightWindowsPerTile - 1), y = Math.Min((int)cell.Y, NightWindowsPerTile - 1);
+        var at = (cell - new Vector2(x, y)) * 2 - Vector2.One;
+        bool inWindow = MathF.Abs(at.X) < 0.62f && at.Y > -0.55f && at.Y < 0.7f;
+        // A fixed scatter of panes: the same window shows the same light on every run.
+        return inWindow ? NightPanes[Scatter(x, y) % NightPanes.Length] : Color.FromBytes(26, 28, 38);
     }, samples: 2));
+
+    static int Scatter(int x, int y)
+    {
+        uint h = unchecked((uint)x * 374761393u + (uint)y * 668265263u);
+        h = unchecked((h ^ (h >> 13)) * 1274126177u);
+        return (int)((h ^ (h >> 16)) & 0x7fffffff);
+    }
 
     static Vector3[] Ring(Vector3 center, float radius, int sides) => Enumerable.Range(0, sides)
         .Select(i => center + new Vector3(MathF.Cos(MathF.Tau * i / sides) * radius, 0, MathF.Sin(MathF.Tau * i / sides) * radius)).ToArray();

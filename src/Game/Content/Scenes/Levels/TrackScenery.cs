@@ -101,7 +101,7 @@ public static class TrackScenery
     /// <summary>A container harbour: a concrete quay over the water with cranes and a ship, stacks of containers and sheds.</summary>
     public static void Harbour(Track track) => HarbourYard.Build(track);
 
-    /// <summary>A town at night: dark sky, lit windows in the towers around, and lamp posts lighting both edges of the track.</summary>
+    /// <summary>A town at night: dark sky, lit and dark windows in the towers around, and lamp posts lighting both edges of the track.</summary>
     public static void Night(Track track)
     {
         var level = track.Level;
@@ -119,7 +119,7 @@ public static class TrackScenery
         {
             var size = new Vector3(18 + random.Next(20), 16 + random.Next(60), 16 + random.Next(16));
             int yaw = random.Next(90);
-            towers.Tower(p, size, yaw);
+            towers.Tower(p, size, yaw, SceneryMeshes.NightWindowsPerTile);
             LevelProps.Solid(solid, p + new Vector3(0, size.Y / 2, 0), size, yaw);
         }
         LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
