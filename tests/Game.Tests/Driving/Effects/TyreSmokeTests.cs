@@ -44,7 +44,7 @@ public class TyreSmokeTests
     }
 
     [Fact]
-    public void Only_a_sliding_rear_tyre_smokes_more_the_faster_it_slides_and_the_smoke_clears_after_it()
+    public void Only_a_sliding_rear_tyre_smokes_more_the_faster_it_slides_and_the_smoke_clears_after_it_without_allocating()
     {
         Assert.Equal(0, TyreSmoke.PuffsPerSecond(TyreSmoke.Onset));
         Assert.True(TyreSmoke.PuffsPerSecond(8) > TyreSmoke.PuffsPerSecond(5));
@@ -63,11 +63,18 @@ public class TyreSmokeTests
         int thick = pool.Alive;
         Assert.Same(pool.Mesh, smoke.GetComponent<MeshFilter>()!.Mesh);
         Assert.True(thick > 5, $"{thick} puffs");
+        // Smoking for ten seconds and clearing: the pool stays its size, and nothing is rebuilt or allocated a frame
+        // (the runtime's own few hundred bytes over the run aside; anything made each frame would be tens of bytes a frame).
+        int version = game.Scene.Version;
+        int frames = 600 + (int)(TyreSmoke.Look.Life * 60) + 2;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         game.Frames(600);
         Assert.Equal(pool.Capacity, pool.Mesh.Positions.Length / 4);
-
         CarState.Set(rear, nameof(CarWheel.SidewaysSlip), 0f);
-        game.Frames((int)(TyreSmoke.Look.Life * 60) + 2);
+        game.Frames(frames - 600);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, frames);
+        Assert.Equal(version, game.Scene.Version);
         Assert.Equal(0, pool.Alive);
+        Assert.Null(smoke.GetComponent<MeshFilter>()!.Mesh);
     }
 }
