@@ -13,8 +13,8 @@ public sealed class CrashDebris : Component
     public const float Threshold = 6f;
     const int FewestSparks = 6, MostSparks = 16, FewestPuffs = 3, MostPuffs = 6;
 
-    public static readonly ParticleLook Sparks = new(Life: 0.6f, StartSize: 0.07f, EndSize: 0.04f, Rise: -9.8f, Drag: 0.4f, FadeIn: 0, Stretch: 0.04f);
-    public static readonly ParticleLook Dust = new(Life: 1.4f, StartSize: 0.8f, EndSize: 2.6f, Rise: 0.3f, Drag: 2f, FadeIn: 0.05f);
+    public static readonly ParticleLook Sparks = new(Life: 0.7f, StartSize: 0.1f, EndSize: 0.05f, Rise: -9.8f, Drag: 0.4f, FadeIn: 0, Stretch: 0.05f);
+    public static readonly ParticleLook Dust = new(Life: 1.6f, StartSize: 1f, EndSize: 3.2f, Rise: 0.3f, Drag: 2f, FadeIn: 0.05f);
     static readonly Color SparkColor = new(1f, 0.8f, 0.4f, 1f);
     static readonly Color SparkGlow = new(1f, 0.55f, 0.15f);
     static readonly Color DustColor = new(0.62f, 0.58f, 0.52f, 0.7f);
