@@ -144,8 +144,17 @@ sealed class ShapeSet
                 own.Add(i);
             }
         }
-        statics.Clear(count);
-        movers.Clear(count);
+        // Both grids keep an array of cells over the ground that the binned solid shapes cover.
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = 0; i < count; i++)
+        {
+            if (shapes[i].Collider.IsTrigger || ShapeGrid.KeptAside(shapes[i].Min, shapes[i].Max)) continue;
+            min = Vector3.Min(min, shapes[i].Min);
+            max = Vector3.Max(max, shapes[i].Max);
+        }
+        statics.Clear(count, min, max);
+        movers.Clear(count, min, max);
         for (int i = 0; i < count; i++)
         {
             if (shapes[i].Collider.IsTrigger) continue;

@@ -33,7 +33,7 @@ public sealed class BroadPhaseTests
 
     /// <summary>
     /// Cars crowding to the middle of a walled yard with pillars and gates, some pushed along without
-    /// physics, some carrying a sensor; returns every ray hit, collision and trigger report in order,
+    /// physics (two of them out of the yard), some carrying a sensor; returns every ray hit, collision and trigger report in order,
     /// then every body's final pose and speed.
     /// </summary>
     static List<string> Crowd(bool bruteForce)
@@ -82,6 +82,16 @@ public sealed class BroadPhaseTests
             (probe.Journal, probe.Body) = (journal, body);
             bodies.Add(body);
         }
+        // Two cars pushed out through the wall and far beyond the yard, the second looking at the first.
+        for (int r = 0; r < 2; r++)
+        {
+            var runner = Box("Runner" + r, new Vector3(0.5f, 0.8f, 30 - 5 * r), new Vector3(1.8f, 1.4f, 4.2f));
+            var body = runner.AddComponent<Rigidbody>();
+            (body.IsKinematic, body.Velocity) = (true, new Vector3(0, 0, 25));
+            var probe = runner.AddComponent<Probe>();
+            (probe.Journal, probe.Body) = (journal, body);
+            bodies.Add(body);
+        }
 
         for (int f = 0; f < 250; f++)
         {
@@ -104,6 +114,7 @@ public sealed class BroadPhaseTests
         Assert.Contains(reference, e => e.Contains(" hit Car"));
         Assert.Contains(reference, e => e.Contains(" enter Gate"));
         Assert.Contains(reference, e => e.Contains(" enter Sensor") || e.StartsWith("Sensor"));
+        Assert.Contains(reference, e => e.StartsWith("Runner1 ray Runner0"));
         Assert.Equal(reference, grid);
     }
 }
