@@ -39,7 +39,11 @@ public sealed class SceneRenderer : IDisposable
     readonly EdgeFilter edges = new();
     readonly Dictionary<Camera, StillTiles> stills = new();
     readonly Action<CameraView> drawStill;
+    readonly Action<Vector3, float> shadeTile;
     readonly LocalLights noLights = new();
+    // The sun's shadow over a still tile while it is drawn; made for the first camera that keeps tiles.
+    ShadowMap? tileShadows;
+    Vector3? tileSun;
     RenderTexture2D picture;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
@@ -60,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
         sceneryShadows = ShadowMap.Create(engine.Log);
         movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
         drawStill = view => DrawItems(view, Pick.Still);
+        shadeTile = ShadeTile;
     }
 
     enum Pick { All, Still, Moving }
@@ -138,7 +143,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Brings the still tiles of the cameras that keep them up to date, drawn without shadows, lamps and fog.</summary>
+    /// <summary>Brings the still tiles of the cameras that keep them up to date, drawn with the sun's shadows but without lamps and fog.</summary>
     void RefreshStillTiles(in SceneLook look, QualityLevel quality)
     {
         foreach (var (camera, kept) in stills)
@@ -151,6 +156,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (!camera.CachesStill || !camera.Orthographic || camera.TargetTexture is not { } texture) continue;
             if (!stills.TryGetValue(camera, out var tiles)) stills[camera] = tiles = new StillTiles(camera);
+            if (sceneryShadows != null) tileShadows ??= ShadowMap.Create(engine.Log);
+            tileSun = quality.Shadows && look.LightShadows ? look.LightDirection : null;
             shader.SetLook(look with { FogDensity = 0 });
             shader.SetShadow(null, null);
             shader.SetLocalLights(noLights);
@@ -160,8 +167,18 @@ public sealed class SceneRenderer : IDisposable
                 ref var item = ref items[i];
                 if (IsStill(item)) tiles.Note(item.Center, item.Radius, Looks(item));
             }
-            tiles.Refresh(drawStill);
+            tiles.Refresh(shadeTile, drawStill);
         }
+    }
+
+    /// <summary>The still things' shadow over the square <paramref name="halfExtent"/> either side of <paramref name="around"/>, shading the tile about to be drawn.</summary>
+    void ShadeTile(Vector3 around, float halfExtent)
+    {
+        if (tileShadows == null || tileSun is not { } sun) return;
+        tileShadows.Aim(sun, around, halfExtent);
+        DrawShadow(tileShadows, moving: false);
+        tileShadows.ShowLatest();
+        shader.SetShadow(tileShadows, null);
     }
 
     /// <summary>Not on a body and with a mesh that never changed.</summary>
@@ -334,6 +351,7 @@ public sealed class SceneRenderer : IDisposable
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
         foreach (var tiles in stills.Values) tiles.Dispose();
+        tileShadows?.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();

@@ -127,6 +127,9 @@ sealed class ShadowMap : IDisposable
 
     public void Draw(Mesh mesh, Matrix4x4 model) => material.Draw(mesh, model);
 
+    /// <summary>Shades with the depth drawn last even when that was this frame, for a picture drawn once (the renderer waits for the depth).</summary>
+    public void ShowLatest() => shown = latest;
+
     public void End()
     {
         Render3D.End();

@@ -7,7 +7,7 @@ namespace StreetTune.Desktop.Backend;
 /// <summary>
 /// What stands still in the view of a <see cref="Camera.CachesStill"/> camera, kept as square tiles of its
 /// view plane (<see cref="TilePlan"/>), each as wide as the view is high, at twice the target's texel
-/// density. Any change of the camera's view direction, distance, lens, quality level or the scene's light
+/// density, with the sun's shadows but without lamps and fog. Any change of the camera's view direction, distance, lens, quality level or the scene's light
 /// draws them all again.
 /// </summary>
 sealed class StillTiles(Camera camera) : IDisposable
@@ -47,8 +47,8 @@ sealed class StillTiles(Camera camera) : IDisposable
     /// <summary>A still thing of this frame: its bounding sphere and a hash of how it looks.</summary>
     public void Note(Vector3 center, float radius, int looks) => plan.Note(Plane(center), radius, looks);
 
-    /// <summary>Draws the tiles that are due.</summary>
-    public void Refresh(Action<CameraView> drawStill)
+    /// <summary>Draws the tiles that are due, each after <paramref name="shade"/> was given the middle of its box and half its width to shade.</summary>
+    public void Refresh(Action<Vector3, float> shade, Action<CameraView> drawStill)
     {
         plan.Plan();
         int texels = lens.Texels;
@@ -61,6 +61,8 @@ sealed class StillTiles(Camera camera) : IDisposable
                 Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             }
             var view = new CameraView(camera, World(key, lens.Depth), axes, plan.Size / 2, 1, lens.Quality.DrawDistance);
+            // Wide enough for the sun's slant over the depth the view sees.
+            shade(World(key, lens.Depth + (view.Near + view.Far) / 2), plan.Size / 2 + (view.Far - view.Near) / 2);
             Raylib.BeginTextureMode(target);
             Render3D.Clear(camera.Background.ToRaylib());
             Render3D.Begin(view.View, view.Projection);

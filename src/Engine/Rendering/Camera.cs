@@ -17,7 +17,7 @@ public sealed class Camera : Component
     /// <summary>
     /// For a map: what stands still (anything not on a physics body, with a mesh that never changes) is drawn
     /// once into tiles across the view and again only where it changes; each frame shows those tiles with what
-    /// moves drawn over them. Still things are drawn without shadows, lamps and fog. For an orthographic camera
+    /// moves drawn over them. Still things are drawn with the sun's shadows but without lamps and fog. For an orthographic camera
     /// that keeps its view direction and its distance along it; it may move across and turn about its view axis.
     /// </summary>
     public bool CachesStill;
