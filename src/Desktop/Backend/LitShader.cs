@@ -79,7 +79,7 @@ sealed class LitShader : IDisposable
         public readonly NativeMaterial Material;
         public readonly int ViewPos;
         readonly int lightDir, lightColor, ambient, fogColor, fogDensity, emission, lit, fresnel, opaque,
-            shadowOn, carShadowOn, shadowTexel, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+            shadowOn, carShadowOn, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
         int localsSent = -1;
         readonly Texture2D noShadow;
         // A uniform is sent only when its value changes: each change costs a software renderer a revalidation at the next draw.
@@ -102,7 +102,6 @@ sealed class LitShader : IDisposable
             opaque = Location("opaque");
             shadowOn = Location("shadowOn");
             carShadowOn = Location("carShadowOn");
-            shadowTexel = Location("shadowTexel");
             lightViewProj = Location("lightViewProj");
             carViewProj = Location("carViewProj");
             localCount = Location("localCount");
@@ -132,7 +131,6 @@ sealed class LitShader : IDisposable
             Set(carShadowOn, moving == null ? 0f : 1f);
             Material.SetTexture(MaterialMapIndex.Metalness, scenery?.Depth ?? noShadow);
             Material.SetTexture(MaterialMapIndex.Normal, moving?.Depth ?? noShadow);
-            Set(shadowTexel, 1f / ShadowMap.Size);
             if (scenery != null) Raylib.SetShaderValueMatrix(Shader, lightViewProj, scenery.ViewProjection);
             if (moving != null) Raylib.SetShaderValueMatrix(Shader, carViewProj, moving.ViewProjection);
         }

@@ -64,8 +64,8 @@ static class ShaderSources
         in vec4 carClip;
         in vec3 tint;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;     // the scenery's shadow depth
-        uniform sampler2D carShadowMap;  // the moving things' shadow depth
+        uniform sampler2DShadow shadowMap;     // the scenery's shadow depth
+        uniform sampler2DShadow carShadowMap;  // the moving things' shadow depth
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;       // the way the light travels
         uniform vec3 lightColor;     // colour times intensity
@@ -80,7 +80,6 @@ static class ShaderSources
         uniform float opaque;        // 1: alpha is ignored
         uniform float shadowOn;
         uniform float carShadowOn;
-        uniform float shadowTexel;
         uniform int localCount;
         uniform vec4 localPos[8];    // position, range
         uniform vec4 localColor[8];  // colour times strength; w 1 for a spot
@@ -105,24 +104,13 @@ static class ShaderSources
             return sum;
         }
 
-        float Lit(sampler2D map, vec2 at, float depth)
-        {
-            return depth > texture(map, at).r ? 0.0 : 1.0;
-        }
-
-        // The four texels round the point, their results blended by where it falls between them:
-        // an edge that fades over one texel instead of stepping.
-        float Lookup(sampler2D map, vec4 clip, float bias)
+        // Compared and blended between the four texels round the point as it is sampled: an edge that
+        // fades over one texel instead of stepping.
+        float Lookup(sampler2DShadow map, vec4 clip, float bias)
         {
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            vec2 t = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(t);
-            vec2 at = (floor(t) + 0.5) * shadowTexel;
-            float depth = p.z - bias;
-            float below = mix(Lit(map, at, depth), Lit(map, at + vec2(shadowTexel, 0.0), depth), f.x);
-            float above = mix(Lit(map, at + vec2(0.0, shadowTexel), depth), Lit(map, at + vec2(shadowTexel), depth), f.x);
-            return mix(below, above, f.y);
+            return texture(map, vec3(p.xy, p.z - bias));
         }
 
         float Sunlit(vec3 n)
@@ -138,7 +126,8 @@ static class ShaderSources
         {
             vec4 base = texture(texture0, uv) * colDiffuse * vec4(tint, 1.0);
             vec3 n = normalize(worldNormal);
-            vec3 toEye = normalize(viewPos - worldPos);
+            vec3 toEye = viewPos - worldPos;
+            float far = length(toEye);
             vec3 color = base.rgb;
             if (lit > 0.5)
             {
@@ -147,11 +136,14 @@ static class ShaderSources
                 vec3 local = localCount > 0 ? LocalLight(n) : vec3(0.0);
                 color = base.rgb * (ambient + lightColor * diffuse + local);
             }
-            float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
-            color += fresnel * rim * (ambient + lightColor);
+            if (fresnel > 0.0)
+            {
+                float rim = 1.0 - clamp(dot(n, toEye) / far, 0.0, 1.0);
+                color += fresnel * rim * rim * rim * (ambient + lightColor);
+            }
             color += emission + base.rgb * glow;
-            float fog = exp(-pow(fogDensity * length(viewPos - worldPos), 2.0));
-            color = mix(fogColor, color, clamp(fog, 0.0, 1.0));
+            float fog = fogDensity * far;
+            color = mix(fogColor, color, exp(-fog * fog));
             finalColor = vec4(color, opaque > 0.5 ? 1.0 : base.a);
         }
         """;
@@ -182,14 +174,19 @@ static class ShaderSources
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        // The picture is as large as the window where the filter runs, so its neighbours need no filtering.
+        float Luma(ivec2 at, ivec2 last) { return Luma(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb); }
+
         void main()
         {
-            vec3 m = texture(texture0, fragTexCoord).rgb;
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = ivec2(fragTexCoord / texel);
+            vec3 m = texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb;
             float lm = Luma(m);
-            float nw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float ne = Luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float sw = Luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float se = Luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            float nw = Luma(at + ivec2(-1, -1), last);
+            float ne = Luma(at + ivec2(1, -1), last);
+            float sw = Luma(at + ivec2(-1, 1), last);
+            float se = Luma(at + ivec2(1, 1), last);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(0.0312, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }

@@ -60,6 +60,12 @@ sealed class ShadowMap : IDisposable
             Texture = new Texture2D { Width = Size, Height = Size },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
+        if (complete && !DepthCompare.TryEnable(depth))
+        {
+            Raylib.UnloadRenderTexture(target);
+            log.Warning("shadows: OpenGL's texture settings are out of reach; drawing without shadows");
+            return null;
+        }
         if (complete)
         {
             // Far everywhere until it is first drawn: no shadow.
