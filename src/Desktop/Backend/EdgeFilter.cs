@@ -20,6 +20,9 @@ sealed class EdgeFilter : IDisposable
     {
         // Camera targets have their rows bottom up.
         var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        // The picture is opaque: copied without blending, nothing of the window is read.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (filter)
         {
             Raylib.SetShaderValue(shader, texel, new Vector2(1f / picture.Width, 1f / picture.Height), ShaderUniformDataType.Vec2);
@@ -27,6 +30,8 @@ sealed class EdgeFilter : IDisposable
         }
         Raylib.DrawTexturePro(picture, source, window, Vector2.Zero, 0, Color.White);
         if (filter) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

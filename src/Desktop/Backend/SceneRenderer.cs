@@ -95,19 +95,21 @@ public sealed class SceneRenderer : IDisposable
         }
 
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        Render3D.Clear(Color.Black);
         PreparePicture(width, height, quality.RenderScale);
         bool drawn = false;
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null) continue;
             Raylib.BeginTextureMode(picture);
-            if (!drawn) Render3D.Clear(Color.Black);
+            // A camera that clears its background clears the whole picture.
+            if (!drawn && !camera.ClearColor) Render3D.Clear(Color.Black);
             drawn = true;
             DrawView(camera, picture.Texture.Width, picture.Texture.Height, quality);
             Raylib.EndTextureMode();
         }
+        // The opaque picture covers the whole window, so the window needs no clearing under it.
         if (drawn) edges.Draw(picture.Texture, new Rectangle(0, 0, width, height), quality.Antialiasing > 0);
+        else Render3D.Clear(Color.Black);
     }
 
     void CollectItems(Scene scene)
