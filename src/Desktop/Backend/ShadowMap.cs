@@ -102,12 +102,17 @@ sealed class ShadowMap : IDisposable
     {
         this.halfExtent = halfExtent;
         var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        // Move the square in whole texels so shadow edges do not crawl as the camera moves.
+        // Move the square in whole texels so shadow edges do not crawl as the camera moves, and along the
+        // light in the same steps, so that the same aim is the same depth and need not be drawn again.
         var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
         var top = Vector3.Cross(lightDirection, right);
         float texel = MathF.Max(step, 2 * halfExtent / Size);
-        float x = Vector3.Dot(around, right), y = Vector3.Dot(around, top);
-        focus = around + right * (MathF.Round(x / texel) * texel - x) + top * (MathF.Round(y / texel) * texel - y);
+        focus = around + Snap(right) + Snap(top) + Snap(lightDirection);
+        Vector3 Snap(Vector3 axis)
+        {
+            float at = Vector3.Dot(around, axis);
+            return axis * (MathF.Round(at / texel) * texel - at);
+        }
         view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
         projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
     }
