@@ -23,11 +23,11 @@ public sealed class SceneRenderer : IDisposable
     readonly GpuResources gpu;
     readonly LitShader shader;
     // The scenery's shadow is drawn again only when the camera has moved a step or the scenery changed;
-    // the shadow of what moves (anything on a body) is drawn every frame.
+    // the shadow of what moves is drawn every frame.
     readonly ShadowMap? sceneryShadows, movingShadows;
-    readonly Dictionary<MeshRenderer, bool> onBody = new();
-    Scene? onBodyScene;
-    int onBodyVersion;
+    readonly Dictionary<MeshRenderer, (bool Moves, Matrix4x4 World)> placed = new();
+    Scene? placedScene;
+    int placedVersion;
     readonly List<Camera> cameras = new();
     DrawItem[] items = new DrawItem[256];
     int itemCount;
@@ -115,10 +115,10 @@ public sealed class SceneRenderer : IDisposable
     void CollectItems(Scene scene)
     {
         itemCount = 0;
-        if (scene != onBodyScene || scene.Version != onBodyVersion)
+        if (scene != placedScene || scene.Version != placedVersion)
         {
-            onBody.Clear();
-            (onBodyScene, onBodyVersion) = (scene, scene.Version);
+            placed.Clear();
+            (placedScene, placedVersion) = (scene, scene.Version);
         }
         foreach (var renderer in scene.ComponentsOfType<MeshRenderer>())
         {
@@ -129,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
                 MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
             float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
             if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[itemCount++] = new DrawItem(mesh, filter, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, OnBody(renderer));
+            items[itemCount++] = new DrawItem(mesh, filter, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, Moves(renderer, world));
         }
     }
 
@@ -192,11 +192,17 @@ public sealed class SceneRenderer : IDisposable
         return HashCode.Combine(item.Mesh, m, item.Model, m.Color, m.Emission, m.MainTexture, m.Shader, m.Features);
     }
 
-    bool OnBody(MeshRenderer renderer)
+    /// <summary>
+    /// On a body, or seen in another place since the scene last changed: it casts into the moving shadow
+    /// from then on, so that a wheel turned by code does not redraw the scenery's shadow every frame.
+    /// </summary>
+    bool Moves(MeshRenderer renderer, in Matrix4x4 world)
     {
-        if (!onBody.TryGetValue(renderer, out bool moves))
-            onBody[renderer] = moves = renderer.GameObject.GetComponentInParent<Rigidbody>() != null;
-        return moves;
+        if (!placed.TryGetValue(renderer, out var seen))
+            placed[renderer] = seen = (renderer.GameObject.GetComponentInParent<Rigidbody>() != null, world);
+        if (seen.Moves || seen.World == world) return seen.Moves;
+        placed[renderer] = (true, world);
+        return true;
     }
 
     void DrawShadows(in SceneLook look, QualityLevel quality)
