@@ -86,6 +86,8 @@ public sealed class MarkStrips
     void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float now)
     {
         var p = Mesh.Positions;
+        // The first mark gathers the quads not yet laid to its corner, so the mesh's bounds stay round the marks.
+        if (float.IsNegativeInfinity(newest)) Array.Fill(p, a);
         (p[4 * next], p[4 * next + 1], p[4 * next + 2], p[4 * next + 3]) = (a, b, c, d);
         born[next] = now;
         next = (next + 1) % born.Length;

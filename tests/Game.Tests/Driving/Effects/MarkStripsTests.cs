@@ -22,6 +22,8 @@ public class MarkStripsTests
         now = Roll(marks, 5, 3.5f, sliding: true, now);
         int laid = marks.Visible(now);
         Assert.InRange(laid, 8, 10);
+        marks.Fade(now);
+        Assert.InRange(marks.Mesh.BoundsMin.X, 4.9f, 5.4f);
         now = Roll(marks, 8.5f, 5, sliding: false, now);
         Assert.Equal(laid, marks.Visible(now));
         // A new slide starts its own strip: no quad bridges the rolled gap.
