@@ -63,16 +63,24 @@ public class TyreSmokeTests
         int thick = pool.Alive;
         Assert.Same(pool.Mesh, smoke.GetComponent<MeshFilter>()!.Mesh);
         Assert.True(thick > 5, $"{thick} puffs");
-        // Smoking for ten seconds and clearing: the pool stays its size, and nothing is rebuilt or allocated a frame
-        // (the runtime's own few hundred bytes over the run aside; anything made each frame would be tens of bytes a frame).
+        // Smoking for ten seconds and clearing: the pool stays its size, and no frame allocates or rebuilds anything.
+        // Only the frames are counted, not the loop round them, where the runtime may allocate as it compiles.
         int version = game.Scene.Version;
-        int frames = 600 + (int)(TyreSmoke.Look.Life * 60) + 2;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(600);
+        long allocated = 0;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                game.Frames(1);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+        Frames(600);
         Assert.Equal(pool.Capacity, pool.Mesh.Positions.Length / 4);
         CarState.Set(rear, nameof(CarWheel.SidewaysSlip), 0f);
-        game.Frames(frames - 600);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, frames);
+        Frames((int)(TyreSmoke.Look.Life * 60) + 2);
+        Assert.Equal(0, allocated);
         Assert.Equal(version, game.Scene.Version);
         Assert.Equal(0, pool.Alive);
         Assert.Null(smoke.GetComponent<MeshFilter>()!.Mesh);
