@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine.Core;
 
 namespace StreetTune.Engine.Rendering;
 
@@ -8,10 +9,11 @@ namespace StreetTune.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
     {
         if (normals.Length != positions.Length || uvs.Length != positions.Length)
             throw new ArgumentException("every vertex needs a normal and a texture coordinate");
+        if (colors != null && colors.Length != positions.Length) throw new ArgumentException("every vertex needs a colour or none does");
         if (indices.Length % 3 != 0) throw new ArgumentException("indices must form triangles");
         foreach (int i in indices)
             if ((uint)i >= (uint)positions.Length) throw new ArgumentException($"index {i} outside the mesh");
@@ -20,6 +22,7 @@ public sealed class Mesh
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        Colors = colors;
         (BoundsMin, BoundsMax) = Bounds(positions);
     }
 
@@ -28,6 +31,8 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
     public Vector2[] Uvs { get; }
     public int[] Indices { get; }
+    /// <summary>Per vertex, multiplies the material's colour; null for none.</summary>
+    public Color[]? Colors { get; }
     public Vector3 BoundsMin { get; private set; }
     public Vector3 BoundsMax { get; private set; }
     /// <summary>Grows with every <see cref="MarkChanged"/>.</summary>

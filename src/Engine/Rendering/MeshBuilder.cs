@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine.Core;
 
 namespace StreetTune.Engine.Rendering;
 
@@ -9,6 +10,7 @@ public sealed class MeshBuilder
     readonly List<Vector3> normals = new();
     readonly List<Vector2> uvs = new();
     readonly List<int> indices = new();
+    readonly List<Color> colors = new();
 
     public int VertexCount => positions.Count;
 
@@ -18,6 +20,13 @@ public sealed class MeshBuilder
         normals.Add(n);
         uvs.Add(uv);
         return positions.Count - 1;
+    }
+
+    /// <summary>A vertex with a colour that tints the material's; a mesh has colours on every vertex or on none.</summary>
+    public int Vertex(Vector3 p, Vector3 n, Vector2 uv, Color color)
+    {
+        colors.Add(color);
+        return Vertex(p, n, uv);
     }
 
     public void Triangle(int a, int b, int c)
@@ -99,5 +108,5 @@ public sealed class MeshBuilder
     }
 
     public Mesh Build(string name) =>
-        new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());
+        new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.Count > 0 ? colors.ToArray() : null);
 }

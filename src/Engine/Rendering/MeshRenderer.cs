@@ -21,6 +21,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows = true;
 
+    /// <summary>
+    /// Set by scene builders on scenery that never moves and never changes: it may be drawn merged with the
+    /// scene's other static pieces of its material (see <see cref="StaticScenery"/>).
+    /// </summary>
+    public bool Static;
+
     public Material? SharedMaterial
     {
         get => instance ?? sharedMaterial;
