@@ -5,6 +5,7 @@ using EngineMesh = StreetTune.Engine.Rendering.Mesh;
 using EngineRenderTexture = StreetTune.Engine.Rendering.RenderTexture;
 using EngineTexture = StreetTune.Engine.Rendering.Texture;
 using EngineTexture2D = StreetTune.Engine.Rendering.Texture2D;
+using GroundCell = StreetTune.Engine.Rendering.GroundCell;
 
 namespace StreetTune.Desktop.Backend;
 
@@ -16,8 +17,8 @@ public sealed class GpuResources : IDisposable
 {
     const int UnusedFramesBeforeRelease = 600;
     const int MaxPartVertices = ushort.MaxValue + 1;
-    /// <summary>A mesh wider than one and a half of these goes up in one chunk per square of ground.</summary>
-    const float CellSize = 96f;
+    /// <summary>A mesh wider than one and a half squares of ground goes up in one chunk per square.</summary>
+    const float SplitWidth = GroundCell.Size * 1.5f;
 
     sealed class Entry<T>(T value)
     {
@@ -172,13 +173,12 @@ public sealed class GpuResources : IDisposable
     {
         int count = source.Indices.Length / 3;
         var size = source.BoundsMax - source.BoundsMin;
-        if (source.Version > 0 || MathF.Max(size.X, size.Z) <= CellSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
-        var cells = new Dictionary<(int, int), List<int>>();
+        if (source.Version > 0 || MathF.Max(size.X, size.Z) <= SplitWidth) return [Enumerable.Range(0, count).ToList()];
+        var cells = new Dictionary<GroundCell, List<int>>();
         var p = source.Positions;
         for (int t = 0; t < count; t++)
         {
-            var middle = (p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3 - source.BoundsMin;
-            var key = ((int)(middle.X / CellSize), (int)(middle.Z / CellSize));
+            var key = GroundCell.Of((p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3);
             if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<int>();
             cell.Add(t);
         }
@@ -214,13 +214,16 @@ public sealed class GpuResources : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        if (source.Colors != null) mesh.AllocColors();
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
+        var colors = source.Colors == null ? Span<Color>.Empty : mesh.ColorsAs<Color>();
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < vertices.Count; i++)
         {
             Copy(source, vertices[i], i, positions, normals, uvs);
+            if (source.Colors != null) colors[i] = source.Colors[vertices[i]].ToRaylib();
             min = Vector3.Min(min, positions[i]);
             max = Vector3.Max(max, positions[i]);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using StreetTune.Engine;
 using StreetTune.Engine.Physics;
@@ -29,7 +30,9 @@ public sealed class SceneRenderer : IDisposable
     Scene? placedScene;
     int placedVersion;
     readonly List<Camera> cameras = new();
+    StaticScenery? scenery;
     DrawItem[] items = new DrawItem[256];
+    long[] keys = new long[256];
     int itemCount;
     // Opaque items of a view by mesh and look (all but the colour): a mesh seen more than once goes in one call.
     readonly DrawGroups<(EngineMesh, MaterialLook)> opaque = new();
@@ -48,9 +51,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
     /// <param name="Mesh">The mesh near by, whose bounds the item has and whose shadow it casts; <paramref name="Filter"/> may give a simpler one to far cameras.</param>
-    record struct DrawItem(EngineMesh Mesh, MeshFilter Filter, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
+    record struct DrawItem(EngineMesh Mesh, MeshFilter? Filter, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
     {
-        public readonly EngineMesh SeenFrom(Vector3 viewer) => Filter.MeshAt(Vector3.Distance(Center, viewer)) ?? Mesh;
+        public readonly EngineMesh SeenFrom(Vector3 viewer) => Filter?.MeshAt(Vector3.Distance(Center, viewer)) ?? Mesh;
 
         public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
         public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
@@ -120,17 +123,39 @@ public sealed class SceneRenderer : IDisposable
             placed.Clear();
             (placedScene, placedVersion) = (scene, scene.Version);
         }
-        foreach (var renderer in scene.ComponentsOfType<MeshRenderer>())
+        if (scenery?.Scene != scene) scenery = new StaticScenery(scene);
+        scenery.Update();
+        var batches = scenery.Batches;
+        for (int i = 0; i < batches.Count; i++)
+            Add(batches[i].Mesh, null, batches[i].Material, Matrix4x4.Identity, castsShadow: false, moves: false);
+        var loose = scenery.Loose;
+        for (int i = 0; i < loose.Count; i++)
         {
+            var renderer = loose[i];
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = renderer.Transform.LocalToWorld;
-            var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-            float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-            if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-            items[itemCount++] = new DrawItem(mesh, filter, renderer.SharedMaterial ?? Fallback, world, world.ToRaylib(), center, radius, scale, renderer.CastShadows, Moves(renderer, world));
+            Add(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, Moves(renderer, world));
         }
+        // Opaque draws by shader, texture and material, so that each changes as seldom as it can.
+        if (keys.Length < itemCount) keys = new long[items.Length];
+        for (int i = 0; i < itemCount; i++) keys[i] = DrawOrder(items[i].Material);
+        Array.Sort(keys, items, 0, itemCount);
+    }
+
+    void Add(EngineMesh mesh, MeshFilter? filter, EngineMaterial material, Matrix4x4 world, bool castsShadow, bool moves)
+    {
+        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[itemCount++] = new DrawItem(mesh, filter, material, world, world.ToRaylib(), center, radius, scale, castsShadow, moves);
+    }
+
+    long DrawOrder(EngineMaterial m)
+    {
+        uint texture = m.MainTexture == null ? gpu.White.Id : gpu.Texture(m.MainTexture, out _).Id;
+        return (long)m.Shader << 56 | (long)(texture & 0xFFFF) << 32 | (uint)RuntimeHelpers.GetHashCode(m);
     }
 
     void CollectCameras(Scene scene)
@@ -248,6 +273,20 @@ public sealed class SceneRenderer : IDisposable
                 hash.Add(item.Model);
                 count++;
                 if (draw) map.Draw(chunk.Mesh, item.Model);
+            }
+        }
+        if (moving || scenery == null) return hash.ToHashCode();
+        // The still scenery's casters, merged whatever their look.
+        var casters = scenery.Casters;
+        for (int i = 0; i < casters.Count; i++)
+        {
+            var mesh = casters[i].Mesh;
+            if (!map.Covers((mesh.BoundsMin + mesh.BoundsMax) / 2, (mesh.BoundsMax - mesh.BoundsMin).Length() / 2)) continue;
+            foreach (var chunk in gpu.MeshChunks(mesh))
+            {
+                hash.Add(chunk.Mesh.VaoId);
+                count++;
+                if (draw) map.Draw(chunk.Mesh, Matrix4x4.Identity);
             }
         }
         return hash.ToHashCode();

@@ -17,6 +17,7 @@ static class ShaderSources
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;            // view and projection only
         #else
+        in vec4 vertexColor;         // white where the mesh has no colours
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -41,7 +42,7 @@ static class ShaderSources
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             worldNormal = mat3(matNormal) * vertexNormal;
-            tint = vec3(1.0);
+            tint = vertexColor.rgb;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             worldPos = world.xyz;
