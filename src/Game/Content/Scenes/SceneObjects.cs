@@ -16,6 +16,14 @@ public static class SceneObjects
         return go;
     }
 
+    /// <summary>A model that never moves or changes: it may be drawn merged with the scene's other scenery of its material.</summary>
+    public static GameObject Scenery(Scene scene, string name, Mesh mesh, Material material, GameObject? parent = null)
+    {
+        var go = Model(scene, name, mesh, material, parent);
+        go.GetComponent<MeshRenderer>()!.Static = true;
+        return go;
+    }
+
     public static Camera Camera(Scene scene, string name, Vector3 position, Vector3 lookAt, float fov = 50)
     {
         var go = scene.CreateObject(name);

@@ -129,7 +129,7 @@ public static class DriftArena
         gate.Transform.Position = new Vector3(0, 0, Half);
         foreach (float side in new[] { -1f, 1f })
             LevelProps.Block(gate, side < 0 ? "PostWest" : "PostEast", new Vector3(side * (GateHalfWidth + 0.4f), 3, Half), new Vector3(0.8f, 6, 0.8f), concrete);
-        var sign = SceneObjects.Model(level.Scene, "Sign", new MeshBuilder().Box(Vector3.Zero, new Vector3(2 * GateHalfWidth + 1.6f, 1.6f, 0.3f)).Build("gate sign"),
+        var sign = SceneObjects.Scenery(level.Scene, "Sign", new MeshBuilder().Box(Vector3.Zero, new Vector3(2 * GateHalfWidth + 1.6f, 1.6f, 0.3f)).Build("gate sign"),
             new Material("city sign", Color.White) { MainTexture = arrow.Value }, gate);
         sign.Transform.Position = new Vector3(0, 6.4f, Half);
 

@@ -32,7 +32,7 @@ public static class LevelProps
     /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
     public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
     {
-        var go = SceneObjects.Model(parent.Scene, name,
+        var go = SceneObjects.Scenery(parent.Scene, name,
             new MeshBuilder().Plane(Vector3.Zero, width, depth, MathF.Max(width, depth) / tile).Build(name), material, parent);
         go.Transform.Position = center;
         var slab = go.AddComponent<BoxCollider>();
@@ -63,7 +63,7 @@ public static class LevelProps
     /// <summary>A painted mark lying on the ground (no collider).</summary>
     public static GameObject Mark(GameObject parent, string name, Mesh mesh, Material material)
     {
-        var go = SceneObjects.Model(parent.Scene, name, mesh, material, parent);
+        var go = SceneObjects.Scenery(parent.Scene, name, mesh, material, parent);
         go.Transform.Position = new Vector3(0, 0.012f, 0);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go;
@@ -72,7 +72,7 @@ public static class LevelProps
     /// <summary>A model of the level made of <paramref name="b"/>'s pieces (no collider) that casts no shadow when <paramref name="shadows"/> is off.</summary>
     public static GameObject Model(GameObject parent, string name, MeshBuilder b, Material material, bool shadows = true)
     {
-        var go = SceneObjects.Model(parent.Scene, name, b.Build(parent.Name + " " + name), material, parent);
+        var go = SceneObjects.Scenery(parent.Scene, name, b.Build(parent.Name + " " + name), material, parent);
         go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
         return go;
     }
@@ -80,7 +80,7 @@ public static class LevelProps
     /// <summary>A solid box of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
     public static GameObject Block(GameObject parent, string name, Vector3 center, Vector3 size, Material material, Quaternion? rotation = null)
     {
-        var go = SceneObjects.Model(parent.Scene, name, new MeshBuilder().Box(Vector3.Zero, size).Build(name), material, parent);
+        var go = SceneObjects.Scenery(parent.Scene, name, new MeshBuilder().Box(Vector3.Zero, size).Build(name), material, parent);
         go.Transform.Position = center;
         go.Transform.Rotation = rotation ?? Quaternion.Identity;
         go.AddComponent<BoxCollider>().Size = size;
@@ -124,7 +124,7 @@ public static class LevelProps
         var b = new MeshBuilder();
         for (int i = 0; i < bands; i += 2)
             b.Box(new Vector3(0, 0, -length / 2 + (i + 0.5f) * length / bands), new Vector3(0.62f, 0.92f, length / bands));
-        SceneObjects.Model(parent.Scene, "Bands", b.Build(name + " bands"), red, go);
+        SceneObjects.Scenery(parent.Scene, "Bands", b.Build(name + " bands"), red, go);
         return go;
     }
 
@@ -135,8 +135,8 @@ public static class LevelProps
         go.Transform.Position = at;
         go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
         var b = new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(0.22f, 8, 0.22f)).Box(new Vector3(0, 7.9f, 0.8f), new Vector3(0.14f, 0.14f, 1.8f));
-        SceneObjects.Model(parent.Scene, "Pole", b.Build("lamp post"), pole, go);
-        SceneObjects.Model(parent.Scene, "Lamp", new MeshBuilder().Box(new Vector3(0, 7.8f, 1.6f), new Vector3(0.5f, 0.12f, 0.8f)).Build("lamp head"), lamp, go)
+        SceneObjects.Scenery(parent.Scene, "Pole", b.Build("lamp post"), pole, go);
+        SceneObjects.Scenery(parent.Scene, "Lamp", new MeshBuilder().Box(new Vector3(0, 7.8f, 1.6f), new Vector3(0.5f, 0.12f, 0.8f)).Build("lamp head"), lamp, go)
             .GetComponent<MeshRenderer>()!.CastShadows = false;
         var light = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
         (light.Kind, light.Color, light.Range) = (LightKind.Point, Color.FromBytes(255, 236, 200), 18);
@@ -158,7 +158,7 @@ public static class LevelProps
             float angle = MathF.Tau * i / 24 + 0.13f;
             float distance = radius + i * 37 % 5 * 14;
             var size = new Vector3(22 + i * 7 % 16, 18 + i * 13 % 40, 18 + i * 5 % 12);
-            var tower = SceneObjects.Model(parent.Scene, "Tower" + i, TowerMesh(size), materials[i % materials.Length], skyline);
+            var tower = SceneObjects.Scenery(parent.Scene, "Tower" + i, TowerMesh(size), materials[i % materials.Length], skyline);
             tower.Transform.Position = center + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             tower.Transform.Rotation = MathUtil.FromEuler(0, -angle * MathUtil.Rad2Deg, 0);
             var box = tower.AddComponent<BoxCollider>();

@@ -89,11 +89,11 @@ public static class RaceFinish
         var gantry = level.Scene.CreateObject("Gantry", parent);
         var chequered = new Material("chequer", Color.White) { MainTexture = chequer.Value };
         var strip = new MeshBuilder().Plane(Vector3.Zero, width, 1.6f);
-        var mark = SceneObjects.Model(level.Scene, "Strip", strip.Build("finish strip"), chequered, gantry);
+        var mark = SceneObjects.Scenery(level.Scene, "Strip", strip.Build("finish strip"), chequered, gantry);
         mark.Transform.Position = at + new Vector3(0, 0.03f, 0);
         mark.Transform.Rotation = rotation;
         mark.GetComponent<MeshRenderer>()!.CastShadows = false;
-        var banner = SceneObjects.Model(level.Scene, "Banner",
+        var banner = SceneObjects.Scenery(level.Scene, "Banner",
             new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 2, 1.2f, 0.3f)).Build("finish banner"), chequered, gantry);
         banner.Transform.Position = at + new Vector3(0, GantryHeight, 0);
         banner.Transform.Rotation = rotation;

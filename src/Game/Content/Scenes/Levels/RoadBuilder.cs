@@ -56,7 +56,7 @@ public static class RoadBuilder
         var b = new MeshBuilder();
         float half = width / 2;
         Ribbon(b, line, -half, half, lift, _ => true, uvTile: Tile);
-        var go = SceneObjects.Model(road.Scene, "Asphalt", b.Build(road.Name + " asphalt"), LevelProps.Asphalt(), road);
+        var go = SceneObjects.Scenery(road.Scene, "Asphalt", b.Build(road.Name + " asphalt"), LevelProps.Asphalt(), road);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 
@@ -168,7 +168,7 @@ public static class RoadBuilder
 
     static GameObject Paint(GameObject road, string name, MeshBuilder b, Color color)
     {
-        var go = SceneObjects.Model(road.Scene, name, b.Build(road.Name + " " + name), LevelProps.Paint(color), road);
+        var go = SceneObjects.Scenery(road.Scene, name, b.Build(road.Name + " " + name), LevelProps.Paint(color), road);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go;
     }

@@ -73,7 +73,7 @@ public static class TrackScenery
         LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
         var slope = LevelProps.Grass();
         slope.Color = Color.FromBytes(170, 176, 150);
-        var hillside = SceneObjects.Model(track.Level.Scene, "Hillside", MountainTerrain.Build(track.Line, track.Plan.Width), slope, track.Root);
+        var hillside = SceneObjects.Scenery(track.Level.Scene, "Hillside", MountainTerrain.Build(track.Line, track.Plan.Width), slope, track.Root);
         hillside.GetComponent<MeshRenderer>()!.CastShadows = false;
         var peaks = new MeshBuilder();
         var snow = new MeshBuilder();
