@@ -10,7 +10,7 @@ public sealed record StaticBatch(Material Material, GroundCell Cell, Mesh Mesh);
 
 /// <summary>
 /// A scene's static renderers (<see cref="MeshRenderer.Static"/>) merged, at the first <see cref="Update"/>,
-/// into one mesh per look (shader, texture, emission and features: everything of a material but its colour)
+/// into one mesh per <see cref="MaterialLook"/> (everything of a material but its colour)
 /// and square of ground, and those that cast shadows into one more per square, for the shadow map; transparent
 /// ones stay on their own, to be drawn back to front. A
 /// piece no wider than a square goes whole to the square under its middle; a wider one is cut by the middles
@@ -20,13 +20,7 @@ public sealed record StaticBatch(Material Material, GroundCell Cell, Mesh Mesh);
 /// </summary>
 public sealed class StaticScenery
 {
-    readonly record struct Look(ShaderKind Shader, Texture? Texture, Color Emission, float Fresnel, float Glow)
-    {
-        public static Look Of(Material m) =>
-            new(m.Shader, m.MainTexture, m.Emission, m.FeatureValue(ShaderFeatures.Fresnel), m.FeatureValue(ShaderFeatures.Glow));
-    }
-
-    sealed class Member(MeshRenderer renderer, MeshFilter filter, Mesh mesh, Material material, Look look)
+    sealed class Member(MeshRenderer renderer, MeshFilter filter, Mesh mesh, Material material, MaterialLook look)
     {
         public readonly MeshRenderer Renderer = renderer;
         public readonly Mesh Mesh = mesh;
@@ -35,12 +29,12 @@ public sealed class StaticScenery
         readonly int meshVersion = mesh.Version;
 
         public bool Changed => !Renderer.Static || Renderer.SharedMaterial != material || filter.Mesh != Mesh || Mesh.Version != meshVersion
-                               || Renderer.CastShadows != CastsShadow || material.Color != Color || Look.Of(material) != look;
+                               || Renderer.CastShadows != CastsShadow || material.Color != Color || material.Look != look;
     }
 
-    sealed class Group(Look look, Material material)
+    sealed class Group(MaterialLook look, Material material)
     {
-        public readonly Look Look = look;
+        public readonly MaterialLook Look = look;
         public readonly Material Material = material;
         public readonly List<Member> Members = new();
         public readonly List<StaticBatch> Batches = new();
@@ -110,7 +104,7 @@ public sealed class StaticScenery
             if (!renderer.Static || !renderer.IsActiveAndEnabled) continue;
             if (renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             if (renderer.SharedMaterial is not { Shader: not ShaderKind.Transparent } material) continue;
-            var look = Look.Of(material);
+            var look = material.Look;
             var group = groups.Find(g => g.Look == look);
             if (group == null)
             {
