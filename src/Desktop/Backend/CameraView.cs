@@ -9,14 +9,15 @@ namespace StreetTune.Desktop.Backend;
 readonly struct CameraView
 {
     readonly Matrix4x4 worldToCamera;
-    readonly float near, far, tanX, tanY, cosX, cosY, halfWidth, halfHeight;
+    readonly float near, far, tanX, tanY, cosX, cosY, halfWidth, halfHeight, smallest, smallestPerDepth;
     readonly bool orthographic;
 
-    public CameraView(Camera camera, float aspect, float drawDistance)
-        : this(camera, camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, aspect, drawDistance) { }
+    public CameraView(Camera camera, int width, int height, float drawDistance)
+        : this(camera, camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, (float)width / Math.Max(1, height), height, drawDistance) { }
 
     /// <summary>The camera's lens from another pose, and for an orthographic one another half height.</summary>
-    public CameraView(Camera camera, Vector3 position, Quaternion rotation, float orthographicSize, float aspect, float drawDistance)
+    /// <param name="pixelsHigh">The height of the picture, against which <see cref="Camera.SmallestDrawn"/> is measured.</param>
+    public CameraView(Camera camera, Vector3 position, Quaternion rotation, float orthographicSize, float aspect, int pixelsHigh, float drawDistance)
     {
         Position = position;
         Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
@@ -30,6 +31,7 @@ readonly struct CameraView
             halfHeight = orthographicSize;
             halfWidth = halfHeight * aspect;
             Projection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, near, far);
+            smallest = camera.SmallestDrawn * halfHeight / Math.Max(1, pixelsHigh);
         }
         else
         {
@@ -39,6 +41,7 @@ readonly struct CameraView
             cosX = 1 / MathF.Sqrt(1 + tanX * tanX);
             cosY = 1 / MathF.Sqrt(1 + tanY * tanY);
             Projection = Raymath.MatrixPerspective(fov, aspect, near, far);
+            smallestPerDepth = camera.SmallestDrawn * tanY / Math.Max(1, pixelsHigh);
         }
     }
 
@@ -49,11 +52,11 @@ readonly struct CameraView
     public float Near => near;
     public float Far => far;
 
-    /// <summary>Whether any part of the sphere is inside the view (between the near and far planes).</summary>
+    /// <summary>Whether any part of the sphere is inside the view (between the near and far planes), big enough to draw.</summary>
     public bool Sees(Vector3 center, float radius)
     {
         var p = Vector3.Transform(center, worldToCamera);
-        if (p.Z + radius < near || p.Z - radius > far) return false;
+        if (p.Z + radius < near || p.Z - radius > far || radius < smallest + p.Z * smallestPerDepth) return false;
         if (orthographic) return MathF.Abs(p.X) <= halfWidth + radius && MathF.Abs(p.Y) <= halfHeight + radius;
         return (MathF.Abs(p.X) - p.Z * tanX) * cosX <= radius && (MathF.Abs(p.Y) - p.Z * tanY) * cosY <= radius;
     }

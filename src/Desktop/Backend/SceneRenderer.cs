@@ -305,7 +305,7 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawView(Camera camera, int width, int height, QualityLevel quality)
     {
-        var view = new CameraView(camera, (float)width / Math.Max(1, height), quality.DrawDistance);
+        var view = new CameraView(camera, width, height, quality.DrawDistance);
         if (camera.ClearColor) Render3D.Clear(camera.Background.ToRaylib());
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection);

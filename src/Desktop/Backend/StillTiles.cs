@@ -60,7 +60,7 @@ sealed class StillTiles(Camera camera) : IDisposable
                 Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
             }
-            var view = new CameraView(camera, World(key, lens.Depth), axes, plan.Size / 2, 1, lens.Quality.DrawDistance);
+            var view = new CameraView(camera, World(key, lens.Depth), axes, plan.Size / 2, 1, texels / Oversample, lens.Quality.DrawDistance);
             // Wide enough for the sun's slant over the depth the view sees.
             shade(World(key, lens.Depth + (view.Near + view.Far) / 2), plan.Size / 2 + (view.Far - view.Near) / 2);
             Raylib.BeginTextureMode(target);

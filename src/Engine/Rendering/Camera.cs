@@ -21,6 +21,8 @@ public sealed class Camera : Component
     /// that keeps its view direction and its distance along it; it may move across and turn about its view axis.
     /// </summary>
     public bool CachesStill;
+    /// <summary>Things that would span fewer pixels of the picture than this are not drawn (0 draws everything).</summary>
+    public float SmallestDrawn;
 }
 
 public enum LightKind { Directional, Point, Spot }
