@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable
     int itemCount;
     // Opaque items of a view by mesh and look (all but the colour): a mesh seen more than once goes in one call.
     readonly DrawGroups<(EngineMesh, MaterialLook)> opaque = new();
+    // Shadow casters of one chunk by mesh: the copies of each in one call.
+    readonly DrawGroups<EngineMesh> copies = new();
     Matrix4x4[] placements = new Matrix4x4[64];
     int[] transparent = new int[64];
     float[] farness = new float[64];
@@ -135,6 +137,12 @@ public sealed class SceneRenderer : IDisposable
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = renderer.Transform.LocalToWorld;
             Add(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, Moves(renderer, world));
+            // Both of a pair stay uploaded while either is drawn, so a car passing the distance back and forth uploads nothing.
+            if (filter.Far is { } far)
+            {
+                _ = gpu.MeshChunks(mesh);
+                _ = gpu.MeshChunks(far);
+            }
         }
         // Opaque draws by shader, texture and material, so that each changes as seldom as it can.
         if (keys.Length < itemCount) keys = new long[items.Length];
@@ -256,11 +264,15 @@ public sealed class SceneRenderer : IDisposable
         return count > 0;
     }
 
-    /// <summary>A hash of every chunk, still or moving, that casts a shadow inside the map's square, drawing each when <paramref name="draw"/>.</summary>
+    /// <summary>
+    /// A hash of every chunk, still or moving, that casts a shadow inside the map's square, drawing each when
+    /// <paramref name="draw"/>: the copies of a mesh of one chunk in one call.
+    /// </summary>
     int Casters(ShadowMap map, bool moving, bool draw, out int count)
     {
         var hash = new HashCode();
         count = 0;
+        copies.Clear();
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
@@ -272,8 +284,17 @@ public sealed class SceneRenderer : IDisposable
                 hash.Add(chunk.Mesh.VaoId);
                 hash.Add(item.Model);
                 count++;
-                if (draw) map.Draw(chunk.Mesh, item.Model);
+                if (!draw) continue;
+                if (chunks.Length == 1) copies.Add(item.Mesh, i);
+                else map.Draw(chunk.Mesh, item.Model);
             }
+        }
+        for (int g = 0; g < copies.Count; g++)
+        {
+            var group = copies[g];
+            var mesh = gpu.MeshChunks(items[group[0]].Mesh)[0].Mesh;
+            if (group.Count == 1) map.Draw(mesh, items[group[0]].Model);
+            else map.DrawCopies(mesh, Placements(group, colour: false));
         }
         if (moving || scenery == null) return hash.ToHashCode();
         // The still scenery's casters, merged whatever their look.
@@ -290,6 +311,18 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         return hash.ToHashCode();
+    }
+
+    /// <summary>The group's matrices in Raylib's convention, each with its item's colour when <paramref name="colour"/> (see <see cref="LitShader.Placement"/>).</summary>
+    ReadOnlySpan<Matrix4x4> Placements(List<int> group, bool colour)
+    {
+        if (placements.Length < group.Count) Array.Resize(ref placements, group.Count * 2);
+        for (int k = 0; k < group.Count; k++)
+        {
+            ref var item = ref items[group[k]];
+            placements[k] = colour ? LitShader.Placement(item.Model, item.Material.Color.ToRaylib()) : item.Model;
+        }
+        return placements.AsSpan(0, group.Count);
     }
 
     /// <summary>The picture of the window's cameras, maybe smaller, stretched over the window afterwards.</summary>
@@ -363,13 +396,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (int i in group) DrawItemNow(in items[i], in view);
             return;
         }
-        if (placements.Length < group.Count) Array.Resize(ref placements, group.Count * 2);
-        for (int k = 0; k < group.Count; k++)
-        {
-            ref var item = ref items[group[k]];
-            placements[k] = LitShader.Placement(item.Model, item.Material.Color.ToRaylib());
-        }
-        shader.DrawCopies(chunks[0].Mesh, placements.AsSpan(0, group.Count), SurfaceOf(first.Material));
+        shader.DrawCopies(chunks[0].Mesh, Placements(group, colour: true), SurfaceOf(first.Material));
     }
 
     void DrawItemNow(in DrawItem item, in CameraView view)

@@ -149,11 +149,17 @@ static class ShaderSources
         }
         """;
 
+    /// <summary>Depth from the sun; with <c>INSTANCED</c> defined, a copy of the mesh per matrix as in the lit shader (placements only).</summary>
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
+        #else
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        #endif
         """;
 
     public const string DepthFragment = """

@@ -15,8 +15,8 @@ sealed class ShadowMap : IDisposable
     record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection, int? Signature = null);
 
     readonly Layer[] layers;
-    readonly Shader depthShader;
-    readonly NativeMaterial material;
+    readonly Shader depthShader, copiesShader;
+    readonly NativeMaterial material, copies;
     Vector3 focus;
     float halfExtent;
     Matrix4x4 view, projection;
@@ -27,6 +27,9 @@ sealed class ShadowMap : IDisposable
         this.layers = layers;
         depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         material = new NativeMaterial(depthShader);
+        copiesShader = Raylib.LoadShaderFromMemory(ShaderSources.Defining(ShaderSources.DepthVertex, "INSTANCED"), ShaderSources.DepthFragment);
+        copies = new NativeMaterial(copiesShader);
+        copies.SetCopyAttribute(Raylib.GetShaderLocationAttrib(copiesShader, "instanceTransform"));
     }
 
     /// <summary>The shadow map, or null (with one log line) when this GPU cannot render depth into a texture.</summary>
@@ -138,6 +141,9 @@ sealed class ShadowMap : IDisposable
 
     public void Draw(Mesh mesh, Matrix4x4 model) => material.Draw(mesh, model);
 
+    /// <summary>A copy of the mesh for each matrix (object to world in Raylib's convention), in one call.</summary>
+    public void DrawCopies(Mesh mesh, ReadOnlySpan<Matrix4x4> models) => copies.DrawCopies(mesh, models);
+
     /// <summary>Shades with the depth drawn last even when that was this frame, for a picture drawn once (the renderer waits for the depth).</summary>
     public void ShowLatest() => shown = latest;
 
@@ -150,7 +156,9 @@ sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         material.Dispose();
+        copies.Dispose();
         Raylib.UnloadShader(depthShader);
+        Raylib.UnloadShader(copiesShader);
         foreach (var layer in layers) Raylib.UnloadRenderTexture(layer.Target);
     }
 }
