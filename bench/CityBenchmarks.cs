@@ -10,7 +10,10 @@ namespace StreetTune.Bench;
 
 /// <summary>
 /// A headless frame (60 fps) of the city level in the city mode, its traffic driving their loops: the
-/// city's own 40 cars, and more copies of them spread along the same loops.
+/// city's own 40 cars, and more copies of them spread along the same loops. The city stays as it is, so
+/// the roads fill up: its 40 cars drive a car every 200 m of lane (two on each 401 m block loop, eight on
+/// the 1.8 km ring), 320 cars one every 25 m, about the two seconds apart that traffic keeps at town
+/// speeds, so then nearly every car has one ahead in its sensor's reach.
 /// </summary>
 [MemoryDiagnoser]
 public class CityBenchmarks
