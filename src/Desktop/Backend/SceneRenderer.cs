@@ -144,9 +144,10 @@ public sealed class SceneRenderer : IDisposable
                 _ = gpu.MeshChunks(far);
             }
         }
-        // Opaque draws by shader, texture and material, so that each changes as seldom as it can.
+        // Opaque draws by shader, size, texture and material, so that each changes as seldom as it can, and
+        // small things, mostly in front of large ones (the ground, walls), hide what they cover before it is shaded.
         if (keys.Length < itemCount) keys = new long[items.Length];
-        for (int i = 0; i < itemCount; i++) keys[i] = DrawOrder(items[i].Material);
+        for (int i = 0; i < itemCount; i++) keys[i] = DrawOrder(items[i].Material, items[i].Radius);
         Array.Sort(keys, items, 0, itemCount);
     }
 
@@ -160,10 +161,12 @@ public sealed class SceneRenderer : IDisposable
         items[itemCount++] = new DrawItem(mesh, filter, material, world, world.ToRaylib(), center, radius, scale, castsShadow, moves);
     }
 
-    long DrawOrder(EngineMaterial m)
+    long DrawOrder(EngineMaterial m, float radius)
     {
         uint texture = m.MainTexture == null ? gpu.White.Id : gpu.Texture(m.MainTexture, out _).Id;
-        return (long)m.Shader << 56 | (long)(texture & 0xFFFF) << 32 | (uint)RuntimeHelpers.GetHashCode(m);
+        // Sizes in doublings from a quarter of a metre.
+        long size = (long)Math.Clamp(MathF.Log2(radius) + 2, 0, 15);
+        return (long)m.Shader << 56 | size << 48 | (long)(texture & 0xFFFF) << 32 | (uint)RuntimeHelpers.GetHashCode(m);
     }
 
     void CollectCameras(Scene scene)
