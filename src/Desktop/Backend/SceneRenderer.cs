@@ -348,7 +348,8 @@ public sealed class SceneRenderer : IDisposable
         var pick = Pick.All;
         if (stills.TryGetValue(camera, out var tiles))
         {
-            tiles.DrawBackdrop(view);
+            shader.SetViewer(view.Position);
+            tiles.DrawBackdrop(view, shader, gpu.MeshChunks(StillTiles.Quad)[0].Mesh);
             pick = Pick.Moving;
         }
         DrawItems(view, pick);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Engine.Rendering;
+using EngineMesh = StreetTune.Engine.Rendering.Mesh;
 
 namespace StreetTune.Desktop.Backend;
 
@@ -16,7 +17,10 @@ sealed class StillTiles(Camera camera) : IDisposable
 
     readonly record struct Lens(Vector3 Forward, float Depth, float HalfHeight, int Texels, QualityLevel Quality, SceneLook Look);
 
-    readonly Dictionary<TilePlan.Key, RenderTexture2D> targets = new();
+    // Each tile is drawn into the one target and copied out into a plain texture: sampling a render
+    // target's texture makes a software renderer wait for the frame before.
+    readonly Dictionary<TilePlan.Key, Raylib_cs.Texture2D> pictures = new();
+    RenderTexture2D target;
     TilePlan plan = new(1);
     Lens lens;
     Quaternion axes;
@@ -54,11 +58,10 @@ sealed class StillTiles(Camera camera) : IDisposable
         int texels = lens.Texels;
         foreach (var key in plan.Due)
         {
-            if (!targets.TryGetValue(key, out var target))
+            if (target.Texture.Width != texels)
             {
-                targets[key] = target = Raylib.LoadRenderTexture(texels, texels);
-                Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+                if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+                target = Raylib.LoadRenderTexture(texels, texels);
             }
             var view = new CameraView(camera, World(key, lens.Depth), axes, plan.Size / 2, 1, texels / Oversample, lens.Quality.DrawDistance);
             // Wide enough for the sun's slant over the depth the view sees.
@@ -69,37 +72,47 @@ sealed class StillTiles(Camera camera) : IDisposable
             drawStill(view);
             Render3D.End();
             Raylib.EndTextureMode();
+            Keep(key);
         }
     }
 
-    /// <summary>The tiles under the view, in the view's 3D mode before anything else is drawn in it, leaving the depth alone.</summary>
-    public void DrawBackdrop(in CameraView view)
+    void Keep(TilePlan.Key key)
+    {
+        if (pictures.Remove(key, out var old)) Raylib.UnloadTexture(old);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // Read back top row first; the tile's picture starts at its lower left.
+        Raylib.ImageFlipVertical(ref image);
+        var picture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(picture, TextureWrap.Clamp);
+        pictures[key] = picture;
+    }
+
+    /// <summary>A square of side 1 across its XY plane, its picture from (0, 0) at the lower left.</summary>
+    public static readonly EngineMesh Quad = new("still tile",
+        [new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0)],
+        [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+        [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        [0, 1, 2, 0, 2, 3]);
+
+    /// <summary>
+    /// The tiles under the view as unlit squares of <paramref name="quad"/> (<see cref="Quad"/>), in the view's 3D
+    /// mode before anything else is drawn in it, leaving the depth alone. Meshes of their own rather than Raylib's
+    /// batch: refilling the batch's buffer waits for the last frame's drawing on a software renderer.
+    /// </summary>
+    public void DrawBackdrop(in CameraView view, LitShader shader, Raylib_cs.Mesh quad)
     {
         float depth = lens.Depth + (view.Near + view.Far) / 2;
-        Vector3 u = right * (plan.Size / 2), v = up * (plan.Size / 2);
+        var shape = Matrix4x4.CreateScale(plan.Size, plan.Size, 1) * Matrix4x4.CreateFromQuaternion(axes);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var key in plan.Shown)
         {
-            var centre = World(key, depth);
-            Rlgl.SetTexture(targets[key].Texture.Id);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(255, 255, 255, 255);
-            Corner(0, 0, centre - u - v);
-            Corner(1, 0, centre + u - v);
-            Corner(1, 1, centre + u + v);
-            Corner(0, 1, centre - u + v);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            var model = (shape * Matrix4x4.CreateTranslation(World(key, depth))).ToRaylib();
+            shader.Draw(quad, model, new Surface(pictures[key], Color.White, Vector3.Zero, 0, Lit: false, 0, Opaque: true));
         }
-        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-    }
-
-    static void Corner(float u, float v, Vector3 p)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     Vector2 Plane(Vector3 p) => new(Vector3.Dot(p, right), Vector3.Dot(p, up));
@@ -113,12 +126,13 @@ sealed class StillTiles(Camera camera) : IDisposable
     void Free()
     {
         foreach (var key in plan.Dropped)
-            if (targets.Remove(key, out var target)) Raylib.UnloadRenderTexture(target);
+            if (pictures.Remove(key, out var picture)) Raylib.UnloadTexture(picture);
     }
 
     public void Dispose()
     {
         plan.Clear();
         Free();
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }
