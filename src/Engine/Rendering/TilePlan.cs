@@ -16,7 +16,8 @@ public sealed class TilePlan(float size)
     sealed class Entry
     {
         public int? Drawn;
-        public HashCode Contents;
+        /// <summary>The sum of the still things' hashes, whatever order they come in.</summary>
+        public int Contents;
     }
 
     readonly Dictionary<Key, Entry> entries = new();
@@ -48,7 +49,7 @@ public sealed class TilePlan(float size)
             for (int y = min.Y; y <= max.Y; y++)
             {
                 if (!entries.TryGetValue(new Key(x, y), out var entry)) entries[new Key(x, y)] = entry = new Entry();
-                entry.Contents = new HashCode();
+                entry.Contents = 0;
             }
     }
 
@@ -59,7 +60,7 @@ public sealed class TilePlan(float size)
         var (lo, hi) = (Cell(centre - new Vector2(radius)), Cell(centre + new Vector2(radius)));
         for (int x = Math.Max(lo.X, min.X); x <= Math.Min(hi.X, max.X); x++)
             for (int y = Math.Max(lo.Y, min.Y); y <= Math.Min(hi.Y, max.Y); y++)
-                entries[new Key(x, y)].Contents.Add(looks);
+                entries[new Key(x, y)].Contents += looks;
     }
 
     /// <summary>Fills <see cref="Due"/> and <see cref="Shown"/>, counting the due tiles as drawn.</summary>
@@ -71,7 +72,7 @@ public sealed class TilePlan(float size)
         foreach (var (key, entry) in entries)
         {
             float distance = Distance(key);
-            int contents = entry.Contents.ToHashCode();
+            int contents = entry.Contents;
             if (entry.Drawn != contents && (distance <= reach || (!ahead && distance <= reach + Size / 2)))
             {
                 ahead |= distance > reach;
