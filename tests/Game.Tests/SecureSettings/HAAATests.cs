@@ -111,6 +111,8 @@ public class HAAATests
     [InlineData("AAAAAAAAAAA=")]  // Base64 that is no cipher text
     public void Getters_never_fail_and_give_their_defaults(string? stored)
     {
+        // A fixed key: under a random one, the zero block now and then decrypts to text with valid padding.
+        store.SetString(Keys.RandKey, Stored(Keys.KeyRand, "123"));
         HAAA.Init();
         if (stored != null) store.SetString("k", stored);
 

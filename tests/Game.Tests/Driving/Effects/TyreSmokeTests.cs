@@ -64,7 +64,8 @@ public class TyreSmokeTests
         Assert.Same(pool.Mesh, smoke.GetComponent<MeshFilter>()!.Mesh);
         Assert.True(thick > 5, $"{thick} puffs");
         // Smoking for ten seconds and clearing: the pool stays its size, and no frame allocates or rebuilds anything.
-        // Only the frames are counted, not the loop round them, where the runtime may allocate as it compiles.
+        // Only the frames are counted, and a few hundred bytes of the runtime's own one-off work (compiling,
+        // loading types) are allowed; the smallest object made every frame would pass them many times over.
         int version = game.Scene.Version;
         long allocated = 0;
         void Frames(int n)
@@ -80,7 +81,7 @@ public class TyreSmokeTests
         Assert.Equal(pool.Capacity, pool.Mesh.Positions.Length / 4);
         CarState.Set(rear, nameof(CarWheel.SidewaysSlip), 0f);
         Frames((int)(TyreSmoke.Look.Life * 60) + 2);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated < 512, $"{allocated} B over the frames");
         Assert.Equal(version, game.Scene.Version);
         Assert.Equal(0, pool.Alive);
         Assert.Null(smoke.GetComponent<MeshFilter>()!.Mesh);
