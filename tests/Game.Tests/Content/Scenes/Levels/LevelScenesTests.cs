@@ -43,11 +43,11 @@ public class LevelScenesTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void The_map_camera_looks_straight_down_on_90_metres_of_ground_into_its_texture_keeping_what_stands_still(string level)
+    public void The_map_camera_looks_straight_down_on_90_metres_of_ground_into_its_texture(string level)
     {
         var camera = Assert.Single(Build(level).ComponentsOfType<Camera>(), c => c.TargetTexture != null);
 
-        Assert.Equal((true, 45f, 1f, 100f, 256, 256, true, 2f),
+        Assert.Equal((true, 45f, 1f, 100f, 256, 256, false, 2f),
             (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip, camera.TargetTexture!.Width, camera.TargetTexture.Height, camera.CachesStill, camera.SmallestDrawn));
     }
 }
