@@ -12,15 +12,13 @@ readonly struct CameraView
     readonly float near, far, tanX, tanY, cosX, cosY, halfWidth, halfHeight, smallest, smallestPerDepth;
     readonly bool orthographic;
 
+    /// <param name="height">The height of the picture in pixels, against which <see cref="Camera.SmallestDrawn"/> is measured.</param>
     public CameraView(Camera camera, int width, int height, float drawDistance)
-        : this(camera, camera.Transform.Position, camera.Transform.Rotation, camera.OrthographicSize, (float)width / Math.Max(1, height), height, drawDistance) { }
-
-    /// <summary>The camera's lens from another pose, and for an orthographic one another half height.</summary>
-    /// <param name="pixelsHigh">The height of the picture, against which <see cref="Camera.SmallestDrawn"/> is measured.</param>
-    public CameraView(Camera camera, Vector3 position, Quaternion rotation, float orthographicSize, float aspect, int pixelsHigh, float drawDistance)
     {
-        Position = position;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
+        var t = camera.Transform;
+        Position = t.Position;
+        float aspect = (float)width / Math.Max(1, height);
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(Position), out worldToCamera);
         // The engine's frame is left-handed and looks along +Z; OpenGL's looks along -Z: mirror Z.
         View = (worldToCamera * Matrix4x4.CreateScale(1, 1, -1)).ToRaylib();
         near = Math.Max(camera.NearClip, 0.01f);
@@ -28,10 +26,10 @@ readonly struct CameraView
         orthographic = camera.Orthographic;
         if (orthographic)
         {
-            halfHeight = orthographicSize;
+            halfHeight = camera.OrthographicSize;
             halfWidth = halfHeight * aspect;
             Projection = Raymath.MatrixOrtho(-halfWidth, halfWidth, -halfHeight, halfHeight, near, far);
-            smallest = camera.SmallestDrawn * halfHeight / Math.Max(1, pixelsHigh);
+            smallest = camera.SmallestDrawn * halfHeight / Math.Max(1, height);
         }
         else
         {
@@ -41,16 +39,13 @@ readonly struct CameraView
             cosX = 1 / MathF.Sqrt(1 + tanX * tanX);
             cosY = 1 / MathF.Sqrt(1 + tanY * tanY);
             Projection = Raymath.MatrixPerspective(fov, aspect, near, far);
-            smallestPerDepth = camera.SmallestDrawn * tanY / Math.Max(1, pixelsHigh);
+            smallestPerDepth = camera.SmallestDrawn * tanY / Math.Max(1, height);
         }
     }
 
     public Vector3 Position { get; }
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
-    /// <summary>How far ahead the nearest and the farthest drawn point lie.</summary>
-    public float Near => near;
-    public float Far => far;
 
     /// <summary>Whether any part of the sphere is inside the view (between the near and far planes), big enough to draw.</summary>
     public bool Sees(Vector3 center, float radius)

@@ -42,13 +42,6 @@ public sealed class SceneRenderer : IDisposable
     int[] transparent = new int[64];
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
-    readonly Dictionary<Camera, StillTiles> stills = new();
-    readonly Action<CameraView> drawStill;
-    readonly Action<Vector3, float> shadeTile;
-    readonly LocalLights noLights = new();
-    // The sun's shadow over a still tile while it is drawn; made for the first camera that keeps tiles.
-    ShadowMap? tileShadows;
-    Vector3? tileSun;
     RenderTexture2D picture;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
@@ -68,11 +61,7 @@ public sealed class SceneRenderer : IDisposable
         shader = new LitShader(gpu.White);
         sceneryShadows = ShadowMap.Create(engine.Log);
         movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
-        drawStill = view => DrawItems(view, Pick.Still);
-        shadeTile = ShadeTile;
     }
-
-    enum Pick { All, Still, Moving }
 
     readonly LocalLights locals = new();
 
@@ -83,7 +72,6 @@ public sealed class SceneRenderer : IDisposable
         CollectItems(scene);
         CollectCameras(scene);
         var look = SceneLook.Of(scene);
-        RefreshStillTiles(look, quality);
         shader.SetLook(look);
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         shader.SetLocalLights(locals);
@@ -179,53 +167,6 @@ public sealed class SceneRenderer : IDisposable
             while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
             cameras.Insert(at, camera);
         }
-    }
-
-    /// <summary>Brings the still tiles of the cameras that keep them up to date, drawn with the sun's shadows but without lamps and fog.</summary>
-    void RefreshStillTiles(in SceneLook look, QualityLevel quality)
-    {
-        foreach (var (camera, kept) in stills)
-            if (!cameras.Contains(camera) || !camera.CachesStill)
-            {
-                kept.Dispose();
-                stills.Remove(camera);
-            }
-        foreach (var camera in cameras)
-        {
-            if (!camera.CachesStill || !camera.Orthographic || camera.TargetTexture is not { } texture) continue;
-            if (!stills.TryGetValue(camera, out var tiles)) stills[camera] = tiles = new StillTiles(camera);
-            if (sceneryShadows != null) tileShadows ??= ShadowMap.Create(engine.Log);
-            tileSun = quality.Shadows && look.LightShadows ? look.LightDirection : null;
-            shader.SetLook(look with { FogDensity = 0 });
-            shader.SetShadow(null, null);
-            shader.SetLocalLights(noLights);
-            tiles.Begin(texture.Width, texture.Height, quality, look);
-            for (int i = 0; i < itemCount; i++)
-            {
-                ref var item = ref items[i];
-                if (IsStill(item)) tiles.Note(item.Center, item.Radius, Looks(item));
-            }
-            tiles.Refresh(shadeTile, drawStill);
-        }
-    }
-
-    /// <summary>The still things' shadow over the square <paramref name="halfExtent"/> either side of <paramref name="around"/>, shading the tile about to be drawn.</summary>
-    void ShadeTile(Vector3 around, float halfExtent)
-    {
-        if (tileShadows == null || tileSun is not { } sun) return;
-        tileShadows.Aim(sun, around, halfExtent);
-        DrawShadow(tileShadows, moving: false);
-        tileShadows.ShowLatest();
-        shader.SetShadow(tileShadows, null);
-    }
-
-    /// <summary>Not on a body and with a mesh that never changed.</summary>
-    static bool IsStill(in DrawItem item) => !item.Moves && item.Mesh.Version == 0;
-
-    static int Looks(in DrawItem item)
-    {
-        var m = item.Material;
-        return HashCode.Combine(item.Mesh, m, item.Model, m.Color, m.Emission, m.MainTexture, m.Shader, m.Features);
     }
 
     /// <summary>
@@ -345,26 +286,12 @@ public sealed class SceneRenderer : IDisposable
         if (camera.ClearColor) Render3D.Clear(camera.Background.ToRaylib());
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection);
-        var pick = Pick.All;
-        if (stills.TryGetValue(camera, out var tiles))
-        {
-            shader.SetViewer(view.Position);
-            tiles.DrawBackdrop(view, shader, gpu.MeshChunks(StillTiles.Quad)[0].Mesh);
-            pick = Pick.Moving;
-        }
-        DrawItems(view, pick);
-        Render3D.End();
-    }
-
-    void DrawItems(in CameraView view, Pick pick)
-    {
         shader.SetViewer(view.Position);
         opaque.Clear();
         int transparentCount = 0;
         for (int i = 0; i < itemCount; i++)
         {
             ref var item = ref items[i];
-            if (pick != Pick.All && IsStill(item) != (pick == Pick.Still)) continue;
             if (!view.Sees(item.Center, item.Radius)) continue;
             if (item.Material.Shader == ShaderKind.Transparent)
             {
@@ -388,6 +315,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]], in view);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
+        Render3D.End();
     }
 
     /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>
@@ -428,8 +356,6 @@ public sealed class SceneRenderer : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
-        foreach (var tiles in stills.Values) tiles.Dispose();
-        tileShadows?.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();

@@ -144,9 +144,6 @@ sealed class ShadowMap : IDisposable
     /// <summary>A copy of the mesh for each matrix (object to world in Raylib's convention), in one call.</summary>
     public void DrawCopies(Mesh mesh, ReadOnlySpan<Matrix4x4> models) => copies.DrawCopies(mesh, models);
 
-    /// <summary>Shades with the depth drawn last even when that was this frame, for a picture drawn once (the renderer waits for the depth).</summary>
-    public void ShowLatest() => shown = latest;
-
     public void End()
     {
         Render3D.End();

@@ -14,13 +14,6 @@ public sealed class Camera : Component
     public bool ClearColor = true;
     public int Depth;
     public RenderTexture? TargetTexture;
-    /// <summary>
-    /// For a map: what stands still (anything not on a physics body, with a mesh that never changes) is drawn
-    /// once into tiles across the view and again only where it changes; each frame shows those tiles with what
-    /// moves drawn over them. Still things are drawn with the sun's shadows but without lamps and fog. For an orthographic camera
-    /// that keeps its view direction and its distance along it; it may move across and turn about its view axis.
-    /// </summary>
-    public bool CachesStill;
     /// <summary>Things that would span fewer pixels of the picture than this are not drawn (0 draws everything).</summary>
     public float SmallestDrawn;
 }

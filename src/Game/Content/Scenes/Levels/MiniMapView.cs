@@ -41,7 +41,6 @@ public static class MiniMapView
         cameraObject.Transform.EulerAngles = new Vector3(MiniMap.Pitch, 0, 0);
         var camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip) = (true, Reach, 1, 100);
-        // Kept tiles of the still scenery lost road paint on TrackLoop; until that is found the map draws it every frame.
         (camera.Background, camera.Depth, camera.SmallestDrawn) = (Ground, -1, SmallestDrawn);
         camera.TargetTexture = new RenderTexture("mini map", TextureSize, TextureSize);
         var follow = scene.CreateObject(nameof(MiniMap)).AddComponent<MiniMap>();

@@ -47,7 +47,7 @@ public class LevelScenesTests
     {
         var camera = Assert.Single(Build(level).ComponentsOfType<Camera>(), c => c.TargetTexture != null);
 
-        Assert.Equal((true, 45f, 1f, 100f, 256, 256, false, 2f),
-            (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip, camera.TargetTexture!.Width, camera.TargetTexture.Height, camera.CachesStill, camera.SmallestDrawn));
+        Assert.Equal((true, 45f, 1f, 100f, 256, 256, 2f),
+            (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip, camera.TargetTexture!.Width, camera.TargetTexture.Height, camera.SmallestDrawn));
     }
 }
