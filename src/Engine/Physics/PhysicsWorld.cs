@@ -84,7 +84,7 @@ public sealed class PhysicsWorld
         foreach (int i in nearRay)
             if (shapes[i].Owner != ignore && shapes[i].Overlaps(min, max)) Try(i);
         if (best < 0) return false;
-        hit = new RaycastHit(shapes[best].Collider, origin + direction * bestDistance, bestNormal, bestDistance);
+        hit = new RaycastHit(shapes[best].Collider, origin + direction * bestDistance, bestNormal, bestDistance, shapes[best].Owner);
         return true;
 
         void Try(int i)
