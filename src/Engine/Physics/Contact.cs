@@ -88,7 +88,7 @@ struct Contact
                 if (len < 1e-4f) continue;
                 axis /= len;
             }
-            float ra = Project(axesA, a.Half, axis), rb = Project(axesB, b.Half, axis);
+            float ra = Overlap.Project(axesA, a.Half, axis), rb = Overlap.Project(axesB, b.Half, axis);
             float along = Vector3.Dot(d, axis);
             float overlap = ra + rb - MathF.Abs(along);
             if (overlap < 0) return false;
@@ -136,8 +136,4 @@ struct Contact
         }
         return n;
     }
-
-    static float Project(ReadOnlySpan<Vector3> axes, Vector3 half, Vector3 axis) =>
-        half.X * MathF.Abs(Vector3.Dot(axes[0], axis)) + half.Y * MathF.Abs(Vector3.Dot(axes[1], axis))
-        + half.Z * MathF.Abs(Vector3.Dot(axes[2], axis));
 }

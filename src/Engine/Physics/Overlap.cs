@@ -5,62 +5,56 @@ namespace StreetTune.Engine.Physics;
 /// <summary>Overlap tests between oriented boxes and spheres in world space.</summary>
 public static class Overlap
 {
-    public static bool Test(Collider a, Collider b) => (a, b) switch
-    {
-        (SphereCollider s, SphereCollider t) => Spheres(s.WorldCenter, s.WorldRadius, t.WorldCenter, t.WorldRadius),
-        (BoxCollider x, SphereCollider s) => BoxSphere(x, s.WorldCenter, s.WorldRadius),
-        (SphereCollider s, BoxCollider x) => BoxSphere(x, s.WorldCenter, s.WorldRadius),
-        (BoxCollider x, BoxCollider y) => Boxes(x, y),
-        _ => false,
-    };
-
-    public static bool Spheres(Vector3 c1, float r1, Vector3 c2, float r2) =>
-        Vector3.DistanceSquared(c1, c2) <= (r1 + r2) * (r1 + r2);
-
-    public static bool BoxSphere(BoxCollider box, Vector3 center, float radius)
-    {
-        var local = Vector3.Transform(center - box.WorldCenter, Quaternion.Inverse(box.Transform.Rotation));
-        var h = box.WorldHalfExtents;
-        var closest = Vector3.Clamp(local, -Vector3.Abs(h), Vector3.Abs(h));
-        return Vector3.DistanceSquared(local, closest) <= radius * radius;
-    }
+    public static bool Test(Collider a, Collider b) =>
+        a is BoxCollider or SphereCollider && b is BoxCollider or SphereCollider && Shapes(new Shape(a, null), new Shape(b, null));
 
     /// <summary>Separating-axis test of two oriented boxes.</summary>
-    public static bool Boxes(BoxCollider a, BoxCollider b)
+    public static bool Boxes(BoxCollider a, BoxCollider b) => Shapes(new Shape(a, null), new Shape(b, null));
+
+    internal static bool Shapes(in Shape a, in Shape b)
     {
-        Span<Vector3> axesA = stackalloc Vector3[3];
-        Span<Vector3> axesB = stackalloc Vector3[3];
-        Axes(a.Transform.Rotation, axesA);
-        Axes(b.Transform.Rotation, axesB);
-        var ha = Vector3.Abs(a.WorldHalfExtents);
-        var hb = Vector3.Abs(b.WorldHalfExtents);
-        var d = b.WorldCenter - a.WorldCenter;
-        Span<Vector3> candidates = stackalloc Vector3[15];
-        int n = 0;
-        for (int i = 0; i < 3; i++) { candidates[n++] = axesA[i]; candidates[n++] = axesB[i]; }
-        for (int i = 0; i < 3; i++)
-            for (int j = 0; j < 3; j++)
-                candidates[n++] = Vector3.Cross(axesA[i], axesB[j]);
-        for (int k = 0; k < n; k++)
+        if (a.IsBox && b.IsBox) return Boxes(a, b);
+        if (!a.IsBox && !b.IsBox) return Vector3.DistanceSquared(a.Center, b.Center) <= (a.Radius + b.Radius) * (a.Radius + b.Radius);
+        return a.IsBox ? BoxSphere(a, b.Center, b.Radius) : BoxSphere(b, a.Center, a.Radius);
+    }
+
+    static bool BoxSphere(in Shape box, Vector3 center, float radius)
+    {
+        var local = box.ToLocal(center);
+        return Vector3.DistanceSquared(local, Vector3.Clamp(local, -box.Half, box.Half)) <= radius * radius;
+    }
+
+    static bool Boxes(in Shape a, in Shape b)
+    {
+        ReadOnlySpan<Vector3> axesA = [a.AxisX, a.AxisY, a.AxisZ];
+        ReadOnlySpan<Vector3> axesB = [b.AxisX, b.AxisY, b.AxisZ];
+        var d = b.Center - a.Center;
+        // A box inside the other (a car in a zone) needs no more than the other's face axes.
+        if (Inside(axesA, a.Half, axesB, b.Half, d) || Inside(axesB, b.Half, axesA, a.Half, d)) return true;
+        for (int k = 0; k < 15; k++)
         {
-            var axis = candidates[k];
-            if (axis.LengthSquared() < 1e-8f) continue;
-            axis = Vector3.Normalize(axis);
-            float ra = Project(axesA, ha, axis);
-            float rb = Project(axesB, hb, axis);
-            if (MathF.Abs(Vector3.Dot(d, axis)) > ra + rb) return false;
+            var axis = k < 3 ? axesA[k] : k < 6 ? axesB[k - 3] : Vector3.Cross(axesA[(k - 6) / 3], axesB[(k - 6) % 3]);
+            if (k >= 6)
+            {
+                float length = axis.Length();
+                if (length < 1e-4f) continue;
+                axis /= length;
+            }
+            if (MathF.Abs(Vector3.Dot(d, axis)) > Project(axesA, a.Half, axis) + Project(axesB, b.Half, axis)) return false;
         }
         return true;
     }
 
-    static void Axes(Quaternion q, Span<Vector3> into)
+    /// <summary>The box of <paramref name="innerAxes"/> lies within the one of <paramref name="outerAxes"/>, <paramref name="d"/> between their centres.</summary>
+    static bool Inside(ReadOnlySpan<Vector3> outerAxes, Vector3 outerHalf, ReadOnlySpan<Vector3> innerAxes, Vector3 innerHalf, Vector3 d)
     {
-        into[0] = Vector3.Transform(Vector3.UnitX, q);
-        into[1] = Vector3.Transform(Vector3.UnitY, q);
-        into[2] = Vector3.Transform(Vector3.UnitZ, q);
+        for (int i = 0; i < 3; i++)
+            if (MathF.Abs(Vector3.Dot(d, outerAxes[i])) + Project(innerAxes, innerHalf, outerAxes[i]) > outerHalf[i]) return false;
+        return true;
     }
 
-    static float Project(ReadOnlySpan<Vector3> axes, Vector3 half, Vector3 axis) =>
+    /// <summary>Half the length of a box projected on the axis.</summary>
+    internal static float Project(ReadOnlySpan<Vector3> axes, Vector3 half, Vector3 axis) =>
         half.X * MathF.Abs(Vector3.Dot(axes[0], axis)) + half.Y * MathF.Abs(Vector3.Dot(axes[1], axis))
         + half.Z * MathF.Abs(Vector3.Dot(axes[2], axis));
 }

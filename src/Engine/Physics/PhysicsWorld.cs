@@ -216,7 +216,7 @@ public sealed class PhysicsWorld
                 ref readonly var other = ref all[j];
                 // Two triggers make one pair, led by the one earlier in the hierarchy.
                 if (other.Collider.IsTrigger && j < i) continue;
-                if (!trigger.Overlaps(other.Min, other.Max) || !Overlap.Test(trigger.Collider, other.Collider)) continue;
+                if (!trigger.Overlaps(other.Min, other.Max) || !Overlap.Shapes(trigger, other)) continue;
                 now.Add((trigger.Collider, other.Collider));
             }
         }
