@@ -152,10 +152,10 @@ public sealed class GameEngine
 
     void RunStep(Scene scene, Steps step, Action<Component> call)
     {
-        foreach (var c in scene.AllComponents)
+        foreach (var c in scene.ComponentsWithStep(step))
         {
             // Shown again during this frame: its enable step comes first, at the next frame's start.
-            if ((c.StepMask & step) == 0 || !c.Started || !c.EnabledNotified || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || !c.EnabledNotified || !c.IsActiveAndEnabled) continue;
             Run(c, call);
         }
     }

@@ -93,10 +93,14 @@ public sealed class GameObject
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>The steps that some component of this object takes.</summary>
+    internal Steps StepMask { get; private set; }
+
     internal Component AddComponent(Component component)
     {
         component.Attach(this);
         components.Add(component);
+        StepMask |= component.StepMask;
         Scene.MarkHierarchyChanged();
         return component;
     }

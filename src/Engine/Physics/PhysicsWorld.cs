@@ -244,7 +244,7 @@ public sealed class PhysicsWorld
 
     void Deliver(GameObject target, Collider about, Steps step, Action<Component, Collider> message)
     {
-        if (target.IsDestroyed) return;
+        if (target.IsDestroyed || (target.StepMask & step) == 0) return;
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {

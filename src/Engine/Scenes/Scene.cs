@@ -9,6 +9,7 @@ public sealed class Scene
     readonly List<GameObject> roots = new();
     readonly List<GameObject> pendingDestroy = new();
     readonly Dictionary<Type, Array> byType = new();
+    readonly Dictionary<Steps, Component[]> byStep = new();
     readonly Dictionary<string, GameObject[]> byTag = new();
     readonly Dictionary<string, GameObject[]> byName = new();
     GameObject[] objects = Array.Empty<GameObject>();
@@ -54,6 +55,21 @@ public sealed class Scene
 
     /// <summary>All components, in hierarchy order, active or not.</summary>
     public Component[] AllComponents { get { EnsureCache(); return components; } }
+
+    /// <summary>The components whose type has <paramref name="step"/>, in hierarchy order, active or not. The array is shared: do not change it.</summary>
+    internal Component[] ComponentsWithStep(Steps step)
+    {
+        EnsureCache();
+        return byStep.TryGetValue(step, out var cached) ? cached : byStep[step] = WithStep(components, step);
+    }
+
+    static Component[] WithStep(Component[] all, Steps step)
+    {
+        var found = new List<Component>();
+        foreach (var c in all)
+            if ((c.StepMask & step) != 0) found.Add(c);
+        return found.ToArray();
+    }
 
     /// <summary>Every component of type T in hierarchy order, active or not. The array is shared: do not change it.</summary>
     public T[] ComponentsOfType<T>() where T : class
@@ -189,6 +205,7 @@ public sealed class Scene
         foreach (var o in objects) comps.AddRange(o.Components);
         components = comps.ToArray();
         byType.Clear();
+        byStep.Clear();
         byTag.Clear();
         byName.Clear();
         foreach (var group in objects.GroupBy(o => o.Tag)) byTag[group.Key] = group.ToArray();
