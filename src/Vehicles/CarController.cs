@@ -113,7 +113,9 @@ public sealed partial class CarController : Component
     }
 
     CarWheel[] wheels = [];
-    readonly List<ICarInput> inputs = new();
+    /// <summary>The car's input sources, found again when the scene's hierarchy has changed.</summary>
+    ICarInput[] inputs = [];
+    int inputsVersion = -1;
     float accelPedal;
     float brakePedal;
     float wheelRadius = 0.34f;
@@ -143,8 +145,7 @@ public sealed partial class CarController : Component
     protected override void FixedUpdate()
     {
         if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic) return;
-        inputs.Clear();
-        GameObject.GetComponents(inputs);
+        if (inputsVersion != Scene.Version) (inputs, inputsVersion) = (GameObject.Components.OfType<ICarInput>().ToArray(), Scene.Version);
         foreach (var input in inputs)
             if (input is Component { IsActiveAndEnabled: true }) input.SendInput();
         float dt = Time.DeltaTime;
