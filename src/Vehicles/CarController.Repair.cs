@@ -9,6 +9,17 @@ public sealed partial class CarController
     const float RepairProbeDepth = 50f;
     const float RepairClearance = 0.05f;
 
+    /// <summary>Height of the car's origin over level ground with its springs at rest (the lowest wheel's reach); 0 without wheels.</summary>
+    float RestHeight
+    {
+        get
+        {
+            float height = float.MinValue;
+            foreach (var w in wheels) height = MathF.Max(height, -w.LocalTop.Y + RestTravel(w.Collider!) + w.Collider!.Radius);
+            return wheels.Length == 0 ? 0 : height;
+        }
+    }
+
     /// <summary>Puts the car upright on its wheels at its place (heading kept), at rest.</summary>
     public void Repair()
     {
@@ -18,9 +29,7 @@ public sealed partial class CarController
         if (heading.LengthSquared() < 0.01f) heading = t.Up with { Y = 0 };
         float yaw = heading.LengthSquared() < 1e-6f ? 0 : MathF.Atan2(heading.X, heading.Z);
         var position = t.Position;
-        float drop = 0;
-        foreach (var w in wheels)
-            drop = MathF.Max(drop, -w.LocalTop.Y + RestTravel(w.Collider!) + w.Collider!.Radius);
+        float drop = MathF.Max(RestHeight, 0);
         float ground = Physics.Raycast(position + Vector3.UnitY * RepairProbeHeight, -Vector3.UnitY, RepairProbeDepth, out var hit, Body)
             ? hit.Point.Y
             : position.Y - drop;

@@ -164,6 +164,12 @@ public sealed partial class CarController : Component
         BurnFuel(dt);
         Steer(dt);
         ShiftGears(dt);
+        if (planar)
+        {
+            MovePlanar(Body, dt);
+            UpdateRevs(dt);
+            return;
+        }
         Suspend(dt);
         Stabilise(velocity);
         ApplyTyres(dt);

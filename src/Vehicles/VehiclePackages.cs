@@ -16,6 +16,7 @@ public static class VehiclePackages
         engine.AddPackage(new Handling());
         engine.AddPackage(new TouchInput());
         engine.AddPackage(new VehicleRegistry());
+        engine.AddPackage(new TrafficDetail());
         ControlScheme.Install(engine.Input.Map);
     }
 }

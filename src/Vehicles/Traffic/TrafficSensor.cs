@@ -36,6 +36,10 @@ public sealed class TrafficSensor : Component
 
     static int made;
     int serial;
+    /// <summary>Steps counted from the serial, so that cars looking only now and then do not all look at once.</summary>
+    int steps;
+    /// <summary>Seconds since the last look.</summary>
+    float unseen;
 
     /// <summary>The car braked for, or null when the lane ahead is clear.</summary>
     public CarController? Blocker { get; private set; }
@@ -52,14 +56,22 @@ public sealed class TrafficSensor : Component
 
     protected override void Awake()
     {
-        serial = ++made;
+        serial = steps = ++made;
         if (GetComponent<BoxCollider>() is { } box) noseZ = box.Center.Z + box.Size.Z / 2;
     }
 
-    /// <summary>Looks ahead for <paramref name="car"/> (one physics step of <paramref name="dt"/>) and returns the pedals with its braking on top.</summary>
-    internal (float Accel, float Handbrake) Limit(CarController car, float accel, float handbrake, float dt)
+    /// <summary>
+    /// Returns the pedals for <paramref name="car"/> (one physics step of <paramref name="dt"/>) with its braking on top; it
+    /// looks ahead at every <paramref name="every"/>-th step, and brakes for what it saw last in between.
+    /// </summary>
+    internal (float Accel, float Handbrake) Limit(CarController car, float accel, float handbrake, float dt, int every)
     {
-        Sense(car, dt);
+        unseen += dt;
+        if (++steps % every == 0)
+        {
+            Sense(car, unseen);
+            unseen = 0;
+        }
         float v = car.ForwardSpeed;
         if (AllowedSpeed < 0.5f && v < 2f) return (0, 1);
         if (v > AllowedSpeed + 0.5f)

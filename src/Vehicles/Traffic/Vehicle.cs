@@ -1,4 +1,5 @@
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
 
 namespace StreetTune.Vehicles.Traffic;
 
@@ -22,9 +23,13 @@ public sealed class Vehicle : Component, ICarInput
     public float ThrottleGain = 1f;
     /// <summary>Speed in km/h that a positive accelerator drives up to in AI mode; 0 for no limit.</summary>
     public float CruiseSpeed;
+    /// <summary>A traffic car, which <see cref="TrafficDetail"/> lets drive the cheap planar model while it is out of the player's way.</summary>
+    public bool Traffic;
 
     /// <summary>Km/h below <see cref="CruiseSpeed"/> where the throttle starts to close.</summary>
     const float CruiseBand = 6f;
+    /// <summary>A planar car's sensor looks ahead at every this many physics steps.</summary>
+    const int PlanarLookEvery = 8;
 
     /// <summary>The driver on the same object, found at creation.</summary>
     public IVehicleDriver? Driver { get; private set; }
@@ -42,12 +47,29 @@ public sealed class Vehicle : Component, ICarInput
     /// <summary>Brake input, copied from the driver in AI mode.</summary>
     public bool BrakeInput { get; private set; }
 
+    /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car runs the full physics.</summary>
+    internal bool Full = true;
+    /// <summary>Game time the player's car last touched this one.</summary>
+    internal double TouchedAt = double.NegativeInfinity;
+
     protected override void Awake()
     {
         Car = GetComponent<CarController>();
         Driver = GetComponent<IVehicleDriver>();
         sensor = GetComponent<TrafficSensor>();
         if (Mode == VehicleMode.AICar && Car != null) Car.IsPlayerCar = false;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Traffic) Host.Package<TrafficDetail>().Add(this);
+    }
+
+    protected override void OnDisable() => Host.Package<TrafficDetail>().Remove(this);
+
+    protected override void OnCollisionEnter(Collider other)
+    {
+        if (other.AttachedBody is { } body && body == Host.Package<CarSceneManager>().ActivePlayerCar?.Body) TouchedAt = Time.TimeSinceStart;
     }
 
     void ICarInput.SendInput()
@@ -57,9 +79,10 @@ public sealed class Vehicle : Component, ICarInput
         SteerInput = Driver.AISteer;
         BrakeInput = Driver.AIBrake;
         if (Car == null) return;
+        Car.Planar = Traffic && !Host.Package<TrafficDetail>().IsFull(this);
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Time.DeltaTime);
+        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Time.DeltaTime, Car.Planar ? PlanarLookEvery : 1);
         Car.Move(accel, accel, handbrake, SteerInput);
     }
 

@@ -71,7 +71,7 @@ static class CityTraffic
                 var paint = PaintPalette.Colors[random.Range(0, PaintPalette.Colors.Count)];
                 var built = AiCar.Build(group, "Car" + car++, model, paint, Tuning, pose, next, Dot);
                 var vehicle = built.Driver.GetComponent<Vehicle>()!;
-                (vehicle.ThrottleGain, vehicle.CruiseSpeed) = (ThrottleGain, cruise);
+                (vehicle.ThrottleGain, vehicle.CruiseSpeed, vehicle.Traffic) = (ThrottleGain, cruise, true);
                 built.Driver.GameObject.AddComponent<TrafficSensor>();
             }
         }

@@ -1,0 +1,58 @@
+using StreetTune.Engine;
+using StreetTune.Engine.Core;
+
+namespace StreetTune.Vehicles.Traffic;
+
+/// <summary>
+/// Which traffic cars (<see cref="Vehicle.Traffic"/>) run the full car physics, through <c>Host.Package&lt;TrafficDetail&gt;()</c>: those within
+/// <see cref="FullRadius"/> of the player's car, no more than the <see cref="MaxFull"/> nearest of them, and any
+/// that the player's car has touched in the last <see cref="TouchHold"/> seconds. The others run the cheap
+/// <see cref="CarController.Planar"/> model, so a city full of cars costs little more than the few near the player.
+/// Without a player's car every car runs in full. Decided once a frame, at the first physics step that asks.
+/// </summary>
+public sealed class TrafficDetail
+{
+    /// <summary>Metres from the player's car within which a car comes back to the full physics.</summary>
+    public float FullRadius = 80f;
+    /// <summary>A car in full goes planar only once it is this many metres past <see cref="FullRadius"/>.</summary>
+    public float Margin = 10f;
+    /// <summary>Most cars in full at once, the touched ones aside.</summary>
+    public int MaxFull = 8;
+    /// <summary>Seconds a car stays in full after the player's car touched it.</summary>
+    public float TouchHold = 10f;
+
+    readonly List<Vehicle> vehicles = new();
+    readonly List<(float Distance, int Order, Vehicle Vehicle)> near = new();
+    GameEngine? decidedFor;
+    long decidedAt = -1;
+
+    internal void Add(Vehicle vehicle) => vehicles.Add(vehicle);
+
+    internal void Remove(Vehicle vehicle) => vehicles.Remove(vehicle);
+
+    /// <summary>Whether <paramref name="vehicle"/> runs the full physics in this frame.</summary>
+    public bool IsFull(Vehicle vehicle)
+    {
+        var host = vehicle.Host;
+        if (decidedFor != host || decidedAt != host.Time.FrameCount) Decide(host);
+        return vehicle.Full || host.Time.TimeSinceStart - vehicle.TouchedAt < TouchHold;
+    }
+
+    void Decide(GameEngine host)
+    {
+        (decidedFor, decidedAt) = (host, host.Time.FrameCount);
+        var player = host.Package<CarSceneManager>().ActivePlayerCar;
+        near.Clear();
+        for (int i = 0; i < vehicles.Count; i++)
+        {
+            var v = vehicles[i];
+            if (player == null || v.Mode != VehicleMode.AICar) { v.Full = true; continue; }
+            float reach = v.Full ? FullRadius + Margin : FullRadius;
+            float distance = (v.Transform.Position - player.Transform.Position).LengthSquared();
+            v.Full = false;
+            if (distance < reach * reach) near.Add((distance, i, v));
+        }
+        if (near.Count > MaxFull) near.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+        for (int i = 0; i < near.Count && i < MaxFull; i++) near[i].Vehicle.Full = true;
+    }
+}
