@@ -115,9 +115,10 @@ public static class SceneryMeshes
     static Vector3[] Ring(Vector3 center, float radius, int sides) => Enumerable.Range(0, sides)
         .Select(i => center + new Vector3(MathF.Cos(MathF.Tau * i / sides) * radius, 0, MathF.Sin(MathF.Tau * i / sides) * radius)).ToArray();
 
+    /// <summary>Corners a-c-e-f run anticlockwise seen from the side the quad faces.</summary>
     static void Quad(MeshBuilder b, int a, int c, int e, int f)
     {
-        b.Triangle(a, c, e);
-        b.Triangle(a, e, f);
+        b.Triangle(a, e, c);
+        b.Triangle(a, f, e);
     }
 }

@@ -73,7 +73,7 @@ static class CityBlocks
             int m = b.Vertex(middle, Vector3.UnitY, new Vector2(middle.X, middle.Z) / 4);
             int p = b.Vertex(a + top, Vector3.UnitY, new Vector2(a.X, a.Z) / 4);
             int q = b.Vertex(c + top, Vector3.UnitY, new Vector2(c.X, c.Z) / 4);
-            b.Triangle(m, p, q);
+            b.Triangle(m, q, p);
             var outward = Vector3.Normalize(((a + c) / 2 - middle) with { Y = 0 });
             b.Face(outward, a, a + top, c + top, c);
         }

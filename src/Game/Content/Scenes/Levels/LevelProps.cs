@@ -3,6 +3,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Assets.Scenery;
 using StreetTune.Game.Driving.Props;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -158,7 +159,7 @@ public static class LevelProps
             float angle = MathF.Tau * i / 24 + 0.13f;
             float distance = radius + i * 37 % 5 * 14;
             var size = new Vector3(22 + i * 7 % 16, 18 + i * 13 % 40, 18 + i * 5 % 12);
-            var tower = SceneObjects.Scenery(parent.Scene, "Tower" + i, TowerMesh(size), materials[i % materials.Length], skyline);
+            var tower = SceneObjects.Scenery(parent.Scene, "Tower" + i, new MeshBuilder().Tower(Vector3.Zero, size).Build("tower"), materials[i % materials.Length], skyline);
             tower.Transform.Position = center + new Vector3(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance);
             tower.Transform.Rotation = MathUtil.FromEuler(0, -angle * MathUtil.Rad2Deg, 0);
             var box = tower.AddComponent<BoxCollider>();
@@ -184,34 +185,6 @@ public static class LevelProps
         var along = Vector3.Normalize(to - from);
         var side = Vector3.Cross(Vector3.UnitY, along) * (width / 2);
         return b.Face(Vector3.UnitY, from - side, from + side, to + side, to - side);
-    }
-
-    static Mesh TowerMesh(Vector3 size)
-    {
-        // Texture coordinates count floors and window columns, so every tower shows windows of one size.
-        var b = new MeshBuilder();
-        float w = size.X / 2, d = size.Z / 2, h = size.Y;
-        Vector3[] corners = [new(-w, 0, -d), new(w, 0, -d), new(w, 0, d), new(-w, 0, d)];
-        for (int i = 0; i < 4; i++)
-        {
-            var p0 = corners[i];
-            var p1 = corners[(i + 1) % 4];
-            var n = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, p1 - p0) * -1);
-            float across = Vector3.Distance(p0, p1) / 4, up = h / 3.2f;
-            int a = b.Vertex(p0, n, new Vector2(0, 0));
-            int c = b.Vertex(p1, n, new Vector2(across, 0));
-            int e = b.Vertex(p1 + new Vector3(0, h, 0), n, new Vector2(across, up));
-            int f = b.Vertex(p0 + new Vector3(0, h, 0), n, new Vector2(0, up));
-            b.Triangle(a, c, e);
-            b.Triangle(a, e, f);
-        }
-        int t0 = b.Vertex(new Vector3(-w, h, -d), Vector3.UnitY, Vector2.Zero);
-        int t1 = b.Vertex(new Vector3(-w, h, d), Vector3.UnitY, Vector2.Zero);
-        int t2 = b.Vertex(new Vector3(w, h, d), Vector3.UnitY, Vector2.Zero);
-        int t3 = b.Vertex(new Vector3(w, h, -d), Vector3.UnitY, Vector2.Zero);
-        b.Triangle(t0, t1, t2);
-        b.Triangle(t0, t2, t3);
-        return b.Build("tower");
     }
 
     /// <summary>A cone on a square foot, the foot darker, with a white band round the middle.</summary>
