@@ -6,7 +6,11 @@ namespace StreetTune.Desktop.Backend;
 /// <summary>Raylib's 3D mode with our own view and projection (both in Raylib's convention).</summary>
 static class Render3D
 {
-    public static void Begin(Matrix4x4 view, Matrix4x4 projection)
+    /// <summary>The engine's front faces are clockwise, GL's counter-clockwise: culling what GL calls front drops the engine's back faces.</summary>
+    const int CullGlFront = 0;
+
+    /// <param name="oneSided">Leaves out the faces turned away from the viewer; otherwise both sides are drawn.</param>
+    public static void Begin(Matrix4x4 view, Matrix4x4 projection, bool oneSided)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -15,13 +19,25 @@ static class Render3D
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
-        // Both windings are drawn: content meshes need not agree on one.
-        Rlgl.DisableBackfaceCulling();
+        TwoSided(!oneSided);
+    }
+
+    public static void TwoSided(bool twoSided)
+    {
+        if (twoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.SetCullFace(CullGlFront);
+        Rlgl.EnableBackfaceCulling();
     }
 
     public static void End()
     {
         Raylib.EndMode3D();
+        // Raylib's own 2D drawing expects its defaults.
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
     }
 

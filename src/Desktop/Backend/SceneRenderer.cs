@@ -285,7 +285,7 @@ public sealed class SceneRenderer : IDisposable
         var view = new CameraView(camera, width, height, quality.DrawDistance);
         if (camera.ClearColor) Render3D.Clear(camera.Background.ToRaylib());
         else Render3D.ClearDepth();
-        Render3D.Begin(view.View, view.Projection);
+        Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
         opaque.Clear();
         int transparentCount = 0;
@@ -307,11 +307,13 @@ public sealed class SceneRenderer : IDisposable
             opaque.Add((item.SeenFrom(view.Position), item.Material.Look), i);
         }
         for (int g = 0; g < opaque.Count; g++) DrawGroup(opaque[g], in view);
-        // Back to front, over the opaque picture, without hiding each other; the target's alpha stays opaque.
+        // Back to front, over the opaque picture, without hiding each other, both sides of each (glass, smoke,
+        // marks); the target's alpha stays opaque.
         Array.Sort(farness, transparent, 0, transparentCount);
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
+        Render3D.TwoSided(true);
         for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]], in view);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();

@@ -135,7 +135,8 @@ sealed class ShadowMap : IDisposable
         layers[latest] = layers[latest] with { ViewProjection = viewProjection, Signature = signature };
         Raylib.BeginTextureMode(layers[latest].Target);
         Render3D.Clear(Color.White);
-        Render3D.Begin(view, projection);
+        // Both sides cast: a sheet turned away from the sun still shades what is under it.
+        Render3D.Begin(view, projection, oneSided: false);
         return true;
     }
 
