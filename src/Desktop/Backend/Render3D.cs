@@ -7,7 +7,7 @@ namespace StreetTune.Desktop.Backend;
 static class Render3D
 {
     /// <summary>The engine's front faces are clockwise, GL's counter-clockwise: culling what GL calls front drops the engine's back faces.</summary>
-    const int CullGlFront = 0;
+    const int CullGlFront = 0, CullGlBack = 1;
 
     /// <param name="oneSided">Leaves out the faces turned away from the viewer; otherwise both sides are drawn.</param>
     public static void Begin(Matrix4x4 view, Matrix4x4 projection, bool oneSided)
@@ -37,7 +37,7 @@ static class Render3D
     {
         Raylib.EndMode3D();
         // Raylib's own 2D drawing expects its defaults.
-        Rlgl.SetCullFace(1);
+        Rlgl.SetCullFace(CullGlBack);
         Rlgl.EnableBackfaceCulling();
     }
 
