@@ -84,6 +84,7 @@ sealed class ShapeSet
     {
         if (BruteForce) { into.Clear(); into.AddRange(withOwner); return; }
         NearMoving(min, max, into);
+        if (ownedTriggers.Count == 0) return;
         into.AddRange(ownedTriggers);
         into.Sort();
     }
