@@ -113,9 +113,9 @@ public sealed partial class CarController : Component
     }
 
     CarWheel[] wheels = [];
-    /// <summary>The car's input sources, found again when the scene's hierarchy has changed.</summary>
+    /// <summary>The car's input sources, found again when the object has gained components (it never loses any).</summary>
     ICarInput[] inputs = [];
-    int inputsVersion = -1;
+    int inputsFrom = -1;
     float accelPedal;
     float brakePedal;
     float wheelRadius = 0.34f;
@@ -142,10 +142,13 @@ public sealed partial class CarController : Component
 
     protected override void OnDisable() => Host.Package<CarSceneManager>().Unregister(this);
 
+    // A copy shares the template's sources until it finds its own.
+    protected override void OnCloned() => inputsFrom = -1;
+
     protected override void FixedUpdate()
     {
         if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic) return;
-        if (inputsVersion != Scene.Version) (inputs, inputsVersion) = (GameObject.Components.OfType<ICarInput>().ToArray(), Scene.Version);
+        if (inputsFrom != GameObject.Components.Count) (inputs, inputsFrom) = (GameObject.Components.OfType<ICarInput>().ToArray(), GameObject.Components.Count);
         foreach (var input in inputs)
             if (input is Component { IsActiveAndEnabled: true }) input.SendInput();
         float dt = Time.DeltaTime;

@@ -46,4 +46,28 @@ public sealed class InputStepTests
 
         Assert.True(car.Wheels[0].Collider!.SteerAngle > 0, $"front wheel at {car.Wheels[0].Collider!.SteerAngle}°");
     }
+
+    /// <summary>Steers by a value of its own.</summary>
+    sealed class FixedSteer : Component, ICarInput
+    {
+        public float Steering;
+        public void SendInput() => GetComponent<CarController>()!.Move(0, 0, 0, Steering);
+    }
+
+    [Fact]
+    public void ACopyOfACarThatHasDrivenTakesItsOwnInputs()
+    {
+        CarController car = null!;
+        var rig = new CarRig(s =>
+        {
+            car = CarRig.Car(s, "Car", new Vector3(0, 0.05f, 0));
+            car.GameObject.AddComponent<FixedSteer>().Steering = 1;
+        });
+        rig.Frames(2);
+        var copy = rig.Scene.Instantiate(car.GameObject, new Vector3(10, 0.05f, 0), Quaternion.Identity).GetComponent<CarController>()!;
+        copy.GetComponent<FixedSteer>()!.Steering = -1;
+        rig.Frames(3);
+
+        Assert.Equal((1f, -1f), (car.SteerInput, copy.SteerInput));
+    }
 }
