@@ -23,7 +23,6 @@ public sealed class TrafficDetail
 
     readonly List<Vehicle> vehicles = new();
     readonly List<(float Distance, int Order, Vehicle Vehicle)> near = new();
-    GameEngine? decidedFor;
     long decidedAt = -1;
 
     internal void Add(Vehicle vehicle) => vehicles.Add(vehicle);
@@ -34,13 +33,13 @@ public sealed class TrafficDetail
     public bool IsFull(Vehicle vehicle)
     {
         var host = vehicle.Host;
-        if (decidedFor != host || decidedAt != host.Time.FrameCount) Decide(host);
+        if (decidedAt != host.Time.FrameCount) Decide(host);
         return vehicle.Full || host.Time.TimeSinceStart - vehicle.TouchedAt < TouchHold;
     }
 
     void Decide(GameEngine host)
     {
-        (decidedFor, decidedAt) = (host, host.Time.FrameCount);
+        decidedAt = host.Time.FrameCount;
         var player = host.Package<CarSceneManager>().ActivePlayerCar;
         near.Clear();
         for (int i = 0; i < vehicles.Count; i++)
