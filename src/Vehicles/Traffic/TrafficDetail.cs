@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetTune.Engine;
 using StreetTune.Engine.Core;
 
@@ -14,7 +15,7 @@ public sealed class TrafficDetail
 {
     /// <summary>Metres from the player's car within which a car comes back to the full physics.</summary>
     public float FullRadius = 80f;
-    /// <summary>A car in full goes planar only once it is this many metres past <see cref="FullRadius"/>.</summary>
+    /// <summary>A car in full goes planar only once it is this many metres past <see cref="FullRadius"/>, or past the cap's reach.</summary>
     public float Margin = 10f;
     /// <summary>Most cars in full at once, the touched ones aside.</summary>
     public int MaxFull = 8;
@@ -46,10 +47,11 @@ public sealed class TrafficDetail
         {
             var v = vehicles[i];
             if (player == null || v.Mode != VehicleMode.AICar) { v.Full = true; continue; }
-            float reach = v.Full ? FullRadius + Margin : FullRadius;
-            float distance = (v.Transform.Position - player.Transform.Position).LengthSquared();
+            // A car in full keeps its place until another is a margin nearer, so two cars at about the cap's reach do not take turns.
+            float lead = v.Full ? Margin : 0;
+            float distance = Vector3.Distance(v.Transform.Position, player.Transform.Position) - lead;
             v.Full = false;
-            if (distance < reach * reach) near.Add((distance, i, v));
+            if (distance < FullRadius) near.Add((distance, i, v));
         }
         if (near.Count > MaxFull) near.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
         for (int i = 0; i < near.Count && i < MaxFull; i++) near[i].Vehicle.Full = true;

@@ -77,13 +77,25 @@ public sealed class TrafficDetailTests
             player = CarRig.Car(s, "Player", new Vector3(0, 0.05f, 0));
             foreach (int z in new[] { 50, 10, 40, 20, 60, 30 }) cars.Add(Traffic(s, "Car" + z, new Vector3(5, 0.05f, z), accel: 0));
         });
-        rig.Engine.Package<TrafficDetail>().MaxFull = 3;
+        var detail = rig.Engine.Package<TrafficDetail>();
+        detail.MaxFull = 3;
         rig.Frames(2);
-        Assert.Equal(["Car10", "Car20", "Car30"], cars.Where(c => !c.Planar).Select(c => c.Name).Order());
+        Assert.Equal(["Car10", "Car20", "Car30"], Full());
+
+        // One coming a little nearer than the farthest in full does not take its place; one coming a margin nearer does.
+        var coming = cars.Single(c => c.Name == "Car40");
+        coming.Transform.Position = coming.Transform.Position with { Z = 29 };
+        rig.Frames(1);
+        Assert.Equal(["Car10", "Car20", "Car30"], Full());
+        coming.Transform.Position = coming.Transform.Position with { Z = 30 - detail.Margin - 1 };
+        rig.Frames(1);
+        Assert.Equal(["Car10", "Car20", "Car40"], Full());
 
         player.GameObject.SetActive(false);
         rig.Frames(1);
         Assert.All(cars, c => Assert.False(c.Planar));
+
+        IEnumerable<string> Full() => cars.Where(c => !c.Planar).Select(c => c.Name).Order();
     }
 
     [Fact]
