@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine.Diagnostics;
+using ShadowGrid = StreetTune.Engine.Rendering.ShadowGrid;
 
 namespace StreetTune.Desktop.Backend;
 
@@ -104,18 +105,8 @@ sealed class ShadowMap : IDisposable
     public void Aim(Vector3 lightDirection, Vector3 around, float halfExtent, float step = 0)
     {
         this.halfExtent = halfExtent;
-        var up = MathF.Abs(lightDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        // Move the square in whole texels so shadow edges do not crawl as the camera moves, and along the
-        // light in the same steps, so that the same aim is the same depth and need not be drawn again.
-        var right = Vector3.Normalize(Vector3.Cross(up, lightDirection));
-        var top = Vector3.Cross(lightDirection, right);
-        float texel = MathF.Max(step, 2 * halfExtent / Size);
-        focus = around + Snap(right) + Snap(top) + Snap(lightDirection);
-        Vector3 Snap(Vector3 axis)
-        {
-            float at = Vector3.Dot(around, axis);
-            return axis * (MathF.Round(at / texel) * texel - at);
-        }
+        focus = ShadowGrid.Snap(around, lightDirection, MathF.Max(step, 2 * halfExtent / Size));
+        var up = ShadowGrid.Up(lightDirection);
         view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
         projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
     }
