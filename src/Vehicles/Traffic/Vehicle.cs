@@ -11,7 +11,8 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// into its inputs when the car asks at the start of its physics step (<see cref="ICarInput"/>) and drives the car with them;
 /// in player mode the player's controls drive the car. In AI mode a positive accelerator opens the throttle
 /// <see cref="ThrottleGain"/> times as far, easing off towards <see cref="CruiseSpeed"/>, and a
-/// <see cref="TrafficSensor"/> on the object brakes for what is ahead.
+/// <see cref="TrafficSensor"/> on the object brakes for what is ahead. A <see cref="Traffic"/> car out of the player's way
+/// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> decides, and then looks ahead less often.
 /// </summary>
 public sealed class Vehicle : Component, ICarInput
 {
