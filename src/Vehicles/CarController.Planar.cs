@@ -69,15 +69,15 @@ public sealed partial class CarController
             probedAt = position;
         }
 
-        float v = ForwardSpeed, weight = Mass * -PhysicsWorld.Gravity.Y;
+        float v = ForwardSpeed, g = -PhysicsWorld.Gravity.Y, weight = Mass * g;
         float push = Math.Clamp(DriveForce(wheelRadius), -Grip * weight, Grip * weight) - MathF.Sign(v) * AirDrag * v * v;
         v += push / Mass * dt;
         // Brakes and rolling resistance stop the car at most, never push it back.
-        float brake = (BrakeInput * BrakeForce + HandbrakeInput * BrakeForce / 2) / Mass + RollingResistance * -PhysicsWorld.Gravity.Y;
-        v = MoveTowards(v, 0, MathF.Min(brake, Grip * -PhysicsWorld.Gravity.Y) * dt);
+        float brake = (BrakeInput * BrakeForce + HandbrakeInput * BrakeForce / 2) / Mass + RollingResistance * g;
+        v = MoveTowards(v, 0, MathF.Min(brake, Grip * g) * dt);
 
         float yaw = v * MathF.Tan(steerAngle * MathUtil.Deg2Rad) / wheelbase;
-        float maxYaw = Grip * -PhysicsWorld.Gravity.Y / MathF.Max(MathF.Abs(v), 1f);
+        float maxYaw = Grip * g / MathF.Max(MathF.Abs(v), 1f);
         body.AngularVelocity = new Vector3(0, Math.Clamp(yaw, -maxYaw, maxYaw), 0);
         body.Velocity = (t.Forward with { Y = 0 }) * v;
         ForwardSpeed = v;

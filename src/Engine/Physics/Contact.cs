@@ -79,15 +79,9 @@ struct Contact
         var normal = Vector3.UnitY;
         float latestEntry = -1, sweptDepth = 0;
         var sweptNormal = Vector3.Zero;
-        for (int k = 0; k < 15; k++)
+        for (int k = 0; k < Overlap.CandidateAxes; k++)
         {
-            var axis = k < 3 ? axesA[k] : k < 6 ? axesB[k - 3] : Vector3.Cross(axesA[(k - 6) / 3], axesB[(k - 6) % 3]);
-            if (k >= 6)
-            {
-                float len = axis.Length();
-                if (len < 1e-4f) continue;
-                axis /= len;
-            }
+            if (!Overlap.CandidateAxis(axesA, axesB, k, out var axis)) continue;
             float ra = Overlap.Project(axesA, a.Half, axis), rb = Overlap.Project(axesB, b.Half, axis);
             float along = Vector3.Dot(d, axis);
             float overlap = ra + rb - MathF.Abs(along);

@@ -31,15 +31,9 @@ public static class Overlap
         var d = b.Center - a.Center;
         // A box inside the other (a car in a zone) needs no more than the other's face axes.
         if (Inside(axesA, a.Half, axesB, b.Half, d) || Inside(axesB, b.Half, axesA, a.Half, d)) return true;
-        for (int k = 0; k < 15; k++)
+        for (int k = 0; k < CandidateAxes; k++)
         {
-            var axis = k < 3 ? axesA[k] : k < 6 ? axesB[k - 3] : Vector3.Cross(axesA[(k - 6) / 3], axesB[(k - 6) % 3]);
-            if (k >= 6)
-            {
-                float length = axis.Length();
-                if (length < 1e-4f) continue;
-                axis /= length;
-            }
+            if (!CandidateAxis(axesA, axesB, k, out var axis)) continue;
             if (MathF.Abs(Vector3.Dot(d, axis)) > Project(axesA, a.Half, axis) + Project(axesB, b.Half, axis)) return false;
         }
         return true;
@@ -50,6 +44,23 @@ public static class Overlap
     {
         for (int i = 0; i < 3; i++)
             if (MathF.Abs(Vector3.Dot(d, outerAxes[i])) + Project(innerAxes, innerHalf, outerAxes[i]) > outerHalf[i]) return false;
+        return true;
+    }
+
+    /// <summary>How many axes may separate two boxes: the three faces of each, then the nine pairs of their edges.</summary>
+    internal const int CandidateAxes = 15;
+
+    /// <summary>
+    /// The <paramref name="k"/>-th axis that may separate two boxes, of unit length; the face axes come first
+    /// (k below 6). False for a pair of edges too near parallel to give one.
+    /// </summary>
+    internal static bool CandidateAxis(ReadOnlySpan<Vector3> axesA, ReadOnlySpan<Vector3> axesB, int k, out Vector3 axis)
+    {
+        axis = k < 3 ? axesA[k] : k < 6 ? axesB[k - 3] : Vector3.Cross(axesA[(k - 6) / 3], axesB[(k - 6) % 3]);
+        if (k < 6) return true;
+        float length = axis.Length();
+        if (length < 1e-4f) return false;
+        axis /= length;
         return true;
     }
 
