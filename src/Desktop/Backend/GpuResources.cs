@@ -17,8 +17,11 @@ public sealed class GpuResources : IDisposable
 {
     const int UnusedFramesBeforeRelease = 600;
     const int MaxPartVertices = ushort.MaxValue + 1;
-    /// <summary>A mesh wider than one and a half squares of ground goes up in one chunk per square.</summary>
-    const float SplitWidth = GroundCell.Size * 1.5f;
+    /// <summary>
+    /// Side of the squares a mesh wider than one and a half of them is cut into: half a square of ground, so
+    /// that a merged square of scenery is drawn only where it is in view.
+    /// </summary>
+    const float ChunkSize = GroundCell.Size / 2;
 
     sealed class Entry<T>(T value)
     {
@@ -153,7 +156,7 @@ public sealed class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// A mesh that spans a level goes up in one chunk per square of ground, so that the chunks out of view
+    /// A mesh that spans a level goes up in one chunk per square of <see cref="ChunkSize"/>, so that the chunks out of view
     /// or out of the shadow map are not drawn. Raylib indexes with 16 bits, so a chunk holds at most
     /// 65536 vertices. Engine texture coordinates start at the bottom of the picture, Raylib's at its
     /// first row (the top).
@@ -168,17 +171,18 @@ public sealed class GpuResources : IDisposable
         return chunks.ToArray();
     }
 
-    /// <summary>The mesh's triangles grouped by the square of ground that their middle falls in.</summary>
+    /// <summary>The mesh's triangles grouped by the square that their middle falls in.</summary>
     static IEnumerable<List<int>> Cells(EngineMesh source)
     {
         int count = source.Indices.Length / 3;
         var size = source.BoundsMax - source.BoundsMin;
-        if (source.Version > 0 || MathF.Max(size.X, size.Z) <= SplitWidth) return [Enumerable.Range(0, count).ToList()];
-        var cells = new Dictionary<GroundCell, List<int>>();
+        if (source.Version > 0 || MathF.Max(size.X, size.Z) <= ChunkSize * 1.5f) return [Enumerable.Range(0, count).ToList()];
+        var cells = new Dictionary<(int, int), List<int>>();
         var p = source.Positions;
         for (int t = 0; t < count; t++)
         {
-            var key = GroundCell.Of((p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3);
+            var middle = (p[source.Indices[3 * t]] + p[source.Indices[3 * t + 1]] + p[source.Indices[3 * t + 2]]) / 3;
+            var key = ((int)MathF.Floor(middle.X / ChunkSize), (int)MathF.Floor(middle.Z / ChunkSize));
             if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new List<int>();
             cell.Add(t);
         }
