@@ -4,63 +4,84 @@ using StreetTune.Desktop.Backend.Native;
 
 namespace StreetTune.Desktop.Backend;
 
+/// <summary>Which shadows can fall on a draw, so that its pixels look up no others.</summary>
+enum ShadowReach { None, Scenery, SceneryAndMoving }
+
+/// <summary>What lights a draw besides the sun and the sky: the shadows that can fall on it and the lamps (bits by place) that reach it.</summary>
+readonly record struct Reach(ShadowReach Shadows, int Lamps);
+
 /// <summary>
-/// The lit 3D shader, its uniforms and the Raylib materials that draw with it: one program draws a mesh
-/// once, the other many copies of it in one call; both take the same uniforms.
+/// The lit 3D shader, its uniforms and the Raylib materials that draw with it: one program for each way of
+/// drawing (a mesh once, or many copies in one call), of surface (pictured or plain) and of
+/// <see cref="ShadowReach"/>; all take the same uniforms.
 /// </summary>
 sealed class LitShader : IDisposable
 {
-    readonly Program single, instanced;
+    static readonly int Reaches = Enum.GetValues<ShadowReach>().Length;
+    static readonly string[][] ReachDefines = [[], ["SHADOWED"], ["SHADOWED", "CAR_SHADOWED"]];
 
-    /// <param name="noShadow">Bound as the shadow map when there is none, so the sampler never reads another slot's texture.</param>
-    public LitShader(Texture2D noShadow)
+    // By (copies × 2 + pictured) × reaches + shadow reach.
+    readonly Program[] programs;
+    readonly Texture2D plain;
+
+    /// <param name="plain">The picture of plain surfaces; also bound as the shadow map when there is none, so a sampler never reads another slot's texture.</param>
+    public LitShader(Texture2D plain)
     {
-        single = new Program(ShaderSources.LitVertex, noShadow);
-        instanced = new Program(ShaderSources.Defining(ShaderSources.LitVertex, "INSTANCED"), noShadow);
-        instanced.Material.SetCopyAttribute(Raylib.GetShaderLocationAttrib(instanced.Shader, "instanceTransform"));
+        this.plain = plain;
+        programs = new Program[4 * Reaches];
+        foreach (bool copies in new[] { false, true })
+            foreach (bool pictured in new[] { false, true })
+                for (int reach = 0; reach < Reaches; reach++)
+                {
+                    var vertex = copies ? ShaderSources.Defining(ShaderSources.LitVertex, "INSTANCED") : ShaderSources.LitVertex;
+                    var fragment = ShaderSources.Defining(ShaderSources.LitFragment, [.. ReachDefines[reach], .. pictured ? new[] { "TEXTURED" } : []]);
+                    programs[Index(copies, pictured, (ShadowReach)reach)] = new Program(vertex, fragment, plain, copies);
+                }
     }
+
+    static int Index(bool copies, bool pictured, ShadowReach reach) => ((copies ? 2 : 0) + (pictured ? 1 : 0)) * Reaches + (int)reach;
 
     public void SetLook(in SceneLook look)
     {
-        single.SetLook(look);
-        instanced.SetLook(look);
+        foreach (var program in programs) program.SetLook(look);
     }
 
     /// <param name="scenery">The shadow of what stands still, or null for no shadows.</param>
     /// <param name="moving">The shadow of what moves (cars), or null when nothing moving casts one.</param>
     public void SetShadow(ShadowMap? scenery, ShadowMap? moving)
     {
-        single.SetShadow(scenery, moving);
-        instanced.SetShadow(scenery, moving);
+        foreach (var program in programs) program.SetShadow(scenery, moving);
     }
 
     public void SetViewer(Vector3 position)
     {
-        single.Set(single.ViewPos, position);
-        instanced.Set(instanced.ViewPos, position);
-    }
-
-    public void SetLocalLights(LocalLights lights)
-    {
-        single.SetLocalLights(lights);
-        instanced.SetLocalLights(lights);
+        foreach (var program in programs) program.Set(program.ViewPos, position);
     }
 
     /// <param name="model">Object to world in Raylib's convention.</param>
-    public void Draw(Mesh mesh, Matrix4x4 model, in Surface surface)
+    public void Draw(Mesh mesh, Matrix4x4 model, in Surface surface, LocalLights lamps, Reach reach)
     {
-        single.SetSurface(surface, surface.Color);
-        single.Material.Draw(mesh, model);
+        var program = Use(copies: false, surface, lamps, reach);
+        program.SetSurface(surface, surface.Color);
+        program.Material.Draw(mesh, model);
     }
 
     /// <summary>
     /// Draws a copy of the mesh for each matrix (object to world in Raylib's convention, the copy's colour in
     /// its bottom row, see <see cref="Placement"/>); the surface's own colour is left out.
     /// </summary>
-    public void DrawCopies(Mesh mesh, ReadOnlySpan<Matrix4x4> placements, in Surface surface)
+    public void DrawCopies(Mesh mesh, ReadOnlySpan<Matrix4x4> placements, in Surface surface, LocalLights lamps, Reach reach)
     {
-        instanced.SetSurface(surface, Color.White);
-        instanced.Material.DrawCopies(mesh, placements);
+        var program = Use(copies: true, surface, lamps, reach);
+        program.SetSurface(surface, Color.White);
+        program.Material.DrawCopies(mesh, placements);
+    }
+
+    Program Use(bool copies, in Surface surface, LocalLights lamps, Reach reach)
+    {
+        var program = programs[Index(copies, surface.Texture.Id != plain.Id, reach.Shadows)];
+        program.SetLamps(lamps, reach.Lamps);
+        return program;
     }
 
     /// <summary>A copy's matrix for <see cref="DrawCopies"/>: its placement with its colour where a placement has zeros.</summary>
@@ -69,8 +90,7 @@ sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        single.Dispose();
-        instanced.Dispose();
+        foreach (var program in programs) program.Dispose();
     }
 
     sealed class Program : IDisposable
@@ -79,16 +99,18 @@ sealed class LitShader : IDisposable
         public readonly NativeMaterial Material;
         public readonly int ViewPos;
         readonly int lightDir, lightColor, ambient, fogColor, fogDensity, emission, lit, fresnel, opaque,
-            shadowOn, carShadowOn, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
-        int localsSent = -1;
+            lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+        (int Version, int Lamps) lampsSent = (-1, -1);
+        int countSent = -1;
+        readonly Vector4[] positions = new Vector4[LocalLights.Max], colors = new Vector4[LocalLights.Max], directions = new Vector4[LocalLights.Max];
         readonly Texture2D noShadow;
         // A uniform is sent only when its value changes: each change costs a software renderer a revalidation at the next draw.
         readonly Dictionary<int, Vector3> sent = new();
 
-        public Program(string vertex, Texture2D noShadow)
+        public Program(string vertex, string fragment, Texture2D noShadow, bool copies)
         {
             this.noShadow = noShadow;
-            Shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.LitFragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             lightDir = Location("lightDir");
             lightColor = Location("lightColor");
             ambient = Location("ambient");
@@ -100,8 +122,6 @@ sealed class LitShader : IDisposable
             lit = Location("lit");
             fresnel = Location("fresnel");
             opaque = Location("opaque");
-            shadowOn = Location("shadowOn");
-            carShadowOn = Location("carShadowOn");
             lightViewProj = Location("lightViewProj");
             carViewProj = Location("carViewProj");
             localCount = Location("localCount");
@@ -112,6 +132,7 @@ sealed class LitShader : IDisposable
             Material = new NativeMaterial(Shader);
             Material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
             Material.SetSampler(ShaderLocationIndex.MapNormal, Location("carShadowMap"));
+            if (copies) Material.SetCopyAttribute(Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
         }
 
         int Location(string name) => Raylib.GetShaderLocation(Shader, name);
@@ -127,22 +148,33 @@ sealed class LitShader : IDisposable
 
         public void SetShadow(ShadowMap? scenery, ShadowMap? moving)
         {
-            Set(shadowOn, scenery == null ? 0f : 1f);
-            Set(carShadowOn, moving == null ? 0f : 1f);
             Material.SetTexture(MaterialMapIndex.Metalness, scenery?.Depth ?? noShadow);
             Material.SetTexture(MaterialMapIndex.Normal, moving?.Depth ?? noShadow);
-            if (scenery != null) Raylib.SetShaderValueMatrix(Shader, lightViewProj, scenery.ViewProjection);
-            if (moving != null) Raylib.SetShaderValueMatrix(Shader, carViewProj, moving.ViewProjection);
+            if (scenery != null && lightViewProj >= 0) Raylib.SetShaderValueMatrix(Shader, lightViewProj, scenery.ViewProjection);
+            if (moving != null && carViewProj >= 0) Raylib.SetShaderValueMatrix(Shader, carViewProj, moving.ViewProjection);
         }
 
-        public void SetLocalLights(LocalLights lights)
+        /// <summary>The lamps of <paramref name="chosen"/> (bits by place in <paramref name="lights"/>), packed from the first slot.</summary>
+        public void SetLamps(LocalLights lights, int chosen)
         {
-            if (lights.Count != localsSent) Raylib.SetShaderValue(Shader, localCount, lights.Count, ShaderUniformDataType.Int);
-            localsSent = lights.Count;
-            if (lights.Count == 0) return;
-            Raylib.SetShaderValueV(Shader, localPos, lights.Positions, ShaderUniformDataType.Vec4, lights.Count);
-            Raylib.SetShaderValueV(Shader, localColor, lights.Colors, ShaderUniformDataType.Vec4, lights.Count);
-            Raylib.SetShaderValueV(Shader, localDir, lights.Directions, ShaderUniformDataType.Vec4, lights.Count);
+            if (lampsSent == (lights.Version, chosen)) return;
+            int count = 0;
+            for (int i = 0; i < lights.Count; i++)
+            {
+                if ((chosen & 1 << i) == 0) continue;
+                positions[count] = lights.Positions[i];
+                colors[count] = lights.Colors[i];
+                directions[count++] = lights.Directions[i];
+            }
+            if (count != countSent) Raylib.SetShaderValue(Shader, localCount, count, ShaderUniformDataType.Int);
+            countSent = count;
+            if (count > 0)
+            {
+                Raylib.SetShaderValueV(Shader, localPos, positions, ShaderUniformDataType.Vec4, count);
+                Raylib.SetShaderValueV(Shader, localColor, colors, ShaderUniformDataType.Vec4, count);
+                Raylib.SetShaderValueV(Shader, localDir, directions, ShaderUniformDataType.Vec4, count);
+            }
+            lampsSent = (lights.Version, chosen);
         }
 
         public void SetSurface(in Surface surface, Color color)

@@ -25,9 +25,13 @@ sealed class LocalLights
 
     public int Count { get; private set; }
 
+    /// <summary>Grows with every gathering, so a copy of the lamps can tell it is out of date.</summary>
+    public int Version { get; private set; }
+
     public void Gather(Scene scene, Vector3 viewer, int cap, Vector3 sunColor)
     {
         Count = 0;
+        Version++;
         cap = Math.Min(cap, Max);
         float dark = Math.Clamp((0.6f - MathF.Max(sunColor.X, MathF.Max(sunColor.Y, sunColor.Z))) / 0.3f, 0, 1);
         if (cap <= 0 || dark <= 0) return;
@@ -52,5 +56,17 @@ sealed class LocalLights
             Colors[slot] = new Vector4(light.Color.Rgb() * (light.Intensity * Strength * dark), light.Kind == LightKind.Spot ? 1 : 0);
             Directions[slot] = new Vector4(light.Transform.Forward, 0);
         }
+    }
+
+    /// <summary>The lamps whose range reaches into the sphere, one bit per lamp by its place.</summary>
+    public int Reaching(Vector3 center, float radius)
+    {
+        int lamps = 0;
+        for (int i = 0; i < Count; i++)
+        {
+            float reach = Positions[i].W + radius;
+            if (Vector3.DistanceSquared(Positions[i].AsVector3(), center) < reach * reach) lamps |= 1 << i;
+        }
+        return lamps;
     }
 }

@@ -26,6 +26,8 @@ public sealed class SceneRenderer : IDisposable
     // The scenery's shadow is drawn again only when the camera has moved a step or the scenery changed;
     // the shadow of what moves is drawn every frame.
     readonly ShadowMap? sceneryShadows, movingShadows;
+    // The shadows that shade this frame: the scenery's, and the moving things' when any cast one.
+    ShadowMap? sceneryShown, movingShown;
     readonly Dictionary<MeshRenderer, (bool Moves, Matrix4x4 World)> placed = new();
     Scene? placedScene;
     int placedVersion;
@@ -74,7 +76,6 @@ public sealed class SceneRenderer : IDisposable
         var look = SceneLook.Of(scene);
         shader.SetLook(look);
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
-        shader.SetLocalLights(locals);
         DrawShadows(look, quality);
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
@@ -184,6 +185,7 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawShadows(in SceneLook look, QualityLevel quality)
     {
+        (sceneryShown, movingShown) = (null, null);
         shader.SetShadow(null, null);
         if (sceneryShadows == null || movingShadows == null || !quality.Shadows || !look.LightShadows) return;
         var main = cameras.Find(c => c.TargetTexture == null);
@@ -194,7 +196,8 @@ public sealed class SceneRenderer : IDisposable
         DrawShadow(sceneryShadows, moving: false);
         movingShadows.Aim(look.LightDirection, around, look.ShadowDistance);
         bool anyMoving = DrawShadow(movingShadows, moving: true);
-        shader.SetShadow(sceneryShadows, anyMoving ? movingShadows : null);
+        (sceneryShown, movingShown) = (sceneryShadows, anyMoving ? movingShadows : null);
+        shader.SetShadow(sceneryShown, movingShown);
     }
 
     /// <summary>Draws the depth of the still or the moving casters unless it is the same as last drawn; false when there are none.</summary>
@@ -229,6 +232,7 @@ public sealed class SceneRenderer : IDisposable
                 hash.Add(item.Model);
                 count++;
                 if (!draw) continue;
+                if (moving) map.Casts(item.CenterOf(chunk), item.RadiusOf(chunk));
                 if (chunks.Length == 1) copies.Add(item.Mesh, i);
                 else map.Draw(chunk.Mesh, item.Model);
             }
@@ -330,7 +334,10 @@ public sealed class SceneRenderer : IDisposable
             foreach (int i in group) DrawItemNow(in items[i], in view);
             return;
         }
-        shader.DrawCopies(chunks[0].Mesh, Placements(group, colour: true), SurfaceOf(first.Material));
+        var surface = SurfaceOf(first.Material);
+        var reach = new Reach(ShadowReach.None, 0);
+        foreach (int i in group) reach = Widest(reach, ReachOf(items[i].Center, items[i].Radius, surface));
+        shader.DrawCopies(chunks[0].Mesh, Placements(group, colour: true), surface, locals, reach);
     }
 
     void DrawItemNow(in DrawItem item, in CameraView view)
@@ -338,8 +345,24 @@ public sealed class SceneRenderer : IDisposable
         var surface = SurfaceOf(item.Material);
         var chunks = gpu.MeshChunks(item.SeenFrom(view.Position));
         foreach (var chunk in chunks)
-            if (chunks.Length == 1 || view.Sees(item.CenterOf(chunk), item.RadiusOf(chunk))) shader.Draw(chunk.Mesh, item.Model, surface);
+        {
+            var center = item.CenterOf(chunk);
+            float radius = item.RadiusOf(chunk);
+            if (chunks.Length == 1 || view.Sees(center, radius)) shader.Draw(chunk.Mesh, item.Model, surface, locals, ReachOf(center, radius, surface));
+        }
     }
+
+    /// <summary>The shadows and lamps that can light the sphere: none on an unlit surface.</summary>
+    Reach ReachOf(Vector3 center, float radius, in Surface surface)
+    {
+        if (!surface.Lit) return new Reach(ShadowReach.None, 0);
+        var shadows = sceneryShown?.Shades(center, radius) != true ? ShadowReach.None
+            : movingShown?.ShadowsFallOn(center, radius) == true ? ShadowReach.SceneryAndMoving
+            : ShadowReach.Scenery;
+        return new Reach(shadows, locals.Reaching(center, radius));
+    }
+
+    static Reach Widest(Reach a, Reach b) => new((ShadowReach)Math.Max((int)a.Shadows, (int)b.Shadows), a.Lamps | b.Lamps);
 
     Surface SurfaceOf(EngineMaterial m)
     {

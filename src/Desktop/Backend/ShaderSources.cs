@@ -52,9 +52,15 @@ static class ShaderSources
         }
         """;
 
-    /// <summary>The source with <paramref name="define"/> defined, for the sources that test it.</summary>
-    public static string Defining(string source, string define) =>
-        source.Insert(source.IndexOf('\n') + 1, $"#define {define}\n");
+    /// <summary>The source with each of <paramref name="defines"/> defined, for the sources that test them.</summary>
+    public static string Defining(string source, params string[] defines) =>
+        source.Insert(source.IndexOf('\n') + 1, string.Concat(defines.Select(d => $"#define {d}\n")));
+
+    /// <summary>
+    /// The lit fragment shader: with <c>TEXTURED</c> it samples the surface's picture, with <c>SHADOWED</c>
+    /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves. A software renderer
+    /// runs every lookup for every pixel, wanted or not, so each draw takes only those that can change it.
+    /// </summary>
 
     public const string LitFragment = """
         #version 330
@@ -64,9 +70,15 @@ static class ShaderSources
         in vec4 lightClip;
         in vec4 carClip;
         in vec3 tint;
+        #ifdef TEXTURED
         uniform sampler2D texture0;
+        #endif
+        #ifdef SHADOWED
         uniform sampler2DShadow shadowMap;     // the scenery's shadow depth
+        #endif
+        #ifdef CAR_SHADOWED
         uniform sampler2DShadow carShadowMap;  // the moving things' shadow depth
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;       // the way the light travels
         uniform vec3 lightColor;     // colour times intensity
@@ -79,8 +91,6 @@ static class ShaderSources
         uniform float lit;           // 0: unlit surface
         uniform float fresnel;       // strength of the rim
         uniform float opaque;        // 1: alpha is ignored
-        uniform float shadowOn;
-        uniform float carShadowOn;
         uniform int localCount;
         uniform vec4 localPos[8];    // position, range
         uniform vec4 localColor[8];  // colour times strength; w 1 for a spot
@@ -114,18 +124,25 @@ static class ShaderSources
             return texture(map, vec3(p.xy, p.z - bias));
         }
 
+        #ifdef SHADOWED
         float Sunlit(vec3 n)
         {
-            if (shadowOn < 0.5) return 1.0;
             float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
             float sunlit = Lookup(shadowMap, lightClip, bias);
-            if (carShadowOn > 0.5 && sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias));
+            #ifdef CAR_SHADOWED
+            if (sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias));
+            #endif
             return sunlit;
         }
+        #endif
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, uv) * colDiffuse * vec4(tint, 1.0);
+        #else
+            vec4 base = colDiffuse * vec4(tint, 1.0);
+        #endif
             vec3 n = normalize(worldNormal);
             vec3 toEye = viewPos - worldPos;
             float far = length(toEye);
@@ -133,7 +150,9 @@ static class ShaderSources
             if (lit > 0.5)
             {
                 float diffuse = max(dot(n, -lightDir), 0.0);
+            #ifdef SHADOWED
                 if (diffuse > 0.0) diffuse *= Sunlit(n);
+            #endif
                 vec3 local = localCount > 0 ? LocalLight(n) : vec3(0.0);
                 color = base.rgb * (ambient + lightColor * diffuse + local);
             }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StreetTune.Desktop.Backend.Native;
 using StreetTune.Engine.Diagnostics;
+using LightSquare = StreetTune.Engine.Rendering.LightSquare;
 using ShadowGrid = StreetTune.Engine.Rendering.ShadowGrid;
 
 namespace StreetTune.Desktop.Backend;
@@ -16,6 +17,10 @@ sealed class ShadowMap : IDisposable
     record struct Layer(RenderTexture2D Target, Matrix4x4 ViewProjection, int? Signature = null);
 
     readonly Layer[] layers;
+    // Where each layer was drawn, and the sun's view of the casters drawn into it: across, up, radius.
+    readonly LightSquare[] squares = new LightSquare[2];
+    readonly List<Vector3>[] footprints = [new(), new()];
+    LightSquare aimed;
     readonly Shader depthShader, copiesShader;
     readonly NativeMaterial material, copies;
     Vector3 focus;
@@ -92,6 +97,25 @@ sealed class ShadowMap : IDisposable
     /// <summary>World to the sun's clip space of <see cref="Depth"/>, in Raylib's convention.</summary>
     public Matrix4x4 ViewProjection => layers[shown].ViewProjection;
 
+    /// <summary>Whether the depth that shades this frame reaches into the sphere.</summary>
+    public bool Shades(Vector3 center, float radius) => layers[shown].Signature != null && squares[shown].Holds(center, radius);
+
+    /// <summary>Whether a caster drawn into the depth that shades this frame can shadow some of the sphere: the sun sees them overlap.</summary>
+    public bool ShadowsFallOn(Vector3 center, float radius)
+    {
+        if (layers[shown].Signature == null) return false;
+        var at = squares[shown].Place(center);
+        foreach (var caster in footprints[shown])
+        {
+            float reach = caster.Z + radius;
+            if (Vector2.DistanceSquared(at, new Vector2(caster.X, caster.Y)) < reach * reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Notes a caster drawn into the depth begun last, for <see cref="ShadowsFallOn"/>.</summary>
+    public void Casts(Vector3 center, float radius) => footprints[latest].Add(new Vector3(squares[latest].Place(center), radius));
+
     public bool Covers(Vector3 center, float radius)
     {
         var d = center - focus;
@@ -107,6 +131,7 @@ sealed class ShadowMap : IDisposable
         this.halfExtent = halfExtent;
         focus = ShadowGrid.Snap(around, lightDirection, MathF.Max(step, 2 * halfExtent / Size));
         var up = ShadowGrid.Up(lightDirection);
+        aimed = LightSquare.Facing(lightDirection, up, focus, halfExtent);
         view = Raymath.MatrixLookAt(focus - lightDirection * (Reach / 2), focus, up);
         projection = Raymath.MatrixOrtho(-halfExtent, halfExtent, -halfExtent, halfExtent, 0.1, Reach);
     }
@@ -124,6 +149,8 @@ sealed class ShadowMap : IDisposable
         if (layers[latest].Signature == signature) return false;
         latest ^= 1;
         layers[latest] = layers[latest] with { ViewProjection = viewProjection, Signature = signature };
+        squares[latest] = aimed;
+        footprints[latest].Clear();
         Raylib.BeginTextureMode(layers[latest].Target);
         Render3D.Clear(Color.White);
         // Both sides cast: a sheet turned away from the sun still shades what is under it.
