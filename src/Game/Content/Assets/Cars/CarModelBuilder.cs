@@ -16,6 +16,8 @@ public static class CarModelBuilder
 {
     static readonly Lazy<Texture2D> plate = new(PlateTexture);
     static readonly string[] WheelPlaces = ["FL", "FR", "RL", "RR"];
+    // Parts inside another's outline seen from any side (a rim in its tyre, lamps and plates on the body): their shadow adds nothing.
+    static readonly HashSet<CarMaterial> Shadowless = [CarMaterial.Rim, CarMaterial.HeadLamp, CarMaterial.TailLamp, CarMaterial.Plate];
 
     /// <summary>The model's root and the parts that scenes fit with behaviour; wheels front left, front right, rear left, rear right.</summary>
     public sealed record Built(GameObject Root, IReadOnlyList<(GameObject Suspension, GameObject Rim)> Wheels,
@@ -46,7 +48,9 @@ public static class CarModelBuilder
         if (part.Mesh != null)
         {
             go.AddComponent<MeshFilter>().Mesh = part.Mesh;
-            go.AddComponent<MeshRenderer>().SharedMaterial = material(part.Material);
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = material(part.Material);
+            renderer.CastShadows = !Shadowless.Contains(part.Material);
         }
         if (part.WheelRadius > 0)
         {
