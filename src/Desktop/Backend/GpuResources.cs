@@ -28,6 +28,8 @@ public sealed class GpuResources : IDisposable
         public T Value = value;
         public int Version;
         public long LastUsed;
+        /// <summary>For a camera target, the frame that last drew into it.</summary>
+        public long Drawn = -1;
     }
 
     readonly Dictionary<EngineMesh, Entry<MeshChunk[]>> meshes = new();
@@ -81,13 +83,15 @@ public sealed class GpuResources : IDisposable
     {
         var entry = TargetEntry(texture);
         entry.Version ^= 1;
+        entry.Drawn = frame;
         return entry.Value[entry.Version];
     }
 
+    /// <summary>The latest picture not drawn in this frame.</summary>
     RenderTexture2D Shown(EngineRenderTexture texture)
     {
         var entry = TargetEntry(texture);
-        return entry.Value[entry.Version ^ 1];
+        return entry.Value[entry.Drawn == frame ? entry.Version ^ 1 : entry.Version];
     }
 
     Entry<RenderTexture2D[]> TargetEntry(EngineRenderTexture texture)

@@ -16,6 +16,8 @@ public sealed class Camera : Component
     public RenderTexture? TargetTexture;
     /// <summary>Things that would span fewer pixels of the picture than this are not drawn (0 draws everything).</summary>
     public float SmallestDrawn;
+    /// <summary>A camera with a target draws a new picture every this many frames; the target shows the last one in between.</summary>
+    public int DrawInterval = 1;
 }
 
 public enum LightKind { Directional, Point, Spot }

@@ -21,6 +21,8 @@ public static class MiniMapView
     const int TextureSize = 256;
     /// <summary>Pixels of the map's texture: a car's wheels, lamps and badges are less, and under its icon anyway.</summary>
     const float SmallestDrawn = 2;
+    /// <summary>Frames per new picture of the map: at half the frame rate it still moves smoothly, and costs half.</summary>
+    const int DrawInterval = 2;
     // Between the fuel button above and the steering wheel of the wheel controls below.
     const float Size = 164, Border = 6, Top = 292;
     static readonly Color Ground = Color.FromBytes(70, 92, 70);
@@ -41,7 +43,7 @@ public static class MiniMapView
         cameraObject.Transform.EulerAngles = new Vector3(MiniMap.Pitch, 0, 0);
         var camera = cameraObject.AddComponent<Camera>();
         (camera.Orthographic, camera.OrthographicSize, camera.NearClip, camera.FarClip) = (true, Reach, 1, 100);
-        (camera.Background, camera.Depth, camera.SmallestDrawn) = (Ground, -1, SmallestDrawn);
+        (camera.Background, camera.Depth, camera.SmallestDrawn, camera.DrawInterval) = (Ground, -1, SmallestDrawn, DrawInterval);
         camera.TargetTexture = new RenderTexture("mini map", TextureSize, TextureSize);
         var follow = scene.CreateObject(nameof(MiniMap)).AddComponent<MiniMap>();
         (follow.mapPlane, follow.miniMapCamera) = (plane.Transform, cameraObject.Transform);
