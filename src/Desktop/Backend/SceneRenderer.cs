@@ -128,12 +128,10 @@ public sealed class SceneRenderer : IDisposable
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = renderer.Transform.LocalToWorld;
             Add(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, Moves(renderer, world));
-            // Both of a pair stay uploaded while either is drawn, so a car passing the distance back and forth uploads nothing.
-            if (filter.Far is { } far)
-            {
-                _ = gpu.MeshChunks(mesh);
-                _ = gpu.MeshChunks(far);
-            }
+            // Every twin stays uploaded while one is drawn, so a car passing a distance back and forth uploads nothing.
+            if (filter.Far is { } far) _ = gpu.MeshChunks(far);
+            if (filter.Distant is { } distant) _ = gpu.MeshChunks(distant);
+            if (filter.Far != null || filter.Distant != null) _ = gpu.MeshChunks(mesh);
         }
         // Opaque draws by shader, size, texture and material, so that each changes as seldom as it can, and
         // small things, mostly in front of large ones (the ground, walls), hide what they cover before it is shaded.

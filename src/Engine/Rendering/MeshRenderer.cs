@@ -8,9 +8,13 @@ public sealed class MeshFilter : Component
     /// <summary>A simpler mesh that cameras at least <see cref="FarFrom"/> metres away draw instead; null for none.</summary>
     public Mesh? Far;
     public float FarFrom;
+    /// <summary>A simpler mesh still, for cameras at least <see cref="DistantFrom"/> metres away; null for none.</summary>
+    public Mesh? Distant;
+    public float DistantFrom;
 
     /// <summary>The mesh that a camera <paramref name="distance"/> metres away draws.</summary>
-    public Mesh? MeshAt(float distance) => Far != null && distance >= FarFrom ? Far : Mesh;
+    public Mesh? MeshAt(float distance) =>
+        Distant != null && distance >= DistantFrom ? Distant : Far != null && distance >= FarFrom ? Far : Mesh;
 }
 
 /// <summary>Draws its object's mesh. <see cref="Material"/> makes a per-object copy of the shared material on first access.</summary>

@@ -25,7 +25,7 @@ public sealed class MeshWindingTests
         var game = new GameFixture();
         game.Store.SetString(ProfileKeys.Race, ProfileKeys.ModeCity);
         game.Register(name, Builder(name)).Start(name);
-        var meshes = game.Scene.ComponentsOfType<MeshFilter>().SelectMany(f => new[] { f.Mesh, f.Far }).OfType<Mesh>().Distinct();
+        var meshes = game.Scene.ComponentsOfType<MeshFilter>().SelectMany(f => new[] { f.Mesh, f.Far, f.Distant }).OfType<Mesh>().Distinct();
 
         Assert.Empty(meshes.Where(Faulty).Select(m => $"{m.Name}: {BackwardTriangles(m)} of {m.TriangleCount} backward, volume {Volume(m)}"));
     }

@@ -16,7 +16,9 @@ namespace StreetTune.Game.Content.Assets.Cars;
 /// instead of dozens; wheels are plain discs of the rim's and tyre's size standing where the model rests
 /// them; no stickers and no part tags. Each mesh has a simpler twin for cameras at least
 /// <see cref="FarFrom"/> away, where the difference is under a pixel: a coarser body, wheels of fewer
-/// sides, the exhaust as a box.
+/// sides, the exhaust as a box; and a rougher one still from <see cref="DistantFrom"/>, where a car is a
+/// few pixels: the body with fewer sections and no mirrors, one kit for all, the tyres alone as wheels,
+/// no exhaust, plates or inside.
 /// </summary>
 public sealed class BakedCar
 {
@@ -27,9 +29,13 @@ public sealed class BakedCar
     static readonly ConcurrentDictionary<int, Lazy<BakedCar>> Made = new();
     /// <summary>Width and height of each part's square on the details texture, pixels.</summary>
     const int Cell = 32;
-    const int WheelSides = 12, FarWheelSides = 8;
+    const int WheelSides = 12, FarWheelSides = 8, DistantWheelSides = 6;
     /// <summary>How far from the camera, in metres, the simpler meshes take over.</summary>
     public const float FarFrom = 30;
+    /// <summary>How far from the camera, in metres, the roughest meshes take over: a car is under twenty pixels long.</summary>
+    public const float DistantFrom = 150;
+    // Left out of the roughest details: hidden behind the glass, or under a pixel.
+    static readonly string[] DistantLeftOut = ["Interior", "Plates"];
     static readonly Color Glass = new(0.14f, 0.18f, 0.24f);
 
     BakedCar(int carIndex) => Shape = CarCatalogue.Cars[carIndex].Shape;
@@ -44,6 +50,8 @@ public sealed class BakedCar
     /// <summary>Everything else, on its texture of colours and pictures.</summary>
     public (Mesh Mesh, Material Material) Details { get; private set; }
     public Mesh FarDetails { get; private set; } = null!;
+    /// <summary>The roughest twins, for every body kit alike.</summary>
+    public (Mesh Body, Mesh Details) Distant { get; private set; }
     /// <summary>Each wheel collider's place on the car (front left, front right, rear left, rear right) and size.</summary>
     public IReadOnlyList<(Vector3 Position, float Radius, float Travel)> Wheels { get; private set; } = [];
 
@@ -64,19 +72,26 @@ public sealed class BakedCar
         Collect(model, parts);
         car.Paint = parts.Single(p => p.Part.CompareTag(PartTags.Body)).Material;
         var frame = new CarFrame(car.Shape);
-        var farShell = CarBodyMeshes.Body(frame, new CabinWindows(frame), model.Name + " far body", coarse: true);
         var painted = parts.Where(p => p.Material == car.Paint).ToList();
-        IReadOnlyList<Mesh> Kitted(string name, bool far) => Kits.Select((kit, i) => Merge($"{model.Name} {name} {i}", painted
-            .Select(p => (far && p.Part.CompareTag(PartTags.Body) ? farShell : KitMesh(p.Part, p.Mesh, kit), Relative(p.Part, model))))).ToArray();
-        car.Bodies = Kitted("body", far: false);
-        car.FarBodies = Kitted("far body", far: true);
+        var shells = new[] { BodyDetail.Coarse, BodyDetail.Rough }.ToDictionary(d => d,
+            d => CarBodyMeshes.Body(frame, new CabinWindows(frame), $"{model.Name} {d.ToString().ToLowerInvariant()} shell", d));
+        Mesh Kitted(string name, int kit, BodyDetail detail) => Merge($"{model.Name} {name} {kit}", painted.Select(p =>
+            (detail != BodyDetail.Full && p.Part.CompareTag(PartTags.Body) ? shells[detail] : KitMesh(p.Part, p.Mesh, Kits[kit]), Relative(p.Part, model))));
+        car.Bodies = Kits.Select((_, i) => Kitted("body", i, BodyDetail.Full)).ToArray();
+        car.FarBodies = Kits.Select((_, i) => Kitted("far body", i, BodyDetail.Coarse)).ToArray();
         var details = parts.Where(p => p.Material != car.Paint).GroupBy(p => p.Material).ToList();
-        List<(Mesh, Matrix4x4)> Pieces(IEnumerable<(GameObject Part, Mesh Mesh, Material)> group, bool far) =>
-            group.Select(p => (Plain(p.Part, p.Mesh, far), Relative(p.Part, model))).ToList();
+        List<(Mesh, Matrix4x4)> Pieces(IEnumerable<(GameObject Part, Mesh Mesh, Material)> group, BodyDetail detail)
+        {
+            var pieces = new List<(Mesh, Matrix4x4)>();
+            foreach (var p in group)
+                if (Plain(p.Part, p.Mesh, detail) is { } mesh) pieces.Add((mesh, Relative(p.Part, model)));
+            return pieces;
+        }
         var texture = AtlasTexture($"{model.Name} details", details.Select(g => g.Key).ToList());
-        car.Details = (Atlas($"{model.Name} details", texture, details.Select(g => Pieces(g, far: false)).ToList()),
-                       new Material($"{model.Name} details", Color.White) { MainTexture = texture });
-        car.FarDetails = Atlas($"{model.Name} far details", texture, details.Select(g => Pieces(g, far: true)).ToList());
+        Mesh Details(string name, BodyDetail detail) => Atlas($"{model.Name} {name}", texture, details.Select(g => Pieces(g, detail)).ToList());
+        car.Details = (Details("details", BodyDetail.Full), new Material($"{model.Name} details", Color.White) { MainTexture = texture });
+        car.FarDetails = Details("far details", BodyDetail.Coarse);
+        car.Distant = (Kitted("distant body", 0, BodyDetail.Rough), Details("distant details", BodyDetail.Rough));
         var wheels = new List<WheelCollider>();
         model.GetComponentsInChildren(wheels);
         car.Wheels = wheels.Select(w => (model.Transform.InverseTransformPoint(w.Transform.Position), w.Radius, w.SuspensionDistance)).ToArray();
@@ -104,19 +119,21 @@ public sealed class BakedCar
 
     /// <summary>
     /// A rim or tyre as a disc as big as it is (its axle along x); any other part as it is, except the
-    /// exhaust of a <paramref name="far"/> model, which becomes a box.
+    /// exhaust seen from afar, which becomes a box; null for a part the roughest model leaves out.
     /// </summary>
-    static Mesh Plain(GameObject part, Mesh mesh, bool far)
+    static Mesh? Plain(GameObject part, Mesh mesh, BodyDetail detail)
     {
         bool rim = part.CompareTag(PartTags.Rim);
+        bool tyre = part.Parent?.CompareTag(PartTags.Rim) == true;
+        if (detail == BodyDetail.Rough && (rim || part.CompareTag(PartTags.Exhaust) || DistantLeftOut.Contains(part.Name))) return null;
         var size = mesh.BoundsMax - mesh.BoundsMin;
         var centre = (mesh.BoundsMax + mesh.BoundsMin) / 2;
-        if (far && part.CompareTag(PartTags.Exhaust)) return new MeshBuilder().Box(centre, size).Build(mesh.Name + " box");
-        if (!rim && part.Parent?.CompareTag(PartTags.Rim) != true) return mesh;
+        if (detail == BodyDetail.Coarse && part.CompareTag(PartTags.Exhaust)) return new MeshBuilder().Box(centre, size).Build(mesh.Name + " box");
+        if (!rim && !tyre) return mesh;
         // The rim's disc stands a little proud of the tyre's, so its face shows.
         float width = size.X * (rim ? 1.1f : 1f);
-        return new MeshBuilder().Disc(centre, MathF.Max(size.Y, size.Z) / 2, width, far ? FarWheelSides : WheelSides, MeshShapes.AlongX)
-            .Build(mesh.Name + " disc");
+        int sides = detail switch { BodyDetail.Full => WheelSides, BodyDetail.Coarse => FarWheelSides, _ => DistantWheelSides };
+        return new MeshBuilder().Disc(centre, MathF.Max(size.Y, size.Z) / 2, width, sides, MeshShapes.AlongX).Build(mesh.Name + " disc");
     }
 
     static Matrix4x4 Relative(GameObject part, GameObject root)

@@ -12,14 +12,15 @@ static class CarBodyMeshes
 
     /// <summary>
     /// The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers;
-    /// <paramref name="coarse"/> with fewer sections and fewer points round each, for a body seen from afar.
+    /// with fewer sections and fewer points round each for a body seen from afar, and no mirrors in the distance.
     /// </summary>
-    public static Mesh Body(CarFrame f, CabinWindows cabin, string name, bool coarse = false)
+    public static Mesh Body(CarFrame f, CabinWindows cabin, string name, BodyDetail detail = BodyDetail.Full)
     {
         var b = new MeshBuilder();
-        b.SmoothLoft(f.Stations(coarse).Select(z => Section(f, z, coarse)).ToList());
+        bool coarse = detail != BodyDetail.Full;
+        b.SmoothLoft(f.Stations(detail).Select(z => Section(f, z, coarse)).ToList());
         cabin.AddFrames(b);
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float side in detail == BodyDetail.Rough ? [] : new[] { -1f, 1f })
         {
             float z = f.Shape.ScreenZ - 0.1f;
             float x = f.TopHalf(f.Shape.ScreenZ) + 0.03f;

@@ -57,13 +57,18 @@ sealed class CarFrame
 
     /// <summary>
     /// Where the body's cross-section changes: the top line's corners, the rounded ends, the tapers and the
-    /// arches; <paramref name="coarse"/> takes fewer of them, for a body seen from afar.
+    /// arches; fewer of them for a body seen from afar, fewer still for one in the distance.
     /// </summary>
-    public float[] Stations(bool coarse = false)
+    public float[] Stations(BodyDetail detail = BodyDetail.Full)
     {
         var s = Shape;
-        float[] ends = coarse ? [0, 0.07f, 0.4f] : [0, 0.03f, 0.07f, 0.15f, 0.4f];
-        float[] arch = coarse ? [-1, -0.8f, -0.45f, 0, 0.45f, 0.8f, 1] : [-1, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1];
+        float[] ends = detail switch { BodyDetail.Full => [0, 0.03f, 0.07f, 0.15f, 0.4f], BodyDetail.Coarse => [0, 0.07f, 0.4f], _ => [0, 0.07f] };
+        float[] arch = detail switch
+        {
+            BodyDetail.Full => [-1, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1],
+            BodyDetail.Coarse => [-1, -0.8f, -0.45f, 0, 0.45f, 0.8f, 1],
+            _ => [-1, 0, 1],
+        };
         var z = new List<float> { s.DeckZ, s.ScreenZ };
         foreach (float d in ends) z.AddRange([s.TailZ + d, s.NoseZ - d]);
         foreach (float axle in Axles)
@@ -97,3 +102,6 @@ sealed class CarFrame
     /// <summary>A hatchback's tail is too short to carry a spoiler: it goes on the roof's rear edge.</summary>
     public bool SpoilerOnRoof => Shape.DeckZ - Shape.TailZ < 0.3f;
 }
+
+/// <summary>How finely a car's body is made: in full, coarse for a body seen from afar, rough for one in the distance.</summary>
+public enum BodyDetail { Full, Coarse, Rough }

@@ -55,7 +55,7 @@ public class CitySceneTests(BuiltCity built) : IClassFixture<BuiltCity>
     }
 
     [Fact]
-    public void Traffic_cars_draw_their_simpler_twins_from_the_far_distance_on()
+    public void Traffic_cars_draw_simpler_twins_from_the_far_distance_on_and_rougher_ones_in_the_distance()
     {
         var filters = Traffic(built.Game).SelectMany(d => d.GameObject.Children).Select(c => c.GetComponent<MeshFilter>()).OfType<MeshFilter>().ToList();
         Assert.Equal(2 * Traffic(built.Game).Length, filters.Count);
@@ -63,7 +63,10 @@ public class CitySceneTests(BuiltCity built) : IClassFixture<BuiltCity>
         {
             Assert.Same(f.Mesh, f.MeshAt(BakedCar.FarFrom - 0.1f));
             Assert.Same(f.Far, f.MeshAt(BakedCar.FarFrom));
+            Assert.Same(f.Far, f.MeshAt(BakedCar.DistantFrom - 0.1f));
+            Assert.Same(f.Distant, f.MeshAt(BakedCar.DistantFrom));
             Assert.True(f.Far!.TriangleCount < f.Mesh!.TriangleCount);
+            Assert.True(f.Distant!.TriangleCount < f.Far.TriangleCount);
         });
     }
 
