@@ -46,6 +46,9 @@ public sealed class GpuResources : IDisposable
         Raylib.UnloadImage(white);
     }
 
+    /// <summary>Frames counted by <see cref="NextFrame"/>.</summary>
+    public long Frame => frame;
+
     /// <summary>A white pixel, the texture of untextured surfaces.</summary>
     public Texture2D White { get; }
 

@@ -45,7 +45,6 @@ public sealed class SceneRenderer : IDisposable
     float[] farness = new float[64];
     readonly EdgeFilter edges = new();
     RenderTexture2D picture;
-    long frames;
 
     /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
     /// <param name="Mesh">The mesh near by, whose bounds the item has and whose shadow it casts; <paramref name="Filter"/> may give a simpler one to far cameras.</param>
@@ -70,7 +69,6 @@ public sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
-        frames++;
         gpu.NextFrame();
         var quality = engine.Quality.Current;
         CollectItems(scene);
@@ -84,7 +82,7 @@ public sealed class SceneRenderer : IDisposable
         // renderer, leaving the window's framebuffer for another target costs a full flush.
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture is not { } texture || frames % Math.Max(1, camera.DrawInterval) != 0) continue;
+            if (camera.TargetTexture is not { } texture || gpu.Frame % Math.Max(1, camera.DrawInterval) != 0) continue;
             Raylib.BeginTextureMode(gpu.Target(texture));
             DrawView(camera, texture.Width, texture.Height, quality);
             Raylib.EndTextureMode();

@@ -47,11 +47,11 @@ public static class AiCar
         car.AddComponent<CarRecovery>();
 
         var body = SceneObjects.Model(scene, "Body", model.Bodies[0], model.Paint, car);
-        Far(body, model.FarBodies[0], model.Distant.Body);
+        Simpler(body, model.FarBodies[0], model.Distant.Body);
         var look = body.GetComponent<MeshRenderer>()!;
         look.Material = model.Paint.Copy();
         look.Material.Color = paint;
-        Far(SceneObjects.Model(scene, "Details", model.Details.Mesh, model.Details.Material, car), model.FarDetails, model.Distant.Details);
+        Simpler(SceneObjects.Model(scene, "Details", model.Details.Mesh, model.Details.Material, car), model.FarDetails, model.Distant.Details);
         for (int i = 0; i < model.Wheels.Count; i++)
         {
             var (position, radius, travel) = model.Wheels[i];
@@ -72,7 +72,7 @@ public static class AiCar
         return new Built(driver, body);
     }
 
-    static void Far(GameObject part, Mesh far, Mesh distant)
+    static void Simpler(GameObject part, Mesh far, Mesh distant)
     {
         var filter = part.GetComponent<MeshFilter>()!;
         (filter.Far, filter.FarFrom, filter.Distant, filter.DistantFrom) = (far, BakedCar.FarFrom, distant, BakedCar.DistantFrom);
