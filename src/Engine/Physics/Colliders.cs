@@ -8,11 +8,17 @@ public abstract class Collider : Component
 {
     public bool IsTrigger;
     public Vector3 Center;
+    /// <summary>When set, this collider makes trigger pairs only with colliders on objects of this tag; the others pass unreported.</summary>
+    public string? MeetsTag;
 
     /// <summary>The body that moves this collider: on its object or a parent.</summary>
     public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
+
+    /// <summary>Neither collider's <see cref="MeetsTag"/> keeps the other out.</summary>
+    internal static bool Meet(Collider a, Collider b) =>
+        (a.MeetsTag == null || b.GameObject.CompareTag(a.MeetsTag)) && (b.MeetsTag == null || a.GameObject.CompareTag(b.MeetsTag));
 }
 
 public sealed class BoxCollider : Collider

@@ -7,7 +7,7 @@ namespace StreetTune.Engine.Physics;
 /// <summary>
 /// Moves rigid bodies, keeps their solid colliders out of static colliders and out of each other,
 /// and reports trigger enter, stay and exit. A trigger pair is considered when at least one side is a
-/// trigger and at least one side has a body. A collider without a body is static: it is taken to stay
+/// trigger, at least one side has a body and neither side's <see cref="Collider.MeetsTag"/> keeps the other out. A collider without a body is static: it is taken to stay
 /// where it is until the hierarchy changes, so a collider that moves needs a (kinematic) body.
 /// </summary>
 public sealed class PhysicsWorld
@@ -216,7 +216,7 @@ public sealed class PhysicsWorld
                 ref readonly var other = ref all[j];
                 // Two triggers make one pair, led by the one earlier in the hierarchy.
                 if (other.Collider.IsTrigger && j < i) continue;
-                if (!trigger.Overlaps(other.Min, other.Max) || !Overlap.Shapes(trigger, other)) continue;
+                if (!Collider.Meet(trigger.Collider, other.Collider) || !trigger.Overlaps(other.Min, other.Max) || !Overlap.Shapes(trigger, other)) continue;
                 now.Add((trigger.Collider, other.Collider));
             }
         }

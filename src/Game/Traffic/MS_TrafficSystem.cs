@@ -16,6 +16,13 @@ public sealed class MS_TrafficSystem : Component
 {
     public GameObject TrafficToActive = null!;
 
+    // Only the player's colliders count, so the volume need not pair with the traffic at all.
+    protected override void Awake()
+    {
+        foreach (var zone in GameObject.Components)
+            if (zone is Collider collider) collider.MeetsTag = RaceManager.PlayerTag;
+    }
+
     protected override void OnTriggerStay(Collider other)
     {
         if (other.GameObject.CompareTag(RaceManager.PlayerTag)) TrafficToActive.SetActive(true);

@@ -72,6 +72,24 @@ public sealed class TriggerTests
     }
 
     [Theory]
+    [InlineData(null, null, "Untagged", true)]
+    [InlineData("Player", null, "Player", true)]
+    [InlineData("Player", null, "Untagged", false)]
+    [InlineData(null, "Gate", "Untagged", false)]
+    public void ATagToMeetLeavesCollidersOfOtherTagsOutOfThePair(string? gateMeets, string? ballMeets, string ballTag, bool pair)
+    {
+        scene.Find("Gate")!.GetComponent<BoxCollider>()!.MeetsTag = gateMeets;
+        var ball = Ball(new Vector3(0.5f, 0, 0), Vector3.Zero);
+        ball.Tag = ballTag;
+        ball.GetComponent<SphereCollider>()!.MeetsTag = ballMeets;
+
+        game.Frames(2);
+
+        Assert.Equal(pair ? ["Enter:Ball", "Stay:Ball"] : [], Contacts("Gate"));
+        Assert.Equal(pair ? ["Enter:Gate", "Stay:Gate"] : [], Contacts("Ball"));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void TwoTriggersMakeOnePairReportedInHierarchyOrder(bool bodyOnGate)
