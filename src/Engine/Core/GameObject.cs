@@ -48,17 +48,24 @@ public sealed class GameObject
     {
         get
         {
-            for (var o = this; o != null; o = o.parent)
-                if (!o.activeSelf) return false;
-            return !IsDestroyed;
+            if (activeAt == Scene.Version) return active;
+            active = !IsDestroyed;
+            for (var o = this; o != null && active; o = o.parent) active = o.activeSelf;
+            activeAt = Scene.Version;
+            return active;
         }
     }
+
+    /// <summary>The scene's version when <see cref="ActiveInHierarchy"/> was last worked out, and its answer.</summary>
+    int activeAt = -1;
+    bool active;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Scene.MarkHierarchyChanged();
         if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
         Scene.MarkHierarchyChanged();
     }
@@ -75,6 +82,7 @@ public sealed class GameObject
         if (parent != null) parent.children.Remove(this); else Scene.RemoveRoot(this);
         parent = newParent;
         if (parent != null) parent.children.Add(this); else Scene.AddRoot(this);
+        Scene.MarkHierarchyChanged();
         Transform.Moved();
         if (keepWorldPose) { Transform.Position = pos; Transform.Rotation = rot; }
         if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
