@@ -116,7 +116,7 @@ public sealed class PhysicsWorld
         for (int m = 0; m < moving.Count; m++)
         {
             int i = moving[m];
-            if (shapes[i].Body == null) continue;
+            if (shapes[i].Body is not { DetectCollisions: true }) continue;
             foreach (int j in shapes.QueryStatic(shapes[i].Min, shapes[i].Max)) Touch(i, j);
             int version = shapes.MovingVersion;
             shapes.NearMoving(shapes[i].Min, shapes[i].Max, near);
@@ -125,7 +125,7 @@ public sealed class PhysicsWorld
                 int j = near[k];
                 // Each pair of bodies once; a kinematic one counts as static.
                 if (j < i && shapes[j].Body != null) continue;
-                if (j == i || shapes[j].Owner == shapes[i].Owner || !shapes[i].Overlaps(shapes[j].Min, shapes[j].Max)) continue;
+                if (j == i || shapes[j].Owner is { DetectCollisions: false } || shapes[j].Owner == shapes[i].Owner || !shapes[i].Overlaps(shapes[j].Min, shapes[j].Max)) continue;
                 Touch(i, j);
                 if (shapes.MovingVersion == version) continue;
                 // Something changed cells: ask again and go on after j.

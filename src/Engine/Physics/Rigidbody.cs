@@ -16,6 +16,8 @@ public sealed class Rigidbody : Component
     public float Mass = 1f;
     public bool UseGravity = true;
     public bool IsKinematic;
+    /// <summary>False leaves the body's solid colliders out of collisions: it passes through everything, and nothing is pushed by it. Rays and triggers still meet them.</summary>
+    public bool DetectCollisions = true;
     /// <summary>Share of the velocity lost per second.</summary>
     public float Drag;
     /// <summary>Share of the angular velocity lost per second.</summary>

@@ -50,6 +50,26 @@ public sealed class CollisionTests
                     || MathF.Abs(crate.Transform.Right.Y) > 0.99f, "the box rests on a face");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABodyLeftOutOfCollisionsPassesThroughWallsAndBodiesButRaysStillMeetIt(bool detect)
+    {
+        Solid("Wall", new Vector3(0, 1, 5), new Vector3(10, 2, 1));
+        var ghost = Body("Ghost", new Vector3(0, 1, 0), Vector3.One, new Vector3(0, 0, 10), gravity: false);
+        var standing = Body("Standing", new Vector3(20, 1, -5), Vector3.One, Vector3.Zero, gravity: false);
+        var rammer = Body("Rammer", new Vector3(20, 1, -8), Vector3.One, new Vector3(0, 0, 10), gravity: false);
+        ghost.DetectCollisions = standing.DetectCollisions = detect;
+
+        game.Frames(100);
+
+        Assert.Equal(!detect, ghost.Transform.Position.Z > 10);
+        Assert.Equal(detect, standing.Transform.Position.Z > -4);
+        Assert.Equal(!detect, rammer.Transform.Position.Z > 10);
+        Assert.True(game.Engine.Physics.Raycast(ghost.Transform.Position + new Vector3(0, 5, 0), -Vector3.UnitY, 10, out var hit));
+        Assert.Same(ghost, hit.Body);
+    }
+
     [Fact]
     public void ASpinTooSlowToMeasureLeavesThePoseFinite()
     {
