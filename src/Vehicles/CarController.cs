@@ -147,11 +147,11 @@ public sealed partial class CarController : Component
 
     protected override void FixedUpdate()
     {
-        if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic) return;
+        if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic || !WorksOutStep(Time.DeltaTime)) return;
         if (inputsFrom != GameObject.Components.Count) (inputs, inputsFrom) = (GameObject.Components.OfType<ICarInput>().ToArray(), GameObject.Components.Count);
         foreach (var input in inputs)
             if (input is Component { IsActiveAndEnabled: true }) input.SendInput();
-        float dt = Time.DeltaTime;
+        float dt = planar ? StepTime : Time.DeltaTime;
         if (RepairRequested)
         {
             RepairRequested = false;

@@ -8,7 +8,8 @@ namespace StreetTune.Vehicles.Traffic;
 /// Which traffic cars (<see cref="Vehicle.Traffic"/>) run the full car physics, through <c>Host.Package&lt;TrafficDetail&gt;()</c>: those within
 /// <see cref="FullRadius"/> of the player's car, no more than the <see cref="MaxFull"/> nearest of them, and any
 /// that the player's car has touched in the last <see cref="TouchHold"/> seconds. The others run the cheap
-/// <see cref="CarController.Planar"/> model, so a city full of cars costs little more than the few near the player.
+/// <see cref="CarController.Planar"/> model, and those farther than <see cref="FarRadius"/> work it out only at every
+/// <see cref="FarStride"/>-th physics step, taking turns; so a city full of cars costs little more than the few near the player.
 /// Without a player's car every car runs in full. Decided once a frame, at the first physics step that asks.
 /// </summary>
 public sealed class TrafficDetail
@@ -21,12 +22,21 @@ public sealed class TrafficDetail
     public int MaxFull = 8;
     /// <summary>Seconds a car stays in full after the player's car touched it.</summary>
     public float TouchHold = 10f;
+    /// <summary>Metres from the player's car beyond which a planar car works out its controls only now and then, and collides with nothing.</summary>
+    public float FarRadius = 100f;
+    /// <summary>The <see cref="CarController.PlanarStride"/> of a car beyond <see cref="FarRadius"/>.</summary>
+    public int FarStride = 4;
 
     readonly List<Vehicle> vehicles = new();
     readonly List<(float Distance, int Order, Vehicle Vehicle)> near = new();
     long decidedAt = -1;
+    int added;
 
-    internal void Add(Vehicle vehicle) => vehicles.Add(vehicle);
+    internal void Add(Vehicle vehicle)
+    {
+        vehicles.Add(vehicle);
+        if (vehicle.Car != null) vehicle.Car.PlanarPhase = added++;
+    }
 
     internal void Remove(Vehicle vehicle) => vehicles.Remove(vehicle);
 
@@ -38,6 +48,17 @@ public sealed class TrafficDetail
         return vehicle.Full || host.Time.TimeSinceStart - vehicle.TouchedAt < TouchHold;
     }
 
+    /// <summary>
+    /// Whether <paramref name="vehicle"/> is beyond <see cref="FarRadius"/> in this frame: in the planar model it then works
+    /// out its controls only at every <see cref="FarStride"/>-th step and passes through the other cars and the scenery.
+    /// </summary>
+    public bool IsFar(Vehicle vehicle)
+    {
+        var host = vehicle.Host;
+        if (decidedAt != host.Time.FrameCount) Decide(host);
+        return vehicle.Far;
+    }
+
     void Decide(GameEngine host)
     {
         decidedAt = host.Time.FrameCount;
@@ -46,11 +67,12 @@ public sealed class TrafficDetail
         for (int i = 0; i < vehicles.Count; i++)
         {
             var v = vehicles[i];
-            if (player == null || v.Mode != VehicleMode.AICar) { v.Full = true; continue; }
+            if (player == null || v.Mode != VehicleMode.AICar) { (v.Full, v.Far) = (true, false); continue; }
             // A car in full keeps its place until another is a margin nearer, so two cars at about the cap's reach do not take turns.
             float lead = v.Full ? Margin : 0;
             float distance = Vector3.Distance(v.Transform.Position, player.Transform.Position) - lead;
             v.Full = false;
+            v.Far = distance > FarRadius;
             if (distance < FullRadius) near.Add((distance, i, v));
         }
         if (near.Count > MaxFull) near.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));

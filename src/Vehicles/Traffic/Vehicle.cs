@@ -12,7 +12,8 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// in player mode the player's controls drive the car. In AI mode a positive accelerator opens the throttle
 /// <see cref="ThrottleGain"/> times as far, easing off towards <see cref="CruiseSpeed"/>, and a
 /// <see cref="TrafficSensor"/> on the object brakes for what is ahead. A <see cref="Traffic"/> car out of the player's way
-/// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> decides, and then looks ahead less often.
+/// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> decides, and then looks ahead less often;
+/// far from the player it also works out its controls only now and then and passes through the other cars.
 /// </summary>
 public sealed class Vehicle : Component, ICarInput
 {
@@ -29,8 +30,8 @@ public sealed class Vehicle : Component, ICarInput
 
     /// <summary>Km/h below <see cref="CruiseSpeed"/> where the throttle starts to close.</summary>
     const float CruiseBand = 6f;
-    /// <summary>A planar car's sensor looks ahead at every this many physics steps.</summary>
-    const int PlanarLookEvery = 8;
+    /// <summary>A planar car's sensor looks ahead about every this many physics steps, and a far one's every <see cref="FarLookEvery"/>.</summary>
+    const int PlanarLookEvery = 8, FarLookEvery = 16;
 
     /// <summary>The driver on the same object, found at creation.</summary>
     public IVehicleDriver? Driver { get; private set; }
@@ -50,6 +51,8 @@ public sealed class Vehicle : Component, ICarInput
 
     /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car runs the full physics.</summary>
     internal bool Full = true;
+    /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car is far from the player's.</summary>
+    internal bool Far;
     /// <summary>Game time the player's car last touched this one.</summary>
     internal double TouchedAt = double.NegativeInfinity;
 
@@ -80,10 +83,14 @@ public sealed class Vehicle : Component, ICarInput
         SteerInput = Driver.AISteer;
         BrakeInput = Driver.AIBrake;
         if (Car == null) return;
-        Car.Planar = Traffic && !Host.Package<TrafficDetail>().IsFull(this);
+        var detail = Host.Package<TrafficDetail>();
+        Car.Planar = Traffic && !detail.IsFull(this);
+        bool far = Car.Planar && detail.IsFar(this);
+        Car.PlanarStride = far ? detail.FarStride : 1;
+        if (Car.Body != null) Car.Body.DetectCollisions = !far;
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Time.DeltaTime, Car.Planar ? PlanarLookEvery : 1);
+        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Car.StepTime, Math.Max((far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1) / Car.PlanarStride, 1));
         Car.Move(accel, accel, handbrake, SteerInput);
     }
 

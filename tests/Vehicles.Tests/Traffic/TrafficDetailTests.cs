@@ -46,12 +46,25 @@ public sealed class TrafficDetailTests
         Assert.Equal(-0.01, far.Transform.Position.Y, 4);
         Assert.Equal(1, far.Transform.Up.Y, 4);
         Assert.All(far.Wheels, w => Assert.InRange(w.RimSpeed, Cruise / 3.6f - 1, Cruise / 3.6f + 1));
+        // Far away it works out its controls only now and then, but its body moves on at every step; it collides with nothing.
+        var detail = rig.Engine.Package<TrafficDetail>();
+        Assert.Equal(detail.FarStride, far.PlanarStride);
+        Assert.False(far.Body!.DetectCollisions);
+        var moves = new List<float>();
+        for (int i = 0; i < 2 * detail.FarStride; i++)
+        {
+            var before = far.Transform.Position;
+            rig.Frames(1);
+            moves.Add(Vector3.Distance(before, far.Transform.Position));
+        }
+        Assert.All(moves, m => Assert.Equal(Cruise / 3.6f * CarRig.FrameTime, m, 0.01f));
 
         var velocity = far.Body!.Velocity;
         var heading = far.Transform.Forward;
         player.Transform.Position = far.Transform.Position + new Vector3(6, 0.05f, 0);
-        rig.Frames(1);
+        rig.Frames(detail.FarStride);
         Assert.False(far.Planar);
+        Assert.True(far.Body.DetectCollisions);
         Assert.True(Vector3.Distance(velocity, far.Body.Velocity) < 0.1f, $"{velocity} became {far.Body.Velocity}");
         Assert.True(Vector3.Dot(heading, far.Transform.Forward) > 0.9999f);
 
