@@ -8,8 +8,7 @@ namespace StreetTune.Vehicles;
 /// The cheap model for a car far from the player: level, at its resting height over the ground below it, it
 /// moves in the plane like a bicycle on its wheelbase, at a speed from the same engine, gears and brakes, with
 /// no wheel rays, springs or tyre forces; its wheels still steer and turn. It keeps its speed and heading when
-/// it goes back to the full physics, resting on its springs. Far away it may work all this out only now and then
-/// (<see cref="PlanarStride"/>): in between, its body goes on at the speed and turn it was last given.
+/// it goes back to the full physics, resting on its springs.
 /// </summary>
 public sealed partial class CarController
 {
@@ -18,16 +17,6 @@ public sealed partial class CarController
     /// <summary>The ground is looked for again once the car has gone this far (metres), or been moved up or down.</summary>
     const float PlanarProbeEvery = 1f;
 
-    /// <summary>A planar car works out its controls and speed at every this many physics steps, over the time since.</summary>
-    public int PlanarStride = 1;
-    /// <summary>Which of the <see cref="PlanarStride"/> steps the car works them out at, so that cars of different phases take turns.</summary>
-    public int PlanarPhase;
-
-    /// <summary>Seconds that the car's current physics step works out: one step, or for a planar car all those since it last did.</summary>
-    public float StepTime { get; private set; }
-
-    /// <summary>Physics steps the car has had, and the one it last worked out its controls at.</summary>
-    int steps, workedOutAt;
     bool planar;
     bool gravityBeforePlanar;
     /// <summary>Where the ground was last looked for, with the height the car was put at; NaN before the first look.</summary>
@@ -44,16 +33,6 @@ public sealed partial class CarController
             if (value) EnterPlanar(Body);
             else Body.UseGravity = gravityBeforePlanar;
         }
-    }
-
-    /// <summary>Counts the step; false when the car is planar and leaves this one to its body.</summary>
-    bool WorksOutStep(float step)
-    {
-        steps++;
-        if (planar && PlanarStride > 1 && (steps + PlanarPhase) % PlanarStride != 0) return false;
-        StepTime = (steps - workedOutAt) * step;
-        workedOutAt = steps;
-        return true;
     }
 
     void EnterPlanar(Rigidbody body)

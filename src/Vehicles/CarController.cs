@@ -147,11 +147,12 @@ public sealed partial class CarController : Component
 
     protected override void FixedUpdate()
     {
-        if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic || !WorksOutStep(Time.DeltaTime)) return;
+        // A body that moves only now and then has the car work out its step only then, over the time since.
+        if (Body == null || !Body.IsActiveAndEnabled || Body.IsKinematic || !Body.MovesThisStep) return;
         if (inputsFrom != GameObject.Components.Count) (inputs, inputsFrom) = (GameObject.Components.OfType<ICarInput>().ToArray(), GameObject.Components.Count);
         foreach (var input in inputs)
             if (input is Component { IsActiveAndEnabled: true }) input.SendInput();
-        float dt = planar ? StepTime : Time.DeltaTime;
+        float dt = Body.ThisStepTime;
         if (RepairRequested)
         {
             RepairRequested = false;

@@ -7,7 +7,7 @@ namespace StreetTune.Engine.Physics;
 /// Shows moving bodies between their last two physics poses, so that motion is smooth when frames and
 /// fixed steps do not line up (60 frames a second over 50 steps). The physics steps see the true poses;
 /// the per-frame steps and drawing see the shown ones. A body that the game moves between steps is
-/// where the game put it.
+/// where the game put it. A body that moves only now and then is shown going through its longer step.
 /// </summary>
 static class PhysicsInterpolation
 {
@@ -32,10 +32,10 @@ static class PhysicsInterpolation
     public static void BeforeStep(Scene scene)
     {
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
-            if (Moves(body)) body.StepFrom = new Pose(body.Transform.Position, body.Transform.Rotation);
+            if (Moves(body) && body.MovesThisStep) body.StepFrom = new Pose(body.Transform.Position, body.Transform.Rotation);
     }
 
-    /// <summary>After the frame's steps: each moving body shown <paramref name="along"/> (0..1) of the way through the last step.</summary>
+    /// <summary>After the frame's steps: each moving body shown <paramref name="along"/> (0..1) of the way through the step after its last move.</summary>
     public static void AfterSteps(Scene scene, float along)
     {
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
@@ -45,8 +45,9 @@ static class PhysicsInterpolation
             body.StepTo = new Pose(t.Position, t.Rotation);
             if (!body.HasStepFrom) body.StepFrom = body.StepTo;
             body.HasStepFrom = true;
-            body.Shown = new Pose(Vector3.Lerp(body.StepFrom.Position, body.StepTo.Position, along),
-                                  Quaternion.Slerp(body.StepFrom.Rotation, body.StepTo.Rotation, along));
+            float through = Math.Min((body.Waited + along) / body.LastMoveSteps, 1);
+            body.Shown = new Pose(Vector3.Lerp(body.StepFrom.Position, body.StepTo.Position, through),
+                                  Quaternion.Slerp(body.StepFrom.Rotation, body.StepTo.Rotation, through));
             t.Position = body.Shown.Position;
             t.Rotation = body.Shown.Rotation;
             // Read back: a parent's transform may round what was set.

@@ -98,15 +98,19 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Counts the physics steps: the one being run, or in a fixed-update step the one about to run.</summary>
+    public long StepIndex { get; private set; }
+
     internal void Step(Scene scene, float dt)
     {
         if (Interpolate) PhysicsInterpolation.BeforeStep(scene);
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
-            if (body.IsActiveAndEnabled) body.Integrate(dt);
+            if (body.IsActiveAndEnabled) body.Step(dt);
         shapes.Ensure(scene);
         shapes.RefreshOwned();
         Collide();
         DetectTriggers();
+        StepIndex++;
     }
 
     void Collide()

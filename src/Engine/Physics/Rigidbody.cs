@@ -6,7 +6,8 @@ namespace StreetTune.Engine.Physics;
 /// <summary>
 /// A moving body: forces and gravity are integrated in the physics step, then the body's solid
 /// colliders are pushed out of static colliders and other bodies. Colliders on the body's object
-/// or its children belong to it. A kinematic body moves only where its transform is set.
+/// or its children belong to it. A kinematic body moves only where its transform is set. A body may
+/// move at a lower rate than the physics steps (<see cref="StepEvery"/>).
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -28,6 +29,23 @@ public sealed class Rigidbody : Component
     public Vector3 InertiaTensor;
     /// <summary>Share of the turn that collisions give the body (a car keeps it low, so a crash stops it rather than flipping it).</summary>
     public float CollisionSpin = 1f;
+
+    /// <summary>
+    /// The body moves only at every this many physics steps, over all the time since, and is shown going through that
+    /// longer step; bodies of different <see cref="StepPhase"/>s take turns. In between, its colliders stay where it last
+    /// moved to, and forces added count over the whole longer step. For bodies far from the action; 1 moves it at every step.
+    /// </summary>
+    public int StepEvery = 1;
+    public int StepPhase;
+
+    /// <summary>Whether the physics step being run (in a fixed-update step, the one about to run) moves the body.</summary>
+    public bool MovesThisStep => StepEvery <= 1 || (Host.Physics.StepIndex + StepPhase) % StepEvery == 0;
+
+    /// <summary>Seconds that the body's move in this step goes over: one step, or all of those since it last moved.</summary>
+    public float ThisStepTime => (Waited + 1) * GameTime.FixedDeltaTime;
+
+    /// <summary>Physics steps since the body last moved, and how many its last move went over.</summary>
+    internal int Waited, LastMoveSteps = 1;
 
     /// <summary>Radians per second below which the body is moved without turning.</summary>
     const float MinSpinRate = 1e-6f;
@@ -103,8 +121,22 @@ public sealed class Rigidbody : Component
 
     internal void SetDefaultInertia(Vector3 perMass) => defaultInertiaPerMass = perMass;
 
+    /// <summary>The body's part in one physics step of <paramref name="dt"/>: it moves, over the steps it waited too, or it waits.</summary>
+    internal void Step(float dt)
+    {
+        if (!MovesThisStep)
+        {
+            Waited++;
+            StepMotion = Vector3.Zero;
+            return;
+        }
+        LastMoveSteps = Waited + 1;
+        Waited = 0;
+        Integrate(dt * LastMoveSteps);
+    }
+
     /// <summary>Applies gravity, forces and drag to the velocities, then moves the body by them.</summary>
-    internal void Integrate(float dt)
+    void Integrate(float dt)
     {
         StepMotion = Vector3.Zero;
         if (IsKinematic)

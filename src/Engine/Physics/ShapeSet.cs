@@ -47,11 +47,14 @@ sealed class ShapeSet
         Rebuild(current);
     }
 
-    /// <summary>Brings the shapes of bodies up to date with their transforms.</summary>
+    /// <summary>Brings the shapes of bodies up to date with their transforms, but for bodies that wait in this step.</summary>
     public void RefreshOwned()
     {
-        foreach (int i in withOwner) shapes[i].Refresh();
-        foreach (int i in moving) movers.Place(i, shapes[i].Min, shapes[i].Max);
+        foreach (int i in withOwner)
+            if (!Waits(shapes[i].Owner!)) shapes[i].Refresh();
+        foreach (int i in moving)
+            if (!Waits(shapes[i].Owner!)) movers.Place(i, shapes[i].Min, shapes[i].Max);
+        static bool Waits(Rigidbody body) => body.Waited > 0 && body.IsActiveAndEnabled;
     }
 
     public void RefreshBody(Rigidbody body)

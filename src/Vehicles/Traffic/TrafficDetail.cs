@@ -8,7 +8,7 @@ namespace StreetTune.Vehicles.Traffic;
 /// Which traffic cars (<see cref="Vehicle.Traffic"/>) run the full car physics, through <c>Host.Package&lt;TrafficDetail&gt;()</c>: those within
 /// <see cref="FullRadius"/> of the player's car, no more than the <see cref="MaxFull"/> nearest of them, and any
 /// that the player's car has touched in the last <see cref="TouchHold"/> seconds. The others run the cheap
-/// <see cref="CarController.Planar"/> model, and those farther than <see cref="FarRadius"/> work it out only at every
+/// <see cref="CarController.Planar"/> model, and those farther than <see cref="FarRadius"/> move only at every
 /// <see cref="FarStride"/>-th physics step, taking turns; so a city full of cars costs little more than the few near the player.
 /// Without a player's car every car runs in full. Decided once a frame, at the first physics step that asks.
 /// </summary>
@@ -22,9 +22,9 @@ public sealed class TrafficDetail
     public int MaxFull = 8;
     /// <summary>Seconds a car stays in full after the player's car touched it.</summary>
     public float TouchHold = 10f;
-    /// <summary>Metres from the player's car beyond which a planar car works out its controls only now and then, and collides with nothing.</summary>
+    /// <summary>Metres from the player's car beyond which a planar car moves only now and then, and collides with nothing.</summary>
     public float FarRadius = 100f;
-    /// <summary>The <see cref="CarController.PlanarStride"/> of a car beyond <see cref="FarRadius"/>.</summary>
+    /// <summary>The <see cref="Engine.Physics.Rigidbody.StepEvery"/> of a car beyond <see cref="FarRadius"/>.</summary>
     public int FarStride = 4;
 
     readonly List<Vehicle> vehicles = new();
@@ -35,7 +35,7 @@ public sealed class TrafficDetail
     internal void Add(Vehicle vehicle)
     {
         vehicles.Add(vehicle);
-        if (vehicle.Car != null) vehicle.Car.PlanarPhase = added++;
+        if (vehicle.Car?.Body is { } body) body.StepPhase = added++;
     }
 
     internal void Remove(Vehicle vehicle) => vehicles.Remove(vehicle);
@@ -50,14 +50,9 @@ public sealed class TrafficDetail
 
     /// <summary>
     /// Whether <paramref name="vehicle"/> is beyond <see cref="FarRadius"/> in this frame: in the planar model it then works
-    /// out its controls only at every <see cref="FarStride"/>-th step and passes through the other cars and the scenery.
+    /// out its controls and moves only at every <see cref="FarStride"/>-th step and passes through the other cars and the scenery.
     /// </summary>
-    public bool IsFar(Vehicle vehicle)
-    {
-        var host = vehicle.Host;
-        if (decidedAt != host.Time.FrameCount) Decide(host);
-        return vehicle.Far;
-    }
+    public bool IsFar(Vehicle vehicle) => !IsFull(vehicle) && vehicle.Far;
 
     void Decide(GameEngine host)
     {

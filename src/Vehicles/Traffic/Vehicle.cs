@@ -84,13 +84,14 @@ public sealed class Vehicle : Component, ICarInput
         BrakeInput = Driver.AIBrake;
         if (Car == null) return;
         var detail = Host.Package<TrafficDetail>();
-        Car.Planar = Traffic && !detail.IsFull(this);
-        bool far = Car.Planar && detail.IsFar(this);
-        Car.PlanarStride = far ? detail.FarStride : 1;
-        if (Car.Body != null) Car.Body.DetectCollisions = !far;
+        var body = Car.Body!;
+        // A car moving now and then takes its longer step in the planar model, and comes back in full at the next.
+        Car.Planar = Traffic && (!detail.IsFull(this) || body.StepEvery > 1);
+        bool far = Traffic && detail.IsFar(this);
+        (body.StepEvery, body.DetectCollisions) = (far ? detail.FarStride : 1, !far);
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, Car.StepTime, Math.Max((far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1) / Car.PlanarStride, 1));
+        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, body.ThisStepTime, Math.Max((far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1) / body.StepEvery, 1));
         Car.Move(accel, accel, handbrake, SteerInput);
     }
 

@@ -61,6 +61,24 @@ public sealed class InterpolationTests
         Assert.Equal(25 * step - step / 6, body.Transform.Position.Z, 1e-4f);
     }
 
+    [Fact]
+    public void A_body_moving_at_every_fourth_step_moves_four_at_once_and_is_shown_moving_every_frame_alike()
+    {
+        body.StepEvery = 4;
+        var probe = body.GameObject.AddComponent<StepProbe>();
+        game.Frames(2);   // the first step moves it
+
+        // A step's part of 6 m/s is 0.12 m: from there the body moves at the fifth step, the ninth and so on, four steps at once.
+        game.Frames(12);
+        float step = GameTime.FixedDeltaTime * Speed;
+        Assert.Equal([step, step, step, step, 5 * step, 5 * step, 5 * step, 5 * step, 9 * step, 9 * step],
+            probe.Seen.Skip(1).Select(z => MathF.Round(z / step) * step));
+
+        game.Engine.Physics.Interpolate = true;
+        game.Frames(6);
+        Assert.All(FrameMoves(30), d => Assert.Equal(Speed / 60, d, 1e-4f));
+    }
+
     sealed class StepProbe : Component
     {
         public readonly List<float> Seen = new();

@@ -46,23 +46,18 @@ public sealed class TrafficDetailTests
         Assert.Equal(-0.01, far.Transform.Position.Y, 4);
         Assert.Equal(1, far.Transform.Up.Y, 4);
         Assert.All(far.Wheels, w => Assert.InRange(w.RimSpeed, Cruise / 3.6f - 1, Cruise / 3.6f + 1));
-        // Far away it works out its controls only now and then, but its body moves on at every step; it collides with nothing.
+        // Far away it moves only now and then, and collides with nothing, but keeps its speed.
         var detail = rig.Engine.Package<TrafficDetail>();
-        Assert.Equal(detail.FarStride, far.PlanarStride);
-        Assert.False(far.Body!.DetectCollisions);
-        var moves = new List<float>();
-        for (int i = 0; i < 2 * detail.FarStride; i++)
-        {
-            var before = far.Transform.Position;
-            rig.Frames(1);
-            moves.Add(Vector3.Distance(before, far.Transform.Position));
-        }
-        Assert.All(moves, m => Assert.Equal(Cruise / 3.6f * CarRig.FrameTime, m, 0.01f));
+        Assert.Equal(detail.FarStride, far.Body!.StepEvery);
+        Assert.False(far.Body.DetectCollisions);
+        var from = far.Transform.Position;
+        rig.Frames(10 * detail.FarStride);
+        Assert.Equal(Cruise / 3.6f * CarRig.FrameTime * 10 * detail.FarStride, Vector3.Distance(from, far.Transform.Position), 0.2f);
 
         var velocity = far.Body!.Velocity;
         var heading = far.Transform.Forward;
         player.Transform.Position = far.Transform.Position + new Vector3(6, 0.05f, 0);
-        rig.Frames(detail.FarStride);
+        rig.Frames(detail.FarStride + 1);
         Assert.False(far.Planar);
         Assert.True(far.Body.DetectCollisions);
         Assert.True(Vector3.Distance(velocity, far.Body.Velocity) < 0.1f, $"{velocity} became {far.Body.Velocity}");

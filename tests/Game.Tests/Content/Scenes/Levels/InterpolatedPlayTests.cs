@@ -46,8 +46,8 @@ public class InterpolatedPlayTests
         var plain = Drive(traffic, false);
         var smooth = Drive(traffic, true);
         // A traffic driver steers in its per-frame step, which sees the shown poses: it may reach a waypoint a frame
-        // sooner or later, and a far car holds what it steered for a few steps, so the two runs part by up to a decimetre or two.
-        float within = traffic ? 0.2f : 1e-3f;
+        // sooner or later, and a far car, shown going through its longer steps, is seen a few steps late: the two runs part by a few decimetres.
+        float within = traffic ? 0.4f : 1e-3f;
 
         for (int car = 0; car < plain.Length; car++)
         {
