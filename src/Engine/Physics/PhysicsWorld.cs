@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     readonly List<(Collider, Collider)> scratch = new();
     readonly List<int> near = new();
     readonly List<int> nearRay = new();
+    readonly List<int> nearBox = new();
     float spinA, spinB;
 
     internal PhysicsWorld(GameEngine engine) => this.engine = engine;
@@ -60,6 +61,20 @@ public sealed class PhysicsWorld
         touching.Clear();
         colliding.Clear();
         shapes.Invalidate();
+    }
+
+    /// <summary>
+    /// Whether the bounds of a solid collider with a body, not one of <paramref name="ignore"/>, meet the world box from
+    /// <paramref name="min"/> to <paramref name="max"/>: when not, no ray within the box can hit a body.
+    /// </summary>
+    public bool AnyBodyIn(Vector3 min, Vector3 max, Rigidbody? ignore = null)
+    {
+        if (engine.Scenes.Current is not { } scene) return false;
+        shapes.Ensure(scene);
+        shapes.NearMoving(min, max, nearBox);
+        foreach (int i in nearBox)
+            if (shapes[i].Owner != ignore && shapes[i].Overlaps(min, max)) return true;
+        return false;
     }
 
     /// <summary>
@@ -218,9 +233,10 @@ public sealed class PhysicsWorld
             {
                 if (j == i) continue;
                 ref readonly var other = ref all[j];
+                if (!trigger.Overlaps(other.Min, other.Max)) continue;
                 // Two triggers make one pair, led by the one earlier in the hierarchy.
                 if (other.Collider.IsTrigger && j < i) continue;
-                if (!Collider.Meet(trigger.Collider, other.Collider) || !trigger.Overlaps(other.Min, other.Max) || !Overlap.Shapes(trigger, other)) continue;
+                if (!Collider.Meet(trigger.Collider, other.Collider) || !Overlap.Shapes(trigger, other)) continue;
                 now.Add((trigger.Collider, other.Collider));
             }
         }

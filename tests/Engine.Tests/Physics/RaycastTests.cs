@@ -44,6 +44,20 @@ public sealed class RaycastTests
         Assert.False(Down(new Vector3(300, 10, 0), out _));
     }
 
+    [Theory]
+    [InlineData(2f, 3f, false, true)]
+    [InlineData(2f, 3f, true, false)]
+    [InlineData(-3f, -2f, false, false)]
+    [InlineData(4f, 6f, false, false)]
+    public void AnyBodyInFindsOnlyTheBoundsOfBodiesNotIgnored(float from, float to, bool ignoreCar, bool found)
+    {
+        Box("Wall", new Vector3(-2.5f, 0.5f, 0), Vector3.One);
+        Box("Zone", new Vector3(5, 0.5f, 0), Vector3.One, trigger: true).GameObject.AddComponent<Rigidbody>();
+        var car = Box("Car", new Vector3(2.5f, 0.5f, 0), Vector3.One).GameObject.AddComponent<Rigidbody>();
+
+        Assert.Equal(found, game.Engine.Physics.AnyBodyIn(new Vector3(from, 0, -1), new Vector3(to, 1, 1), ignoreCar ? car : null));
+    }
+
     [Fact]
     public void ARotatedBoxGivesItsSlopeAndSpheresTheirSurface()
     {
