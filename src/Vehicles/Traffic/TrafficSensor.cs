@@ -107,7 +107,10 @@ public sealed class TrafficSensor : Component
             float length = along.Length();
             var direction = along / length;
             var across = Vector3.Cross(Vector3.UnitY, direction) * HalfWidth;
-            for (int k = -1; k <= 1; k++)
+            // Only a car can stop this one, so the rays of a stretch with no car in it need not be cast.
+            var pad = Vector3.Abs(across);
+            bool anyCar = Physics.AnyBodyIn(Vector3.Min(a, b) - pad, Vector3.Max(a, b) + pad, body);
+            for (int k = -1; k <= 1 && anyCar; k++)
             {
                 if (!Physics.Raycast(a + across * k, direction, length, out var hit, body)) continue;
                 if (hit.Body?.GetComponent<CarController>() is not { } other || other == car || other == ignored) continue;
