@@ -226,14 +226,15 @@ public sealed class PhysicsWorld
         foreach (int i in shapes.Triggers)
         {
             ref readonly var trigger = ref all[i];
-            // A trigger with a body meets anything; one without only what has a body.
-            if (trigger.Owner != null) shapes.NearAny(trigger.Min, trigger.Max, near);
+            // A trigger with a body meets anything; one without only what has a body. One that meets a tag looks at that tag's shapes alone.
+            if (trigger.Collider.MeetsTag is { } tag) shapes.Tagged(tag, near);
+            else if (trigger.Owner != null) shapes.NearAny(trigger.Min, trigger.Max, near);
             else shapes.NearOwned(trigger.Min, trigger.Max, near);
             foreach (int j in near)
             {
                 if (j == i) continue;
                 ref readonly var other = ref all[j];
-                if (!trigger.Overlaps(other.Min, other.Max)) continue;
+                if ((trigger.Owner == null && other.Owner == null) || !trigger.Overlaps(other.Min, other.Max)) continue;
                 // Two triggers make one pair, led by the one earlier in the hierarchy.
                 if (other.Collider.IsTrigger && j < i) continue;
                 if (!Collider.Meet(trigger.Collider, other.Collider) || !Overlap.Shapes(trigger, other)) continue;

@@ -20,6 +20,7 @@ sealed class ShapeSet
     readonly List<int> triggers = new();
     readonly List<int> ownedTriggers = new();
     readonly List<int> withOwner = new();
+    readonly Dictionary<string, List<int>> byTag = new();
     readonly List<int> found = new();
     readonly List<int> candidates = new();
     Shape[] shapes = Array.Empty<Shape>();
@@ -103,6 +104,14 @@ sealed class ShapeSet
         into.Sort();
     }
 
+    /// <summary>Into <paramref name="into"/> (cleared first), in ascending order: the shapes on objects of this tag.</summary>
+    public void Tagged(string tag, List<int> into)
+    {
+        into.Clear();
+        if (BruteForce) { for (int i = 0; i < count; i++) into.Add(i); return; }
+        if (byTag.TryGetValue(tag, out var tagged)) into.AddRange(tagged);
+    }
+
     /// <summary>Static solid shapes whose box meets the given box; the list is reused by the next query.</summary>
     public List<int> QueryStatic(Vector3 min, Vector3 max)
     {
@@ -122,6 +131,7 @@ sealed class ShapeSet
         withOwner.Clear();
         foreach (var list in byBody.Values) { list.Clear(); spareLists.Add(list); }
         byBody.Clear();
+        foreach (var list in byTag.Values) list.Clear();
         count = 0;
         foreach (var collider in current.ComponentsOfType<Collider>())
         {
@@ -130,6 +140,8 @@ sealed class ShapeSet
             if (count == shapes.Length) Array.Resize(ref shapes, Math.Max(16, count * 2));
             int i = count++;
             shapes[i] = new Shape(collider, owner);
+            if (!byTag.TryGetValue(collider.GameObject.Tag, out var tagged)) byTag[collider.GameObject.Tag] = tagged = new List<int>();
+            tagged.Add(i);
             if (owner != null) withOwner.Add(i);
             if (collider.IsTrigger)
             {

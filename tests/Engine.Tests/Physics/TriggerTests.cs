@@ -72,14 +72,15 @@ public sealed class TriggerTests
     }
 
     [Theory]
-    [InlineData(null, null, "Untagged", true)]
-    [InlineData("Player", null, "Player", true)]
-    [InlineData("Player", null, "Untagged", false)]
-    [InlineData(null, "Gate", "Untagged", false)]
-    public void ATagToMeetLeavesCollidersOfOtherTagsOutOfThePair(string? gateMeets, string? ballMeets, string ballTag, bool pair)
+    [InlineData(null, null, "Untagged", true, true)]
+    [InlineData("Player", null, "Player", true, true)]
+    [InlineData("Player", null, "Player", false, false)]
+    [InlineData("Player", null, "Untagged", true, false)]
+    [InlineData(null, "Gate", "Untagged", true, false)]
+    public void ATagToMeetLeavesCollidersOfOtherTagsOutOfThePair(string? gateMeets, string? ballMeets, string ballTag, bool ballBody, bool pair)
     {
         scene.Find("Gate")!.GetComponent<BoxCollider>()!.MeetsTag = gateMeets;
-        var ball = Ball(new Vector3(0.5f, 0, 0), Vector3.Zero);
+        var ball = Ball(new Vector3(0.5f, 0, 0), ballBody ? Vector3.Zero : null);
         ball.Tag = ballTag;
         ball.GetComponent<SphereCollider>()!.MeetsTag = ballMeets;
 
