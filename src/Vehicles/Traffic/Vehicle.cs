@@ -13,7 +13,7 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// <see cref="ThrottleGain"/> times as far, easing off towards <see cref="CruiseSpeed"/>, and a
 /// <see cref="TrafficSensor"/> on the object brakes for what is ahead. A <see cref="Traffic"/> car out of the player's way
 /// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> decides, and then looks ahead less often;
-/// far from the player it also works out its controls only now and then and passes through the other cars.
+/// far from the player it also moves only at every few physics steps, working out its controls then, and passes through the other cars.
 /// </summary>
 public sealed class Vehicle : Component, ICarInput
 {
@@ -91,7 +91,8 @@ public sealed class Vehicle : Component, ICarInput
         (body.StepEvery, body.DetectCollisions) = (far ? detail.FarStride : 1, !far);
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, body.ThisStepTime, Math.Max((far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1) / body.StepEvery, 1));
+        int lookEvery = far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1;
+        if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, body.ThisStepTime, Math.Max(lookEvery / body.StepEvery, 1));
         Car.Move(accel, accel, handbrake, SteerInput);
     }
 
