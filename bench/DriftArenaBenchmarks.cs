@@ -17,7 +17,8 @@ public class DriftArenaBenchmarks
     {
         arena = BenchGame.Level(ProfileKeys.DriftArenaScene, ProfileKeys.ModeDrift);
         arena.Input.HoldAxis("Vertical", 1);
-        arena.Input.HoldAxis("Horizontal", 0.35f);
+        // Half lock keeps the circle clear of everything in the arena; at a third of it the car ends up against something within 7 s.
+        arena.Input.HoldAxis("Horizontal", 0.5f);
         // Past the countdown, the car up to speed on its circle.
         BenchGame.Run(arena, 8);
         car = arena.Package<CarSceneManager>().ActivePlayerCar ?? throw new InvalidOperationException("no player car in the drift arena");
