@@ -67,7 +67,6 @@ public sealed class GameObject
         activeSelf = value;
         Scene.MarkHierarchyChanged();
         if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
-        Scene.MarkHierarchyChanged();
     }
 
     public void SetParent(GameObject? newParent, bool keepWorldPose = false)
@@ -86,7 +85,6 @@ public sealed class GameObject
         Transform.Moved();
         if (keepWorldPose) { Transform.Position = pos; Transform.Rotation = rot; }
         if (wasActive && !ActiveInHierarchy) Scene.NotifyDeactivated(this);
-        Scene.MarkHierarchyChanged();
     }
 
     /// <summary>Moves the object to the end of its parent's children, so it is drawn over its siblings.</summary>
