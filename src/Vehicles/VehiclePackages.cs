@@ -18,5 +18,6 @@ public static class VehiclePackages
         engine.AddPackage(new VehicleRegistry());
         engine.AddPackage(new TrafficDetail());
         ControlScheme.Install(engine.Input.Map);
+        engine.Ui.BackAction = ControlScheme.Back;
     }
 }

@@ -23,6 +23,7 @@ static class KeyMap
         keys.Add((Key.LeftShift, KeyboardKey.LeftShift));
         keys.Add((Key.Backspace, KeyboardKey.Backspace));
         keys.Add((Key.Tab, KeyboardKey.Tab));
+        keys.Add((Key.RightShift, KeyboardKey.RightShift));
         return keys.ToArray();
     }
 }

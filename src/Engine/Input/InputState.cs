@@ -18,6 +18,7 @@ public sealed class InputState
     readonly HashSet<Key> held = new();
     readonly HashSet<Key> down = new();
     readonly HashSet<Key> up = new();
+    readonly HashSet<Key> takenKeys = new();
     readonly bool[] buttonsHeld = new bool[3];
     readonly bool[] buttonsDown = new bool[3];
     readonly bool[] buttonsUp = new bool[3];
@@ -32,6 +33,7 @@ public sealed class InputState
     bool[] nextPadHeld = new bool[PadButtonCount];
     bool[] padWasHeld = new bool[PadButtonCount];
     readonly bool[] padHeldFromOutside = new bool[PadButtonCount];
+    readonly bool[] padTaken = new bool[PadButtonCount];
 
     /// <summary>What the player used last: a key or pad button going down, a stick or trigger moved, a pointer button going down.</summary>
     public InputDevice LastDevice { get; private set; }
@@ -50,7 +52,7 @@ public sealed class InputState
     public void Enqueue(InputEvent e) => queued.Add(e);
 
     public bool GetKey(Key k) => held.Contains(k);
-    public bool GetKeyDown(Key k) => down.Contains(k);
+    public bool GetKeyDown(Key k) => down.Contains(k) && !takenKeys.Contains(k);
     public bool GetKeyUp(Key k) => up.Contains(k);
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && buttonsHeld[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && buttonsDown[b];
@@ -76,16 +78,30 @@ public sealed class InputState
     public void HoldPadButton(PadButton button, bool held) => padHeldFromOutside[(int)button] = held;
 
     public bool GetPadButton(PadButton b) => padHeld[(int)b];
-    public bool GetPadButtonDown(PadButton b) => padHeld[(int)b] && !padWasHeld[(int)b];
+    public bool GetPadButtonDown(PadButton b) => WentDown(b, takenToo: false);
 
-    /// <summary>Whether the key went down this frame; if so, no later reader of this frame sees it go down.</summary>
-    public bool TakeKeyDown(Key k) => down.Remove(k);
+    /// <summary>
+    /// Whether the key went down this frame and nothing took it yet; if so it is taken: a later reader of
+    /// this frame sees it go down only when it asks for taken presses too.
+    /// </summary>
+    public bool TakeKeyDown(Key k) => Take(k);
 
     /// <summary>Like <see cref="TakeKeyDown"/> for a pad button.</summary>
-    public bool TakePadButtonDown(PadButton b)
+    public bool TakePadButtonDown(PadButton b) => Take(b);
+
+    /// <summary>Takes every control of the action that went down this frame; whether any did.</summary>
+    public bool TakeActionDown(string name)
     {
-        if (!GetPadButtonDown(b)) return false;
-        padWasHeld[(int)b] = true;
+        bool took = false;
+        foreach (var (control, _) in Map.ActionBindings(name))
+            took |= Take(control);
+        return took;
+    }
+
+    bool Take(Control c)
+    {
+        if (!WentDown(c, takenToo: false)) return false;
+        if (c.Kind == ControlKind.Key) takenKeys.Add((Key)c.Code); else padTaken[c.Code] = true;
         return true;
     }
 
@@ -119,25 +135,31 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>The first of the action's controls went down this frame (none of the others was held already).</summary>
-    public bool GetActionDown(string name) => Edge(name, down: true);
+    /// <summary>
+    /// The first of the action's controls went down this frame (none of the others was held already). A
+    /// press that the UI took (to press a button with it) counts only with <paramref name="takenToo"/>.
+    /// </summary>
+    public bool GetActionDown(string name, bool takenToo = false) => Edge(name, down: true, takenToo);
 
     /// <summary>The last of the action's held controls went up this frame.</summary>
-    public bool GetActionUp(string name) => Edge(name, down: false);
+    public bool GetActionUp(string name) => Edge(name, down: false, takenToo: false);
 
-    bool Edge(string name, bool down)
+    bool Edge(string name, bool down, bool takenToo)
     {
         bool any = false;
         foreach (var (control, _) in Map.ActionBindings(name))
         {
-            if (down ? WentDown(control) : WentUp(control)) any = true;
+            if (down ? WentDown(control, takenToo) : WentUp(control)) any = true;
             else if (IsHeld(control)) return false;
         }
         return any;
     }
 
     bool IsHeld(Control c) => c.Kind == ControlKind.Key ? held.Contains((Key)c.Code) : padHeld[c.Code];
-    bool WentDown(Control c) => c.Kind == ControlKind.Key ? down.Contains((Key)c.Code) : padHeld[c.Code] && !padWasHeld[c.Code];
+
+    bool WentDown(Control c, bool takenToo) => c.Kind == ControlKind.Key
+        ? down.Contains((Key)c.Code) && (takenToo || !takenKeys.Contains((Key)c.Code))
+        : padHeld[c.Code] && !padWasHeld[c.Code] && (takenToo || !padTaken[c.Code]);
     bool WentUp(Control c) => c.Kind == ControlKind.Key ? up.Contains((Key)c.Code) : !padHeld[c.Code] && padWasHeld[c.Code];
 
     float Value(Control c) => c.Kind == ControlKind.PadAxis ? padAxes[c.Code] : (PointerMotion)c.Code switch
@@ -153,6 +175,8 @@ public sealed class InputState
     {
         down.Clear();
         up.Clear();
+        takenKeys.Clear();
+        Array.Clear(padTaken);
         Array.Clear(buttonsDown);
         Array.Clear(buttonsUp);
         frameAxes.Clear();

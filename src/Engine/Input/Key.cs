@@ -6,7 +6,7 @@ public enum Key
     None = 0,
     A = 'A', B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0 = 1000, D1, D2, D3, D4, D5, D6, D7, D8, D9,
-    Escape = 2000, Space, Enter, Left, Right, Up, Down, LeftShift, Backspace, Tab,
+    Escape = 2000, Space, Enter, Left, Right, Up, Down, LeftShift, Backspace, Tab, RightShift,
 }
 
 public static class KeyNames

@@ -12,7 +12,7 @@ public sealed class FocusScope : Component
     /// <summary>Elements that lead the focus order in this order; the first is focused when the scope opens.</summary>
     public List<Component> First = new();
 
-    /// <summary>What back (Escape, pad B) does when no button below is marked <see cref="Button.Cancel"/>.</summary>
+    /// <summary>What back (<see cref="UiSystem.BackAction"/>) does when no button below is marked <see cref="Button.Cancel"/>.</summary>
     public Action? Back;
 
     /// <summary>Clicked by the pad's shoulders, and by Left and Right where the focused row has nothing on that side.</summary>

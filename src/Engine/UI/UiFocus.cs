@@ -6,8 +6,8 @@ namespace StreetTune.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad over the topmost <see cref="FocusScope"/>: arrows, Tab and the d-pad move the
-/// focus, Enter, Space and pad A press, Escape and pad B go back. Keys it uses are taken from the frame,
-/// so no later reader sees them go down.
+/// focus, Enter, Space and pad A press, the back action goes back. Keys it uses are taken from the frame
+/// (see <see cref="InputState.TakeKeyDown"/>); back is used only by a scope that has somewhere to go back to.
 /// </summary>
 sealed class UiFocus
 {
@@ -22,7 +22,7 @@ sealed class UiFocus
 
     public FocusScope? Scope => scope;
 
-    public void Step(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, InputState input, GameObject? hovered, bool rightToLeft)
+    public void Step(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn, InputState input, GameObject? hovered, bool rightToLeft, string? backAction)
     {
         this.rightToLeft = rightToLeft;
         scope = Collect(drawn);
@@ -32,14 +32,14 @@ sealed class UiFocus
         if (scope.Focused == null || !order.Contains(scope.Focused)) scope.Focused = order.Count > 0 ? Sorted()[0] : null;
         if (scope.PassKeys) return;
 
-        if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) ? -1 : 1);
+        if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
         if (Took(input, Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
         if (Took(input, Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
         Sideways(input, Key.Left, PadButton.DPadLeft, PadButton.LeftShoulder, -1, scope.StepPrev);
         Sideways(input, Key.Right, PadButton.DPadRight, PadButton.RightShoulder, 1, scope.StepNext);
         if (Took(input, Key.Enter, PadButton.FaceDown) | Took(input, Key.Space))
             Press(scope.Focused as Button);
-        if (Took(input, Key.Escape, PadButton.FaceRight)) Back();
+        if (backAction != null) Back(input, backAction);
     }
 
     FocusScope? Collect(IReadOnlyList<(Canvas canvas, RectTransform rect)> drawn)
@@ -154,11 +154,14 @@ sealed class UiFocus
         if (button is { Interactable: true, IsActiveAndEnabled: true }) button.Click();
     }
 
-    void Back()
+    /// <summary>Back clicks the cancel button, else runs the scope's own back; a scope with neither leaves the action to others.</summary>
+    void Back(InputState input, string action)
     {
+        Button? cancel = null;
         foreach (var c in order)
-            if (c is Button { Cancel: true } cancel) { cancel.Click(); return; }
-        scope!.Back?.Invoke();
+            if (c is Button { Cancel: true } b) { cancel = b; break; }
+        if (cancel == null && scope!.Back == null || !input.TakeActionDown(action)) return;
+        if (cancel != null) cancel.Click(); else scope!.Back!();
     }
 
     static bool Took(InputState input, Key key, PadButton? pad = null)

@@ -25,6 +25,9 @@ public sealed class UiSystem
     /// <summary>Reading order of the focus runs from right to left (a right-to-left interface).</summary>
     public bool RightToLeft { get; set; }
 
+    /// <summary>The input action that presses the cancel button of the topmost focus scope; none when null.</summary>
+    public string? BackAction { get; set; }
+
     /// <summary>The colour of the focus outline that the backend draws.</summary>
     public Color FocusColor { get; set; } = Color.White;
 
@@ -107,7 +110,7 @@ public sealed class UiSystem
         }
         // The focus follows the pointer when it moves.
         var hit = input.PointerDelta != Vector2.Zero ? HitTest(scene, FromReference(input.PointerPosition)) : null;
-        focus.Step(DrawOrder(scene), input, hit == null ? null : Receiver(hit), RightToLeft);
+        focus.Step(DrawOrder(scene), input, hit == null ? null : Receiver(hit), RightToLeft, BackAction);
     }
 
     void PointerDown(Scene scene, Vector2 point)

@@ -24,6 +24,10 @@ public static class ControlScheme
     public const string Pause = "Pause";
     public const string Repair = "Repair";
     public const string LookBack = "LookBack";
+    /// <summary>The levels' Escape key: it resets the score setting and presses the pause button.</summary>
+    public const string Escape = "Escape";
+    /// <summary>Presses the cancel button of the page or dialog on top.</summary>
+    public const string Back = "Back";
 
     public static void Install(InputMap map)
     {
@@ -52,6 +56,7 @@ public static class ControlScheme
             (Headlights, Key.L, PadButton.FaceUp), (BrakeLights, Key.S, null), (Signal, Key.K, PadButton.DPadRight),
             (SlowMotion, Key.T, PadButton.Back), (Horn, Key.H, PadButton.LeftShoulder), (Pause, Key.P, PadButton.Start),
             (Repair, Key.R, PadButton.DPadUp), (LookBack, Key.B, PadButton.RightShoulder),
+            (Escape, Key.Escape, null), (Back, Key.Escape, PadButton.FaceRight),
         })
         {
             map.AddAction(name);

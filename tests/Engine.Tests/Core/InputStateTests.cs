@@ -127,4 +127,29 @@ public sealed class InputStateTests
         Frame();
         Assert.Equal((true, true, false), Horn());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATakenPressIsSeenOnlyByReadersOfTakenPressesAndOnlyOnce(bool pad)
+    {
+        (bool, bool, bool, bool) Seen() => (input.GetKeyDown(Key.H) || input.GetPadButtonDown(PadButton.FaceDown),
+            input.GetActionDown("Horn"), input.GetActionDown("Horn", takenToo: true), input.GetAction("Horn"));
+        void Press()
+        {
+            if (pad) input.SetPadButtonNextFrame(PadButton.FaceDown);
+            Frame(pad ? [] : [InputEvent.Down(Key.H)]);
+        }
+
+        Press();
+        Assert.True(input.TakeActionDown("Horn"));
+        Assert.False(input.TakeActionDown("Horn"));
+        Assert.False(input.TakeKeyDown(Key.H) || input.TakePadButtonDown(PadButton.FaceDown));
+        Assert.Equal((false, false, true, true), Seen());
+
+        if (!pad) Frame(InputEvent.Up(Key.H));
+        Frame();
+        Press();
+        Assert.Equal((true, true, true, true), Seen());
+    }
 }

@@ -17,6 +17,11 @@ public sealed class FocusTests
     // A page: a row A B C at the top (left to right), D below B, and a close button X marked as cancel.
     public FocusTests()
     {
+        var input = game.Engine.Input;
+        input.Map.AddAction("Back");
+        input.Map.Bind("Back", Key.Escape);
+        input.Map.Bind("Back", PadButton.FaceRight);
+        game.Engine.Ui.BackAction = "Back";
         scene = game.Start(_ => { });
         canvas = scene.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -90,18 +95,40 @@ public sealed class FocusTests
         Assert.Equal(["B", "C", "X", "X"], clicks);
     }
 
-    [Fact]
-    public void TheTopmostScopeTakesTheKeysWhichLaterReadersDoNotSeeGoDown()
+    [Theory]
+    [InlineData(Key.LeftShift)]
+    [InlineData(Key.RightShift)]
+    public void TabWithEitherShiftGoesBackInReadingOrder(Key shift)
+    {
+        game.Engine.Input.Enqueue(InputEvent.Down(shift));
+        Tap(Key.Tab);
+        Assert.Equal("X", Focused);
+        Tap(Key.Tab);
+        Assert.Equal("D", Focused);
+
+        game.Engine.Input.Enqueue(InputEvent.Up(shift));
+        Tap(Key.Tab);
+        Assert.Equal("X", Focused);
+    }
+
+    /// <summary>A dialog over the page: with a cancel button, with its own back, or with neither.</summary>
+    [Theory]
+    [InlineData("cancel", "No", false)]
+    [InlineData("back", "back", false)]
+    [InlineData("neither", null, true)]
+    public void TheTopmostScopeTakesBackOnlyWhenItHasABackAndReadersOfTakenPressesStillSeeIt(string dialogHas, string? backDid, bool othersSeeIt)
     {
         var dialog = Element("Dialog", 300, 300, 600, 300, canvas).AddComponent<FocusScope>();
         ButtonAt(dialog.GameObject, "Yes", 350, 400);
-        bool sawEscape = false;
-        canvas.AddComponent<KeyWatcher>().Seen = () => sawEscape = true;
+        if (dialogHas == "cancel") ButtonAt(dialog.GameObject, "No", 650, 400).Cancel = true;
+        if (dialogHas == "back") dialog.Back = () => clicks.Add("back");
+        var watcher = canvas.AddComponent<KeyWatcher>();
         game.Frames(1);
         Assert.Equal("Yes", Focused);
 
         Tap(Key.Escape);
-        Assert.False(sawEscape);
+        Assert.Equal(backDid == null ? [] : [backDid], clicks);
+        Assert.Equal((othersSeeIt, 1), (watcher.KeySeen, watcher.ActionSeenTakenToo));
 
         dialog.GameObject.SetActive(false);
         game.Frames(1);
@@ -122,10 +149,13 @@ public sealed class FocusTests
 
     sealed class KeyWatcher : Component
     {
-        public Action? Seen;
+        public bool KeySeen;
+        public int ActionSeenTakenToo;
+
         protected internal override void Update()
         {
-            if (Input.GetKeyDown(Key.Escape)) Seen?.Invoke();
+            KeySeen |= Input.GetKeyDown(Key.Escape);
+            if (Input.GetActionDown("Back", takenToo: true)) ActionSeenTakenToo++;
         }
     }
 }
