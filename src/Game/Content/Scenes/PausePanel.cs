@@ -1,5 +1,4 @@
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Setup;
@@ -22,9 +21,9 @@ public static class PausePanel
         button.Rect().Centered(1, 0, 72, 72, dx: -60, dy: 60);
         foreach (float dx in new[] { -10f, 10f })
             UiFactory.Image(button.GameObject, "Bar", Color.White).Rect().Centered(0.5f, 0.5f, 10, 32, dx: dx);
-        button.GameObject.AddComponent<RunButton>().keyPress = Key.Escape;
+        button.GameObject.AddComponent<RunButton>().keyPress = ControlScheme.Escape;
         // Escape always pauses; the pause action's own key and pad button can change.
-        button.GameObject.AddComponent<ActionButton>().Action = ControlScheme.Pause;
+        button.GameObject.AddComponent<RunButton>().keyPress = ControlScheme.Pause;
 
         var (panel, card) = Cards.Modal(parent, "PausePanel", 520, 440);
         var pause = panel.AddComponent<Pause>();
@@ -34,7 +33,7 @@ public static class PausePanel
         var resume = Cards.Button(card, "Resume", "ادامه", Theme.Accent, Theme.Night);
         resume.Rect().Centered(0.5f, 0, 300, 64, dy: 210);
         resume.AddListener(pause.Resume);
-        // Escape on the shown panel is back: the focus takes the key before the pause button sees it.
+        // Escape on the shown panel is back: the focus presses this with it, so the pause button does not.
         resume.Cancel = true;
         var restart = Cards.Button(card, "RestartBTN", "شروع دوباره", Theme.Button);
         restart.Rect().Centered(0.5f, 0, 300, 64, dy: 290);

@@ -1,14 +1,14 @@
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Input;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Driving.Scoring;
 
-/// <summary>Resets the plain setting "Score" to 0 when the back key (Escape) goes down.</summary>
+/// <summary>Resets the plain setting "Score" to 0 at every press of the back key (Escape), also one that a panel's focus took.</summary>
 public sealed class ScoreManager : Component
 {
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape)) Settings.SetInt(ProfileKeys.Score, 0);
+        if (Input.GetActionDown(ControlScheme.Escape, takenToo: true)) Settings.SetInt(ProfileKeys.Score, 0);
     }
 }

@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Frontend.Bindings;
 
@@ -12,7 +13,7 @@ namespace StreetTune.Game.Frontend.Bindings;
 /// </summary>
 public sealed class BindingsMenu : Component
 {
-    static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.Escape)).ToArray();
+    static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     static readonly PadButton[] AllButtons = Enum.GetValues<PadButton>();
     /// <summary>The names printed on a usual gamepad, in the order of <see cref="PadButton"/>.</summary>
     static readonly string[] PadNames = ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "D-Up", "D-Down", "D-Left", "D-Right"];
@@ -73,7 +74,7 @@ public sealed class BindingsMenu : Component
 
     void Listen()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (Input.GetActionDown(ControlScheme.Escape))
         {
             Stop();
             Say("");

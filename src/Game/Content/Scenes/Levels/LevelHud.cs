@@ -62,7 +62,7 @@ static class LevelHud
 
         var fix = RoundButton(canvas, "FixBTN", "تعمیر", 150);
         fix.AddListener(loader.FixCar);
-        fix.GameObject.AddComponent<ActionButton>().Action = ControlScheme.Repair;
+        fix.GameObject.AddComponent<RunButton>().keyPress = ControlScheme.Repair;
         RecoveryNote(canvas);
         Horn(canvas);
         LightControls(canvas, profile);
