@@ -1,6 +1,7 @@
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.Settings;
+using StreetTune.Engine.Tests;
 using StreetTune.Game.Frontend.Bindings;
 using StreetTune.Vehicles.Controls;
 
@@ -74,5 +75,22 @@ public sealed class DrivingBindingsTests
 
         Assert.Equal(Key.W, bindings.KeyOf(Throttle));
         Assert.Equal(PadButton.LeftShoulder, bindings.PadOf(Horn));
+    }
+
+    [Fact]
+    public void AnEntryStoredBeforeEscapeAndBackWereActionsLoadsWholeAndLeavesThemTheirDefaults()
+    {
+        // Pad B on the horn was allowed then, and still is: the page hands out only the keys and buttons of its own entries.
+        store.SetString(DrivingBindings.StoreKey, "Throttle=I,;Brake=S,;SteerLeft=A,;SteerRight=D,;Handbrake=Space,FaceLeft;Lights=L,FaceUp;"
+            + "Signal=K,DPadRight;Horn=H,FaceRight;SlowMotion=T,Back;Pause=P,Start;Repair=R,DPadUp;LookBack=B,RightShoulder");
+        var logged = new LogLines(log);
+
+        var (map, bindings) = Fresh(store, log);
+
+        Assert.Empty(logged);
+        Assert.Equal((Key.I, PadButton.FaceRight), (bindings.KeyOf(Throttle), bindings.PadOf(Horn)));
+        Assert.Equal([new Binding(Key.Escape, 1)], map.BindingsOf(ControlScheme.Escape));
+        Assert.Equal([new Binding(Key.Escape, 1), new Binding(PadButton.FaceRight, 1)], map.BindingsOf(ControlScheme.Back));
+        Assert.Equal([ControlScheme.Horn, ControlScheme.Back], map.NamesBoundTo(PadButton.FaceRight));
     }
 }
