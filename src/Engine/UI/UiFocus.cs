@@ -160,8 +160,9 @@ sealed class UiFocus
         Button? cancel = null;
         foreach (var c in order)
             if (c is Button { Cancel: true } b) { cancel = b; break; }
-        if (cancel == null && scope!.Back == null || !input.TakeActionDown(action)) return;
-        if (cancel != null) cancel.Click(); else scope!.Back!();
+        var back = scope!.Back;
+        if ((cancel == null && back == null) || !input.TakeActionDown(action)) return;
+        if (cancel != null) cancel.Click(); else back!();
     }
 
     static bool Took(InputState input, Key key, PadButton? pad = null)
