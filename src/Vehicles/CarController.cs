@@ -16,12 +16,6 @@ public sealed partial class CarController : Component
 {
     /// <summary>Peak drive torque at the wheels in first gear, newton metres; the ramp mode sets 3000.</summary>
     public float EngineTorque = 1500f;
-    /// <summary>Top speed in km/h: the road speed at the rev limit in the top gear.</summary>
-    public float MaxSpeed = 180f;
-    /// <summary>Number of forward gears of the automatic gearbox.</summary>
-    public int GearCount = 5;
-    /// <summary>Top speed in reverse, km/h.</summary>
-    public float MaxReverseSpeed = 35f;
     /// <summary>Steering lock of the front wheels at rest, degrees; it eases towards <see cref="HighSpeedSteerAngle"/> at top speed.</summary>
     public float MaxSteerAngle = 32f;
     public float HighSpeedSteerAngle = 7f;
@@ -33,9 +27,6 @@ public sealed partial class CarController : Component
     public float Grip = 1.15f;
     /// <summary>Share of <see cref="Grip"/> left to the rear tyres in drift handling.</summary>
     public float DriftRearGrip = 0.55f;
-    /// <summary>The wheels the engine drives in racing handling (drift handling drives the rear).</summary>
-    public DriveLayout Drive = DriveLayout.Rear;
-    public Differential Diff = Differential.Open;
     /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
     public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>
@@ -75,8 +66,6 @@ public sealed partial class CarController : Component
     public float HandbrakeInput { get; private set; }
 
     public bool EngineRunning { get; private set; } = true;
-    /// <summary>-1 reverse, 1..<see cref="GearCount"/> forward.</summary>
-    public int Gear { get; private set; } = 1;
     public float EngineRpm { get; private set; }
     /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
     public float Revs { get; private set; }
@@ -142,8 +131,12 @@ public sealed partial class CarController : Component
 
     protected override void OnDisable() => Host.Package<CarSceneManager>().Unregister(this);
 
-    // A copy shares the template's sources until it finds its own.
-    protected override void OnCloned() => inputsFrom = -1;
+    protected override void OnCloned()
+    {
+        // A copy shares the template's sources until it finds its own.
+        inputsFrom = -1;
+        Gearbox = Gearbox.Copy();
+    }
 
     protected override void FixedUpdate()
     {
