@@ -48,7 +48,7 @@ public sealed partial class CarController
             var c = w.Collider!;
             w.Travel = RestTravel(c);
             (w.Load, w.SidewaysSlip, w.SlipRatio, w.SpinExcess, w.Drive, w.AidBrake) = (perWheel, 0, 0, 0, 0, 0);
-            w.IsGrounded = c.IsGrounded = true;
+            w.IsGrounded = true;
             c.Compression = 1f - Math.Clamp(w.Travel / MathF.Max(c.SuspensionDistance, 0.01f), 0f, 1f);
         }
         (IsAirborne, IsDrifting, IsSpinning, DriftAngle, slideTime) = (false, false, false, 0, 0);

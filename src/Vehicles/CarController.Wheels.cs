@@ -46,7 +46,7 @@ public sealed partial class CarController
             var origin = t.TransformPoint(w.LocalTop) + up * r;
             if (!Physics.Raycast(origin, -up, 2 * r + travelMax, out var hit, body) || Vector3.Dot(hit.Normal, up) < 0.2f)
             {
-                w.IsGrounded = c.IsGrounded = false;
+                w.IsGrounded = false;
                 w.Travel = travelMax;
                 w.Load = 0;
                 w.SidewaysSlip = 0;
@@ -63,7 +63,7 @@ public sealed partial class CarController
             w.Travel = travel;
             w.Load = load;
             w.GroundHit = hit;
-            w.IsGrounded = c.IsGrounded = true;
+            w.IsGrounded = true;
             c.Compression = 1f - Math.Clamp(travel / travelMax, 0f, 1f);
         }
         IsAirborne = grounded == 0;
