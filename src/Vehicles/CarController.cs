@@ -191,7 +191,7 @@ public sealed partial class CarController : Component
             w.LocalTop = tops[i];
             w.IsFront = tops[i].Z > center.Z;
             w.IsLeft = tops[i].X < center.X;
-            w.Travel = RestTravel(colliders[i]);
+            w.Travel = w.RestTravel;
             wheels[i] = w;
         }
         // Front left, front right, rear left, rear right.
@@ -204,9 +204,7 @@ public sealed partial class CarController : Component
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 
-    static float RestTravel(WheelCollider c) => c.SuspensionDistance * (1f - Clamp01(c.TargetPosition));
-
-    static float Clamp01(float v) => float.IsNaN(v) ? 0 : Math.Clamp(v, 0f, 1f);
+    internal static float Clamp01(float v) => float.IsNaN(v) ? 0 : Math.Clamp(v, 0f, 1f);
 
     static float MoveTowards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
