@@ -1,6 +1,6 @@
 namespace StreetTune.Vehicles;
 
-/// <summary>Pedals, engine revs and drive force, engine braking, the drive's share per wheel, and fuel.</summary>
+/// <summary>Pedals, the engine (running, revs, drive force and engine braking, fuel), its gearbox, and the drive's share per wheel.</summary>
 public sealed partial class CarController
 {
     const float IdleRpm = 900f;
@@ -10,6 +10,11 @@ public sealed partial class CarController
     const float IdleFuelShare = 0.1f;
     /// <summary>Drive force the rev limiter leaves per share of revs past the limit.</summary>
     const float LimiterBand = 0.03f;
+
+    public bool EngineRunning { get; private set; } = true;
+    public float EngineRpm { get; private set; }
+    /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
+    public float Revs { get; private set; }
 
     /// <summary>The automatic gearbox; the gears' road speeds follow <see cref="MaxSpeed"/>.</summary>
     public Gearbox Gearbox { get; private set; } = new();
@@ -53,6 +58,12 @@ public sealed partial class CarController
             ThrottleInput = throttle;
             BrakeInput = brake;
         }
+    }
+
+    /// <summary>Starts the engine if there is fuel in the tank.</summary>
+    public void StartEngine()
+    {
+        if (Fuel > 0) EngineRunning = true;
     }
 
     void BurnFuel(float dt)

@@ -44,7 +44,8 @@ public sealed partial class CarController
         if (heading.LengthSquared() > 1e-6f) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         float perWheel = Mass / MathF.Max(wheels.Length, 1) * -PhysicsWorld.Gravity.Y;
         foreach (var w in wheels) w.Settle(perWheel);
-        (IsAirborne, IsDrifting, IsSpinning, DriftAngle, slideTime) = (false, false, false, 0, 0);
+        IsAirborne = false;
+        EndDrift();
     }
 
     /// <summary>One step of the planar model from the pedals and the steered wheels.</summary>

@@ -32,6 +32,9 @@ public sealed partial class CarController
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
     const float ForceHeight = 1f;
 
+    /// <summary>No wheel touches the ground.</summary>
+    public bool IsAirborne { get; private set; }
+
     void Suspend(float dt)
     {
         var body = Body!;

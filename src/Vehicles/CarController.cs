@@ -65,22 +65,10 @@ public sealed partial class CarController : Component
     /// <summary>Handbrake 0..1; past half it locks the rear wheels.</summary>
     public float HandbrakeInput { get; private set; }
 
-    public bool EngineRunning { get; private set; } = true;
-    public float EngineRpm { get; private set; }
-    /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
-    public float Revs { get; private set; }
-
     /// <summary>Body speed along the car's nose, m/s (negative when rolling backwards).</summary>
     public float ForwardSpeed { get; private set; }
     /// <summary>Body speed in km/h, whatever the direction.</summary>
     public float SpeedKmh { get; private set; }
-
-    /// <summary>True while the car slides sideways on the ground at speed (updated every physics step).</summary>
-    public bool IsDrifting { get; private set; }
-    /// <summary>Slip angle of the body in radians: positive when the car moves to the right of where its nose points.</summary>
-    public float DriftAngle { get; private set; }
-    /// <summary>No wheel touches the ground.</summary>
-    public bool IsAirborne { get; private set; }
 
     /// <summary>
     /// Drives the car until the next call. accelerator &gt; 0 is the throttle; a negative foot brake
@@ -93,12 +81,6 @@ public sealed partial class CarController : Component
         brakePedal = Clamp01(-footBrake);
         HandbrakeInput = Clamp01(handbrake);
         SteerInput = float.IsNaN(steering) ? 0 : Math.Clamp(steering, -1f, 1f);
-    }
-
-    /// <summary>Starts the engine if there is fuel in the tank.</summary>
-    public void StartEngine()
-    {
-        if (Fuel > 0) EngineRunning = true;
     }
 
     CarWheel[] wheels = [];
