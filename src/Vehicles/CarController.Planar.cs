@@ -80,7 +80,7 @@ public sealed partial class CarController
         bool locked = HandbrakeInput > 0.5f;
         foreach (var w in wheels)
         {
-            w.Collider!.SteerAngle = w.IsFront ? steerAngle : 0;
+            w.Steer(steerAngle);
             w.Spin(locked && !w.IsFront ? 0 : v, dt);
         }
     }

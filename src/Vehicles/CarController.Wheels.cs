@@ -81,7 +81,7 @@ public sealed partial class CarController
             var w = wheels[mirrorOrder ? i ^ 1 : i];
             var c = w.Collider!;
             float r = c.Radius;
-            c.SteerAngle = w.IsFront ? steerAngle : 0;
+            w.Steer(steerAngle);
             bool locked = !w.IsFront && HandbrakeInput > 0.5f;
             if (!w.IsGrounded)
             {

@@ -6,8 +6,8 @@ namespace StreetTune.Vehicles;
 
 /// <summary>
 /// The package's wheel, beside a <see cref="WheelCollider"/> on the wheel's object: ground contact, travel,
-/// load, slip and spin, written by the car's physics step. The wheel writes its collider's spring compression
-/// and spin angle, which the collider's pose shows; <see cref="Compression"/> eases after the spring every frame.
+/// load, slip and spin, written by the car's physics step. The wheel writes its collider's spring compression,
+/// steering and spin angle, which the collider's pose shows; <see cref="Compression"/> eases after the spring every frame.
 /// </summary>
 public sealed class CarWheel : Component
 {
@@ -84,6 +84,9 @@ public sealed class CarWheel : Component
 
     /// <summary>The collider's spring compressed to the wheel's travel.</summary>
     void Compress() => Collider!.Compression = 1f - Math.Clamp(Travel / MaxTravel, 0f, 1f);
+
+    /// <summary>A front wheel turns its collider to the car's steering angle (degrees); a rear one keeps it straight.</summary>
+    internal void Steer(float angle) => Collider!.SteerAngle = IsFront ? angle : 0;
 
     /// <summary>Sets the rim speed (m/s) and turns the collider's spin angle with it.</summary>
     internal void Spin(float rimSpeed, float dt)
