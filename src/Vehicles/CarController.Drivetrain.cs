@@ -16,9 +16,9 @@ public sealed partial class CarController
     /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
     public float Revs { get; private set; }
 
-    /// <summary>The automatic gearbox; the gears' road speeds follow <see cref="MaxSpeed"/>.</summary>
+    /// <summary>The automatic gearbox; <see cref="MaxSpeed"/>, <see cref="MaxReverseSpeed"/> and <see cref="GearCount"/> are its settings.</summary>
     public Gearbox Gearbox { get; private set; } = new();
-    /// <summary>How the drive is shared between the wheels in racing handling.</summary>
+    /// <summary>How the drive is shared between the wheels in racing handling; <see cref="Drive"/> and <see cref="Diff"/> are its settings.</summary>
     public DriveSplit DriveSplit = new(DriveLayout.Rear, Differential.Open);
 
     /// <summary>Top speed in km/h: the road speed at the rev limit in the top gear.</summary>
@@ -36,8 +36,6 @@ public sealed partial class CarController
 
     /// <summary>The split in use: in drift handling every car drives its rear wheels through a limited-slip differential.</summary>
     DriveSplit Split => DriftHandling ? DriveSplit.Drift : DriveSplit;
-
-    bool IsDriven(CarWheel w) => Split.Drives(w.IsFront);
 
     /// <summary>The pedals of <see cref="Move"/> as throttle and brake, switching into and out of reverse near standstill.</summary>
     void ResolvePedals()
@@ -80,10 +78,11 @@ public sealed partial class CarController
     {
         get
         {
+            var split = Split;
             float sum = 0;
             int n = 0;
             foreach (var w in wheels)
-                if (IsDriven(w)) { sum += MathF.Abs(w.RimSpeed); n++; }
+                if (split.Drives(w.IsFront)) { sum += MathF.Abs(w.RimSpeed); n++; }
             return n == 0 ? MathF.Abs(ForwardSpeed) : sum / n;
         }
     }
