@@ -38,6 +38,10 @@ public sealed partial class CarController
 
     float slideTime;
 
+    /// <summary>True while the car slides sideways on the ground at speed (updated every physics step).</summary>
+    public bool IsDrifting { get; private set; }
+    /// <summary>Slip angle of the body in radians: positive when the car moves to the right of where its nose points.</summary>
+    public float DriftAngle { get; private set; }
     /// <summary>The car is spinning: sliding past <see cref="SpinAngle"/>, whirling round, or going backwards while turned away.</summary>
     public bool IsSpinning { get; private set; }
 
@@ -59,6 +63,9 @@ public sealed partial class CarController
         if (kept) change += widening * KeepRate * Clamp01((KeepFrom - slide) / KeepRange) * dt;
         Body.AngularVelocity += up * change;
     }
+
+    /// <summary>No slide, drift or spin, and no slip angle.</summary>
+    void EndDrift() => (IsDrifting, IsSpinning, DriftAngle, slideTime) = (false, false, 0, 0);
 
     void UpdateDrift(Vector3 velocity, Quaternion rotation, float dt)
     {

@@ -1,47 +1,41 @@
 namespace StreetTune.Vehicles;
 
-/// <summary>Which wheels the engine drives.</summary>
-public enum DriveLayout { Front, Rear, All }
-
-/// <summary>How an axle's drive is shared between its two wheels.</summary>
-public enum Differential
-{
-    /// <summary>Both wheels get the same torque, so the one with less grip sets it.</summary>
-    Open,
-    /// <summary>The wheel with more grip may take a few times the other's torque.</summary>
-    LimitedSlip,
-}
-
-/// <summary>Pedals, automatic gearbox, engine revs, engine braking, the drive's share per wheel, and fuel.</summary>
+/// <summary>Pedals, the engine (running, revs, drive force and engine braking, fuel), its gearbox, and the drive's share per wheel.</summary>
 public sealed partial class CarController
 {
     const float IdleRpm = 900f;
     const float RedlineRpm = 7000f;
     /// <summary>Below this speed (m/s) the brake pedal turns into reverse and the throttle out of it.</summary>
     const float StandstillSpeed = 1f;
-    const float ShiftTime = 0.25f;
-    const float UpshiftAt = 0.93f;
-    const float DownshiftAt = 0.6f;
-    /// <summary>The gearbox drops one gear at a time, no sooner than this after any shift, seconds.</summary>
-    const float DownshiftTime = 0.4f;
-    /// <summary>Road speed at the rev limit in first gear, as a share of the top gear's.</summary>
-    const float FirstGearShare = 0.35f;
     const float IdleFuelShare = 0.1f;
-    /// <summary>Share of the drive an all-wheel-drive car sends to the front.</summary>
-    const float AllWheelFront = 0.4f;
-    /// <summary>A limited-slip differential lets the gripping wheel take this many times the other's drive.</summary>
-    const float LimitedSlipBias = 2.5f;
     /// <summary>Drive force the rev limiter leaves per share of revs past the limit.</summary>
     const float LimiterBand = 0.03f;
 
-    float shiftTimer;
-    float downshiftTimer;
+    public bool EngineRunning { get; private set; } = true;
+    public float EngineRpm { get; private set; }
+    /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
+    public float Revs { get; private set; }
 
-    /// <summary>The wheels the engine drives: in drift handling every car drives its rear wheels through a limited-slip differential.</summary>
-    DriveLayout Layout => DriftHandling ? DriveLayout.Rear : Drive;
-    Differential AxleDifferential => DriftHandling ? Differential.LimitedSlip : Diff;
+    /// <summary>The automatic gearbox; <see cref="MaxSpeed"/>, <see cref="MaxReverseSpeed"/> and <see cref="GearCount"/> are its settings.</summary>
+    public Gearbox Gearbox { get; private set; } = new();
+    /// <summary>How the drive is shared between the wheels in racing handling; <see cref="Drive"/> and <see cref="Diff"/> are its settings.</summary>
+    public DriveSplit DriveSplit = new(DriveLayout.Rear, Differential.Open);
 
-    bool IsDriven(CarWheel w) => Layout == DriveLayout.All || w.IsFront == (Layout == DriveLayout.Front);
+    /// <summary>Top speed in km/h: the road speed at the rev limit in the top gear.</summary>
+    public float MaxSpeed { get => Gearbox.TopSpeed; set => Gearbox.TopSpeed = value; }
+    /// <summary>Number of forward gears of the automatic gearbox.</summary>
+    public int GearCount { get => Gearbox.GearCount; set => Gearbox.GearCount = value; }
+    /// <summary>Top speed in reverse, km/h.</summary>
+    public float MaxReverseSpeed { get => Gearbox.ReverseTopSpeed; set => Gearbox.ReverseTopSpeed = value; }
+    /// <summary>-1 reverse, 1..<see cref="GearCount"/> forward.</summary>
+    public int Gear => Gearbox.Gear;
+
+    /// <summary>The wheels the engine drives in racing handling (drift handling drives the rear).</summary>
+    public DriveLayout Drive { get => DriveSplit.Layout; set => DriveSplit = DriveSplit with { Layout = value }; }
+    public Differential Diff { get => DriveSplit.Differential; set => DriveSplit = DriveSplit with { Differential = value }; }
+
+    /// <summary>The split in use: in drift handling every car drives its rear wheels through a limited-slip differential.</summary>
+    DriveSplit Split => DriftHandling ? DriveSplit.Drift : DriveSplit;
 
     /// <summary>The pedals of <see cref="Move"/> as throttle and brake, switching into and out of reverse near standstill.</summary>
     void ResolvePedals()
@@ -49,12 +43,12 @@ public sealed partial class CarController
         if (Gear < 0)
         {
             if (accelPedal > 0 && ForwardSpeed < -StandstillSpeed) Set(0, accelPedal);
-            else if (accelPedal > 0) { Gear = 1; Set(accelPedal, 0); }
+            else if (accelPedal > 0) { Gearbox.SelectFirst(); Set(accelPedal, 0); }
             else Set(brakePedal, 0);
             return;
         }
         if (brakePedal > 0 && ForwardSpeed > StandstillSpeed) Set(accelPedal, brakePedal);
-        else if (brakePedal > 0) { Gear = -1; Set(brakePedal, 0); }
+        else if (brakePedal > 0) { Gearbox.SelectReverse(); Set(brakePedal, 0); }
         else Set(accelPedal, 0);
 
         void Set(float throttle, float brake)
@@ -62,6 +56,12 @@ public sealed partial class CarController
             ThrottleInput = throttle;
             BrakeInput = brake;
         }
+    }
+
+    /// <summary>Starts the engine if there is fuel in the tank.</summary>
+    public void StartEngine()
+    {
+        if (Fuel > 0) EngineRunning = true;
     }
 
     void BurnFuel(float dt)
@@ -78,45 +78,20 @@ public sealed partial class CarController
     {
         get
         {
+            var split = Split;
             float sum = 0;
             int n = 0;
             foreach (var w in wheels)
-                if (IsDriven(w)) { sum += MathF.Abs(w.RimSpeed); n++; }
+                if (split.Drives(w.IsFront)) { sum += MathF.Abs(w.RimSpeed); n++; }
             return n == 0 ? MathF.Abs(ForwardSpeed) : sum / n;
         }
     }
 
-    /// <summary>Gears follow the driven wheels' speed, up at the top of a gear and down well below it, one at a time.</summary>
-    void ShiftGears(float dt)
-    {
-        if (shiftTimer > 0) shiftTimer -= dt;
-        if (downshiftTimer > 0) downshiftTimer -= dt;
-        if (Gear < 1 || shiftTimer > 0) return;
-        float speed = DrivenSpeed;
-        if (Gear < GearCount && speed > UpshiftAt * GearTopSpeed(Gear))
-        {
-            Gear++;
-            shiftTimer = ShiftTime;
-            downshiftTimer = DownshiftTime + ShiftTime;
-        }
-        // Wheels locked by the handbrake say nothing about the road speed: the gear holds.
-        else if (Gear > 1 && downshiftTimer <= 0 && HandbrakeInput <= 0.5f && speed < DownshiftAt * GearTopSpeed(Gear - 1))
-        {
-            Gear--;
-            downshiftTimer = DownshiftTime;
-        }
-    }
-
-    /// <summary>Road speed at the rev limit in a gear (−1 is reverse), m/s.</summary>
-    float GearTopSpeed(int gear)
-    {
-        if (gear < 0) return MaxReverseSpeed / 3.6f;
-        float share = GearCount <= 1 ? 1f : FirstGearShare + (1f - FirstGearShare) * (gear - 1) / (GearCount - 1);
-        return MaxSpeed / 3.6f * share;
-    }
+    /// <summary>Gears follow the driven wheels' speed; wheels locked by the handbrake hold the gear.</summary>
+    void ShiftGears(float dt) => Gearbox.Shift(dt, DrivenSpeed, HandbrakeInput > 0.5f);
 
     /// <summary>Engine speed as a share of the rev range at the driven wheels' speed; past 1 the limiter cuts in.</summary>
-    float RevShare => DrivenSpeed / GearTopSpeed(Gear);
+    float RevShare => Gearbox.RevShare(DrivenSpeed);
 
     /// <summary>
     /// Force of the engine at the driven wheels' contact, newtons, along the car's nose (negative in
@@ -124,9 +99,9 @@ public sealed partial class CarController
     /// </summary>
     float DriveForce(float wheelRadius)
     {
-        if (!EngineRunning || shiftTimer > 0) return 0;
+        if (!EngineRunning || Gearbox.Shifting) return 0;
         float x = RevShare;
-        float ratio = GearTopSpeed(1) / GearTopSpeed(Gear);
+        float ratio = Gearbox.Ratio;
         float peak = EngineTorque / wheelRadius * ratio;
         if (ThrottleInput <= 0)
             return Gear > 0 && DrivenSpeed > StandstillSpeed ? -EngineBraking * peak * Clamp01(0.2f + 0.8f * x) : 0;
@@ -136,22 +111,13 @@ public sealed partial class CarController
         return Gear < 0 ? -force : force;
     }
 
-    /// <summary>
-    /// Shares <paramref name="force"/> out over the driven wheels: per axle (all-wheel drive splits front and
-    /// rear), then between the two wheels of the axle by its differential, from what each tyre can take.
-    /// </summary>
+    /// <summary>Shares <paramref name="force"/> out over the driven wheels on the ground by the <see cref="Split"/>.</summary>
     void ShareDrive(float force)
     {
         foreach (var w in wheels) w.Drive = 0;
-        switch (Layout)
-        {
-            case DriveLayout.Front: Axle(true, force); break;
-            case DriveLayout.Rear: Axle(false, force); break;
-            default:
-                Axle(true, force * AllWheelFront);
-                Axle(false, force * (1 - AllWheelFront));
-                break;
-        }
+        var split = Split;
+        if (split.Drives(true)) Axle(true, split.AxleDrive(true, force));
+        if (split.Drives(false)) Axle(false, split.AxleDrive(false, force));
 
         void Axle(bool front, float share)
         {
@@ -160,15 +126,7 @@ public sealed partial class CarController
                 if (w.IsFront == front && w.IsGrounded) { if (a == null) a = w; else b = w; }
             if (a == null) return;
             if (b == null) { a.Drive = share; return; }
-            var (weak, strong) = a.Load <= b.Load ? (a, b) : (b, a);
-            float half = share / 2, weakCap = Grip * weak.Load;
-            if (AxleDifferential == Differential.Open)
-            {
-                weak.Drive = strong.Drive = MathF.Sign(half) * MathF.Min(MathF.Abs(half), weakCap * 1.05f);
-                return;
-            }
-            weak.Drive = MathF.Sign(half) * MathF.Min(MathF.Abs(half), weakCap * 1.05f);
-            strong.Drive = MathF.Sign(half) * MathF.Min(MathF.Abs(share - weak.Drive), LimitedSlipBias * MathF.Abs(weak.Drive));
+            (a.Drive, b.Drive) = split.AcrossAxle(share, a.Load, b.Load, Grip);
         }
     }
 

@@ -43,15 +43,9 @@ public sealed partial class CarController
         var heading = Transform.Forward with { Y = 0 };
         if (heading.LengthSquared() > 1e-6f) Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(heading.X, heading.Z));
         float perWheel = Mass / MathF.Max(wheels.Length, 1) * -PhysicsWorld.Gravity.Y;
-        foreach (var w in wheels)
-        {
-            var c = w.Collider!;
-            w.Travel = RestTravel(c);
-            (w.Load, w.SidewaysSlip, w.SlipRatio, w.SpinExcess, w.Drive, w.AidBrake) = (perWheel, 0, 0, 0, 0, 0);
-            w.IsGrounded = c.IsGrounded = true;
-            c.Compression = 1f - Math.Clamp(w.Travel / MathF.Max(c.SuspensionDistance, 0.01f), 0f, 1f);
-        }
-        (IsAirborne, IsDrifting, IsSpinning, DriftAngle, slideTime) = (false, false, false, 0, 0);
+        foreach (var w in wheels) w.Settle(perWheel);
+        IsAirborne = false;
+        EndDrift();
     }
 
     /// <summary>One step of the planar model from the pedals and the steered wheels.</summary>
@@ -86,8 +80,8 @@ public sealed partial class CarController
         bool locked = HandbrakeInput > 0.5f;
         foreach (var w in wheels)
         {
-            w.Collider!.SteerAngle = w.IsFront ? steerAngle : 0;
-            Spin(w, locked && !w.IsFront ? 0 : v, dt);
+            w.Steer(steerAngle);
+            w.Spin(locked && !w.IsFront ? 0 : v, dt);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class CarController
         get
         {
             float height = float.MinValue;
-            foreach (var w in wheels) height = MathF.Max(height, -w.LocalTop.Y + RestTravel(w.Collider!) + w.Collider!.Radius);
+            foreach (var w in wheels) height = MathF.Max(height, -w.LocalTop.Y + w.RestTravel + w.Collider!.Radius);
             return wheels.Length == 0 ? 0 : height;
         }
     }
@@ -36,7 +36,7 @@ public sealed partial class CarController
         t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         t.Position = position with { Y = ground + drop + RepairClearance };
         Body.PutToRest();
-        foreach (var w in wheels) w.Travel = RestTravel(w.Collider!);
+        foreach (var w in wheels) w.Travel = w.RestTravel;
         steerAngle = 0;
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class CarController
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
     const float ForceHeight = 1f;
 
+    /// <summary>No wheel touches the ground.</summary>
+    public bool IsAirborne { get; private set; }
+
     void Suspend(float dt)
     {
         var body = Body!;
@@ -41,30 +44,21 @@ public sealed partial class CarController
         int grounded = 0;
         foreach (var w in wheels)
         {
-            var c = w.Collider!;
-            float r = c.Radius, travelMax = MathF.Max(c.SuspensionDistance, 0.01f);
+            float r = w.Collider!.Radius;
             var origin = t.TransformPoint(w.LocalTop) + up * r;
-            if (!Physics.Raycast(origin, -up, 2 * r + travelMax, out var hit, body) || Vector3.Dot(hit.Normal, up) < 0.2f)
+            if (!Physics.Raycast(origin, -up, 2 * r + w.MaxTravel, out var hit, body) || Vector3.Dot(hit.Normal, up) < 0.2f)
             {
-                w.IsGrounded = c.IsGrounded = false;
-                w.Travel = travelMax;
-                w.Load = 0;
-                w.SidewaysSlip = 0;
-                c.Compression = 0;
+                w.Lift();
                 continue;
             }
             grounded++;
             float travel = hit.Distance - 2 * r;
             float speed = Math.Clamp((w.Travel - travel) / dt, -MaxDamperSpeed, MaxDamperSpeed);
-            float spring = perWheelMass * (-PhysicsWorld.Gravity.Y + SpringPerKg * (RestTravel(c) - travel) + DamperPerKg * speed);
+            float spring = perWheelMass * (-PhysicsWorld.Gravity.Y + SpringPerKg * (w.RestTravel - travel) + DamperPerKg * speed);
             if (travel < 0) spring -= perWheelMass * SpringPerKg * BumpStop * travel;
             float load = Math.Clamp(spring, 0, MaxLoad * perWheelMass * -PhysicsWorld.Gravity.Y);
             body.ApplyImpulse(up * (load * dt), hit.Point);
-            w.Travel = travel;
-            w.Load = load;
-            w.GroundHit = hit;
-            w.IsGrounded = c.IsGrounded = true;
-            c.Compression = 1f - Math.Clamp(travel / travelMax, 0f, 1f);
+            w.Touch(hit, travel, load);
         }
         IsAirborne = grounded == 0;
     }
@@ -87,12 +81,12 @@ public sealed partial class CarController
             var w = wheels[mirrorOrder ? i ^ 1 : i];
             var c = w.Collider!;
             float r = c.Radius;
-            c.SteerAngle = w.IsFront ? steerAngle : 0;
+            w.Steer(steerAngle);
             bool locked = !w.IsFront && HandbrakeInput > 0.5f;
             if (!w.IsGrounded)
             {
                 w.SpinExcess = 0;
-                Spin(w, locked ? 0 : w.RimSpeed * (1 - 2f * dt), dt);
+                w.Spin(locked ? 0 : w.RimSpeed * (1 - 2f * dt), dt);
                 continue;
             }
             var hit = w.GroundHit;
@@ -150,18 +144,9 @@ public sealed partial class CarController
             body.ApplyImpulse(f * jAlong + side * jAcross, p);
             w.SidewaysSlip = across;
             w.SlipRatio = slipAlong * TyreCurve.PeakSlipRatio;
-            Spin(w, locked ? 0 : along + w.SlipRatio * MathF.Max(MathF.Abs(along), MinSlipSpeed), dt);
+            w.Spin(locked ? 0 : along + w.SlipRatio * MathF.Max(MathF.Abs(along), MinSlipSpeed), dt);
         }
     }
 
     static float Sq(float x) => x * x;
-
-    /// <summary>Sets the wheel's rim speed (m/s) and turns its collider's spin angle with it.</summary>
-    static void Spin(CarWheel w, float rimSpeed, float dt)
-    {
-        w.RimSpeed = rimSpeed;
-        float radius = MathF.Max(w.Collider!.Radius, 0.01f);
-        w.RotationSpeed = rimSpeed / radius * MathUtil.Rad2Deg;
-        w.Collider.SpinAngle = (w.Collider.SpinAngle + w.RotationSpeed * dt) % 360f;
-    }
 }

@@ -16,12 +16,6 @@ public sealed partial class CarController : Component
 {
     /// <summary>Peak drive torque at the wheels in first gear, newton metres; the ramp mode sets 3000.</summary>
     public float EngineTorque = 1500f;
-    /// <summary>Top speed in km/h: the road speed at the rev limit in the top gear.</summary>
-    public float MaxSpeed = 180f;
-    /// <summary>Number of forward gears of the automatic gearbox.</summary>
-    public int GearCount = 5;
-    /// <summary>Top speed in reverse, km/h.</summary>
-    public float MaxReverseSpeed = 35f;
     /// <summary>Steering lock of the front wheels at rest, degrees; it eases towards <see cref="HighSpeedSteerAngle"/> at top speed.</summary>
     public float MaxSteerAngle = 32f;
     public float HighSpeedSteerAngle = 7f;
@@ -33,9 +27,6 @@ public sealed partial class CarController : Component
     public float Grip = 1.15f;
     /// <summary>Share of <see cref="Grip"/> left to the rear tyres in drift handling.</summary>
     public float DriftRearGrip = 0.55f;
-    /// <summary>The wheels the engine drives in racing handling (drift handling drives the rear).</summary>
-    public DriveLayout Drive = DriveLayout.Rear;
-    public Differential Diff = Differential.Open;
     /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
     public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>
@@ -74,24 +65,10 @@ public sealed partial class CarController : Component
     /// <summary>Handbrake 0..1; past half it locks the rear wheels.</summary>
     public float HandbrakeInput { get; private set; }
 
-    public bool EngineRunning { get; private set; } = true;
-    /// <summary>-1 reverse, 1..<see cref="GearCount"/> forward.</summary>
-    public int Gear { get; private set; } = 1;
-    public float EngineRpm { get; private set; }
-    /// <summary>Engine revs, 0 at idle (or stopped) to 1 at the rev limit, for the engine sound.</summary>
-    public float Revs { get; private set; }
-
     /// <summary>Body speed along the car's nose, m/s (negative when rolling backwards).</summary>
     public float ForwardSpeed { get; private set; }
     /// <summary>Body speed in km/h, whatever the direction.</summary>
     public float SpeedKmh { get; private set; }
-
-    /// <summary>True while the car slides sideways on the ground at speed (updated every physics step).</summary>
-    public bool IsDrifting { get; private set; }
-    /// <summary>Slip angle of the body in radians: positive when the car moves to the right of where its nose points.</summary>
-    public float DriftAngle { get; private set; }
-    /// <summary>No wheel touches the ground.</summary>
-    public bool IsAirborne { get; private set; }
 
     /// <summary>
     /// Drives the car until the next call. accelerator &gt; 0 is the throttle; a negative foot brake
@@ -104,12 +81,6 @@ public sealed partial class CarController : Component
         brakePedal = Clamp01(-footBrake);
         HandbrakeInput = Clamp01(handbrake);
         SteerInput = float.IsNaN(steering) ? 0 : Math.Clamp(steering, -1f, 1f);
-    }
-
-    /// <summary>Starts the engine if there is fuel in the tank.</summary>
-    public void StartEngine()
-    {
-        if (Fuel > 0) EngineRunning = true;
     }
 
     CarWheel[] wheels = [];
@@ -142,8 +113,12 @@ public sealed partial class CarController : Component
 
     protected override void OnDisable() => Host.Package<CarSceneManager>().Unregister(this);
 
-    // A copy shares the template's sources until it finds its own.
-    protected override void OnCloned() => inputsFrom = -1;
+    protected override void OnCloned()
+    {
+        // A copy shares the template's sources until it finds its own.
+        inputsFrom = -1;
+        Gearbox = Gearbox.Copy();
+    }
 
     protected override void FixedUpdate()
     {
@@ -198,7 +173,7 @@ public sealed partial class CarController : Component
             w.LocalTop = tops[i];
             w.IsFront = tops[i].Z > center.Z;
             w.IsLeft = tops[i].X < center.X;
-            w.Travel = RestTravel(colliders[i]);
+            w.Travel = w.RestTravel;
             wheels[i] = w;
         }
         // Front left, front right, rear left, rear right.
@@ -211,9 +186,7 @@ public sealed partial class CarController : Component
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 
-    static float RestTravel(WheelCollider c) => c.SuspensionDistance * (1f - Clamp01(c.TargetPosition));
-
-    static float Clamp01(float v) => float.IsNaN(v) ? 0 : Math.Clamp(v, 0f, 1f);
+    internal static float Clamp01(float v) => float.IsNaN(v) ? 0 : Math.Clamp(v, 0f, 1f);
 
     static float MoveTowards(float from, float to, float step) =>
         MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;

@@ -5,8 +5,9 @@ using StreetTune.Engine.Physics;
 namespace StreetTune.Vehicles;
 
 /// <summary>
-/// The package's wheel, beside a <see cref="WheelCollider"/> on the wheel's object: ground contact,
-/// suspension compression, slip and spin, written by the car's physics step.
+/// The package's wheel, beside a <see cref="WheelCollider"/> on the wheel's object: ground contact, travel,
+/// load, slip and spin, written by the car's physics step. The wheel writes its collider's spring compression,
+/// steering and spin angle, which the collider's pose shows; <see cref="Compression"/> eases after the spring every frame.
 /// </summary>
 public sealed class CarWheel : Component
 {
@@ -46,6 +47,55 @@ public sealed class CarWheel : Component
     internal float AidBrake;
     /// <summary>Normalised slip past what the tyre is asked for, while the wheel spins up (positive) or locks (negative).</summary>
     internal float SpinExcess;
+
+    /// <summary>Travel of the wheel below the top with the spring at rest, metres.</summary>
+    internal float RestTravel => Collider!.SuspensionDistance * (1f - CarController.Clamp01(Collider.TargetPosition));
+    /// <summary>The most the wheel travels below the top, metres.</summary>
+    internal float MaxTravel => MathF.Max(Collider!.SuspensionDistance, 0.01f);
+
+    /// <summary>Off the ground: the wheel hangs at full travel and carries nothing.</summary>
+    internal void Lift()
+    {
+        IsGrounded = false;
+        Travel = MaxTravel;
+        Load = 0;
+        SidewaysSlip = 0;
+        Collider!.Compression = 0;
+    }
+
+    /// <summary>On <paramref name="ground"/>, <paramref name="travel"/> below the top, carrying <paramref name="load"/>.</summary>
+    internal void Touch(RaycastHit ground, float travel, float load)
+    {
+        Travel = travel;
+        Load = load;
+        GroundHit = ground;
+        IsGrounded = true;
+        Compress();
+    }
+
+    /// <summary>On the ground with the spring at rest under <paramref name="load"/>, neither slipping nor driven nor braked.</summary>
+    internal void Settle(float load)
+    {
+        Travel = RestTravel;
+        (Load, SidewaysSlip, SlipRatio, SpinExcess, Drive, AidBrake) = (load, 0, 0, 0, 0, 0);
+        IsGrounded = true;
+        Compress();
+    }
+
+    /// <summary>The collider's spring compressed to the wheel's travel.</summary>
+    void Compress() => Collider!.Compression = 1f - Math.Clamp(Travel / MaxTravel, 0f, 1f);
+
+    /// <summary>A front wheel turns its collider to the car's steering angle (degrees); a rear one keeps it straight.</summary>
+    internal void Steer(float angle) => Collider!.SteerAngle = IsFront ? angle : 0;
+
+    /// <summary>Sets the rim speed (m/s) and turns the collider's spin angle with it.</summary>
+    internal void Spin(float rimSpeed, float dt)
+    {
+        RimSpeed = rimSpeed;
+        float radius = MathF.Max(Collider!.Radius, 0.01f);
+        RotationSpeed = rimSpeed / radius * MathUtil.Rad2Deg;
+        Collider.SpinAngle = (Collider.SpinAngle + RotationSpeed * dt) % 360f;
+    }
 
     protected override void Update()
     {

@@ -37,4 +37,22 @@ public sealed class DrivetrainTests
         Assert.Equal(gear, car.Gear);
         Assert.Equal(0f, car.Wheels[2].RimSpeed);
     }
+
+    [Fact]
+    public void ACopyOfACarShiftsAGearboxOfItsOwn()
+    {
+        CarController template = null!;
+        var rig = new CarRig(s =>
+        {
+            template = CarRig.Car(s, "Template", new Vector3(0, 0.05f, 0));
+            template.GameObject.SetActive(false);
+        });
+        var car = rig.Scene.Instantiate(template.GameObject, new Vector3(10, 0.05f, 0), Quaternion.Identity).GetComponent<CarController>()!;
+        car.GameObject.SetActive(true);
+        car.MaxSpeed = 120;
+        rig.Drive(car, 1, 1, 0, 0, 10);
+
+        Assert.True(car.Gear >= 3);
+        Assert.Equal((1, 180f), (template.Gear, template.MaxSpeed));
+    }
 }

@@ -20,7 +20,6 @@ public sealed class WheelCollider : Collider
     public float SteerAngle;
     /// <summary>Roll of the wheel about its axle, in degrees.</summary>
     public float SpinAngle;
-    public bool IsGrounded;
 
     /// <summary>Position and rotation of the wheel as simulated: suspension travel, steering and spin.</summary>
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)
