@@ -27,7 +27,7 @@ public static class SavedLook
         applier.Hood_Mesh = TuningContent.Hoods.Meshes.ToArray();
         applier.Egzoz_Mesh = TuningContent.Exhausts.Meshes.ToArray();
         applier.Logo = TuningContent.Logos.ToArray();
-        applier.Suspension = RideHeights.Distances.ToArray();
+        applier.Suspension = RideHeight.Distances.ToArray();
         applier.LightTables = CarCatalogue.WithLightTables
             .Select(car => (TuningContent.FrontLights(car).ToArray<Texture>(), TuningContent.RearLights(car).ToArray<Texture>())).ToArray();
         go.AddComponent<SportUpdateCall>().UPDATE = applier;
