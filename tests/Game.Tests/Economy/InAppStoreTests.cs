@@ -177,7 +177,7 @@ public class InAppStoreTests
     public void A_bought_product_outside_the_pack_table_raises_the_message_credits_nothing_and_keeps_the_success_dialog()
     {
         var shop = Open("500");
-        shop.Billing.Products = [.. BillingProduct.CoinPacks, new BillingProduct("coins_bonus", "bonus", "1")];
+        shop.Billing.Products = [.. CoinPack.All, new CoinPack("coins_bonus", "bonus", "1", 1000)];
 
         shop.Store.BuyProduct(4);
         shop.Game.Frames(1);
