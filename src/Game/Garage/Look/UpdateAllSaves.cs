@@ -43,18 +43,20 @@ public sealed class UpdateAllSaves : Component
     public Mesh[] Egzoz_Mesh = [];
     public Texture[] Logo = [];
     public float[] Suspension = [];
-    public Texture[] PRIDE131_FRONT_LIGHT = [];
-    public Texture[] PRIDE111_FRONT_LIGHT = [];
-    public Texture[] P405GLX_FRONT_LIGHT = [];
-    public Texture[] P405SLX_FRONT_LIGHT = [];
-    public Texture[] PARS_FRONT_LIGHT = [];
-    public Texture[] P206_FRONT_LIGHT = [];
-    public Texture[] PRIDE131_BACK_LIGHT = [];
-    public Texture[] PRIDE111_BACK_LIGHT = [];
-    public Texture[] P405GLX_BACK_LIGHT = [];
-    public Texture[] P405SLX_BACK_LIGHT = [];
-    public Texture[] PARS_BACK_LIGHT = [];
-    public Texture[] P206_BACK_LIGHT = [];
+    /// <summary>The light tables, a front and a rear one for each car that has its own, in the order of the car list.</summary>
+    public (Texture[] Front, Texture[] Back)[] LightTables = [];
+    public Texture[] PRIDE131_FRONT_LIGHT => LightSet(0).Front;
+    public Texture[] PRIDE111_FRONT_LIGHT => LightSet(1).Front;
+    public Texture[] P405GLX_FRONT_LIGHT => LightSet(2).Front;
+    public Texture[] P405SLX_FRONT_LIGHT => LightSet(3).Front;
+    public Texture[] PARS_FRONT_LIGHT => LightSet(4).Front;
+    public Texture[] P206_FRONT_LIGHT => LightSet(5).Front;
+    public Texture[] PRIDE131_BACK_LIGHT => LightSet(0).Back;
+    public Texture[] PRIDE111_BACK_LIGHT => LightSet(1).Back;
+    public Texture[] P405GLX_BACK_LIGHT => LightSet(2).Back;
+    public Texture[] P405SLX_BACK_LIGHT => LightSet(3).Back;
+    public Texture[] PARS_BACK_LIGHT => LightSet(4).Back;
+    public Texture[] P206_BACK_LIGHT => LightSet(5).Back;
     public bool HJ;
     public string nm = "";
 
@@ -137,28 +139,14 @@ public sealed class UpdateAllSaves : Component
 
     int Fitted(string selection, int items) => StoredIndex.Within(Log, selection, Profile.LI(selection), items);
 
-    /// <summary>The light tables, one pair for each car that has its own, in the order of the car list.</summary>
-    public (Texture[] Front, Texture[] Back)[] LightTables
-    {
-        get =>
-        [
-            (PRIDE131_FRONT_LIGHT, PRIDE131_BACK_LIGHT), (PRIDE111_FRONT_LIGHT, PRIDE111_BACK_LIGHT),
-            (P405GLX_FRONT_LIGHT, P405GLX_BACK_LIGHT), (P405SLX_FRONT_LIGHT, P405SLX_BACK_LIGHT),
-            (PARS_FRONT_LIGHT, PARS_BACK_LIGHT), (P206_FRONT_LIGHT, P206_BACK_LIGHT),
-        ];
-        set =>
-        (
-            (PRIDE131_FRONT_LIGHT, PRIDE131_BACK_LIGHT), (PRIDE111_FRONT_LIGHT, PRIDE111_BACK_LIGHT),
-            (P405GLX_FRONT_LIGHT, P405GLX_BACK_LIGHT), (P405SLX_FRONT_LIGHT, P405SLX_BACK_LIGHT),
-            (PARS_FRONT_LIGHT, PARS_BACK_LIGHT), (P206_FRONT_LIGHT, P206_BACK_LIGHT)
-        ) = (value[0], value[1], value[2], value[3], value[4], value[5]);
-    }
+    // A car without light tables of its own keeps the lights it has.
+    internal Texture[]? FrontLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightSet(set).Front : null;
 
-    internal Texture[]? FrontLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightTables[set].Front : null;
+    internal Texture[]? BackLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightSet(set).Back : null;
 
-    internal Texture[]? BackLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightTables[set].Back : null;
+    (Texture[] Front, Texture[] Back) LightSet(int set) => (uint)set < (uint)LightTables.Length ? LightTables[set] : ([], []);
 
-    /// <summary>Every tag search and, after the wheels', the ride-height table writes; false when that table is too short.</summary>
+    /// <summary>Every tag search and, after the wheels' search, the ride-height table writes; false when that table is too short.</summary>
     bool FindParts()
     {
         foreach (var tag in PartCategories.Tags)

@@ -4,6 +4,7 @@ using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Scenes;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
+using StreetTune.Game.Tests.Garage.Look;
 
 namespace StreetTune.Game.Tests.Content.Scenes;
 
@@ -14,13 +15,12 @@ public class SavedLookTests
     {
         UpdateAllSaves? applier = null;
         new GameFixture().Register("Garage", s => applier = SavedLook.Applier(s, s.CreateObject(nameof(O_O)).AddComponent<O_O>())).Start("Garage");
-        Texture[] Table(string name) => (Texture[])typeof(UpdateAllSaves).GetField(name)!.GetValue(applier)!;
 
         foreach (int car in Enumerable.Range(0, CarCatalogue.Cars.Count).Where(car => CarCatalogue.Cars[car].HasLightTables))
         {
             string model = CarCatalogue.Cars[car].StoredName.ToUpperInvariant();
-            Assert.Equal(TuningContent.FrontLights(car), Table(model + "_FRONT_LIGHT"));
-            Assert.Equal(TuningContent.RearLights(car), Table(model + "_BACK_LIGHT"));
+            Assert.Equal(TuningContent.FrontLights(car), (Texture[])LookRig.Table(applier!, model + "_FRONT_LIGHT"));
+            Assert.Equal(TuningContent.RearLights(car), (Texture[])LookRig.Table(applier!, model + "_BACK_LIGHT"));
         }
     }
 }

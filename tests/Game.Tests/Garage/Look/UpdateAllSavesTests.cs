@@ -114,8 +114,8 @@ public class UpdateAllSavesTests
     public void An_empty_table_ends_the_pass_at_its_step(string table, string doneBefore, string stopped, string later)
     {
         var rig = Create();
-        var field = typeof(UpdateAllSaves).GetField(table)!;
-        field.SetValue(rig.Applier, Array.CreateInstance(field.FieldType.GetElementType()!, 0));
+        if (typeof(UpdateAllSaves).GetField(table) is { } field) field.SetValue(rig.Applier, Array.CreateInstance(field.FieldType.GetElementType()!, 0));
+        else rig.Applier.LightTables[0].Front = [];
         rig.Game.Frames(1);
 
         Assert.False(Untouched(rig.Part(doneBefore)));
