@@ -86,7 +86,7 @@ public sealed class UpdateAllSaves : Component
         HJ = true;
     }
 
-    /// <summary>One look pass, over the categories in order. A stored index outside its table ends the pass at that object.</summary>
+    /// <summary>One look pass, over the categories in order. A table without the stored item (an empty one) ends the pass at that object.</summary>
     public void UPDATE_CALL()
     {
         string s = Profile.E(nm);
