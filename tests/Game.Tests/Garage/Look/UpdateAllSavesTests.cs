@@ -134,6 +134,20 @@ public class UpdateAllSavesTests
     }
 
     [Fact]
+    public void A_ride_height_table_shorter_than_four_is_forced_as_far_as_it_goes_and_ends_the_start_before_the_glass_search()
+    {
+        var rig = Create();
+        rig.Applier.Suspension = new[] { 0.9f, 0.9f };
+        rig.Game.Frames(1);
+
+        Assert.Equal(new[] { 0.4f, 0.3f }, rig.Applier.Suspension);
+        Assert.Single(rig.Applier.SUSPENSION);
+        Assert.Empty(rig.Applier.GLASS);
+        Assert.Empty(rig.Applier.REAR_LIGHT);
+        Assert.True(Untouched(rig.Part("SPORT_BODY")));
+    }
+
+    [Fact]
     public void A_stored_alpha_tints_the_glass_with_the_palette_colour()
     {
         var rig = Create(store =>
