@@ -8,9 +8,6 @@ namespace StreetTune.Game.Economy;
 /// <summary>Sells the four coin packs through the scene's billing client and credits a bought pack's coins.</summary>
 public sealed class InAppStore : Component
 {
-    /// <summary>Coins credited for pack indices 0 to 3.</summary>
-    public static readonly IReadOnlyList<int> PackCoins = [7004, 20008, 45007, 100002];
-
     public GameObject successDialog = null!;
     public GameObject errorDialog = null!;
     public GameObject loadingDialog = null!;
@@ -48,10 +45,10 @@ public sealed class InAppStore : Component
     {
         loadingDialog.SetActive(false);
         successDialog.SetActive(true);
-        if (productIndex < 0 || productIndex >= PackCoins.Count)
+        if (productIndex < 0 || productIndex >= CoinPack.All.Count)
             throw new InvalidOperationException("You forgot to give user the product after purchase. product: " + purchase.ProductId
                                                 + ", index: " + productIndex.ToString(CultureInfo.InvariantCulture));
-        Coins.Credit(O_O, PackCoins[productIndex], Log);
+        Coins.Credit(O_O, CoinPack.All[productIndex].Coins, Log);
     }
 
     void OnPurchaseFailed(int errorCode, string message)

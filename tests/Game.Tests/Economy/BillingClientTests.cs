@@ -1,4 +1,5 @@
 using StreetTune.Engine.UI;
+using StreetTune.Game.Economy;
 using StreetTune.Game.Economy.Billing;
 
 namespace StreetTune.Game.Tests.Economy;
@@ -47,8 +48,8 @@ public class BillingClientTests
 
         Buy(client, 1);
         Assert.True(game.Scene.Find("BillingDialog") != null);
-        Assert.Equal(BillingProduct.CoinPacks[1].Title, Shown("BillingProduct"));
-        Assert.Equal(BillingProduct.CoinPacks[1].Price, Shown("BillingPrice"));
+        Assert.Equal(CoinPack.All[1].Title, Shown("BillingProduct"));
+        Assert.Equal(CoinPack.All[1].Price, Shown("BillingPrice"));
         game.Scene.Find("BillingPay")!.GetComponent<Button>()!.Click();
         Assert.Null(game.Scene.Find("BillingDialog"));
         Assert.Empty(answers);

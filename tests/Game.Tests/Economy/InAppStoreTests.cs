@@ -1,3 +1,4 @@
+using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Scenes;
@@ -69,6 +70,28 @@ public class InAppStoreTests
         Assert.False(shop.Shown("BillingDialog"));
         shop.Tap("CloseSuccess");
         Assert.False(shop.Shown("successDialog"));
+    }
+
+    [Theory]
+    [InlineData(0, "coins_pack_1", 7004)]
+    [InlineData(1, "coins_pack_2", 20008)]
+    [InlineData(2, "coins_pack_3", 45007)]
+    [InlineData(3, "coins_pack_4", 100002)]
+    public void Each_pack_tile_shows_its_packs_coins_and_price_and_paying_for_that_product_credits_the_coins(int pack, string id, int coins)
+    {
+        var shop = Open("0");
+        var tile = shop.Game.Scene.Find("Pack" + pack)!;
+        string Label(GameObject holder, string name) => holder.FindChild(name)!.GetComponent<Text>()!.Value;
+
+        Assert.Equal(_REKT_.Grouped(coins), Label(tile, "Coins"));
+        Assert.Equal(CoinPack.All[pack].Price, Label(tile, "Price"));
+        shop.Tap("Pack" + pack);
+        Assert.Equal(id, shop.Billing.Waiting.Single().Product.Id);
+        Assert.Equal(CoinPack.All[pack].Title, Label(shop.Game.Scene.Find("BillingDialog")!, "BillingProduct"));
+        shop.Tap("BillingPay");
+        shop.Game.Frames(1);
+
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.Balance);
     }
 
     [Theory]
@@ -177,7 +200,7 @@ public class InAppStoreTests
     public void A_bought_product_outside_the_pack_table_raises_the_message_credits_nothing_and_keeps_the_success_dialog()
     {
         var shop = Open("500");
-        shop.Billing.Products = [.. BillingProduct.CoinPacks, new BillingProduct("coins_bonus", "bonus", "1")];
+        shop.Billing.Products = [.. CoinPack.All, new CoinPack("coins_bonus", "bonus", "1", 1000)];
 
         shop.Store.BuyProduct(4);
         shop.Game.Frames(1);

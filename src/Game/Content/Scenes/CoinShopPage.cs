@@ -31,13 +31,13 @@ public static class CoinShopPage
         Cards.Title(card, "فروشگاه سکه");
         var close = Cards.Close(card, "CloseShop");
 
-        float rowWidth = InAppStore.PackCoins.Count * TileWidth + (InAppStore.PackCoins.Count - 1) * TileGap;
-        for (int i = 0; i < InAppStore.PackCoins.Count; i++)
+        float rowWidth = CoinPack.All.Count * TileWidth + (CoinPack.All.Count - 1) * TileGap;
+        for (int i = 0; i < CoinPack.All.Count; i++)
         {
             int index = i;
-            var tile = PackTile(card, i, BillingProduct.CoinPacks[i].Price);
+            var tile = PackTile(card, i, CoinPack.All[i]);
             // Pack 0 on the right, where a Persian reader starts.
-            int fromRight = InAppStore.PackCoins.Count - 1 - i;
+            int fromRight = CoinPack.All.Count - 1 - i;
             tile.Rect().At((1060 - rowWidth) / 2 + fromRight * (TileWidth + TileGap), 150, TileWidth, TileHeight);
             tile.AddListener(() => store.BuyProduct(index));
         }
@@ -51,7 +51,7 @@ public static class CoinShopPage
     /// <summary>Places the scene's billing client on an object of its own, which must stay active.</summary>
     public static IBillingClient AddBillingClient(Scene scene) => scene.Engine.Package<BillingSetup>().AddClient(scene.CreateObject("BillingClient"));
 
-    static Button PackTile(GameObject card, int index, string price)
+    static Button PackTile(GameObject card, int index, CoinPack pack)
     {
         var tile = UiFactory.Button(card, "Pack" + index, Theme.Button, cornerRadius: 20);
         var go = tile.GameObject;
@@ -73,13 +73,13 @@ public static class CoinShopPage
         shine.CornerRadius = 22;
         shine.Rect().Centered(0.5f, 0.5f, 44, 44);
 
-        UiFactory.Label(go, "Coins", _REKT_.Grouped(InAppStore.PackCoins[index]), 40, Color.White).Rect().Centered(0.5f, 0, 200, 50, dy: 170);
+        UiFactory.Label(go, "Coins", _REKT_.Grouped(pack.Coins), 40, Color.White).Rect().Centered(0.5f, 0, 200, 50, dy: 170);
         UiFactory.Label(go, "CoinsCaption", LabelFont.Encode("سکه"), 28, Theme.TextDim, FontKind.Label).Rect().Centered(0.5f, 0, 200, 36, dy: 210);
 
         var pricePill = UiFactory.Image(go, "PricePill", Theme.Accent);
         pricePill.CornerRadius = 16;
         pricePill.Rect().Centered(0.5f, 1, 190, 52, dy: -42);
-        UiFactory.Label(pricePill.GameObject, "Price", price, 26, Theme.Night, FontKind.Label).Rect().Stretch();
+        UiFactory.Label(pricePill.GameObject, "Price", pack.Price, 26, Theme.Night, FontKind.Label).Rect().Stretch();
         return tile;
     }
 }

@@ -1,4 +1,5 @@
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets.Cars;
@@ -26,19 +27,9 @@ public static class SavedLook
         applier.Hood_Mesh = TuningContent.Hoods.Meshes.ToArray();
         applier.Egzoz_Mesh = TuningContent.Exhausts.Meshes.ToArray();
         applier.Logo = TuningContent.Logos.ToArray();
-        applier.Suspension = RideHeights.Distances.ToArray();
-        applier.PRIDE131_FRONT_LIGHT = [.. TuningContent.FrontLights(0)];
-        applier.PRIDE111_FRONT_LIGHT = [.. TuningContent.FrontLights(1)];
-        applier.P405GLX_FRONT_LIGHT = [.. TuningContent.FrontLights(2)];
-        applier.P405SLX_FRONT_LIGHT = [.. TuningContent.FrontLights(3)];
-        applier.PARS_FRONT_LIGHT = [.. TuningContent.FrontLights(5)];
-        applier.P206_FRONT_LIGHT = [.. TuningContent.FrontLights(6)];
-        applier.PRIDE131_BACK_LIGHT = [.. TuningContent.RearLights(0)];
-        applier.PRIDE111_BACK_LIGHT = [.. TuningContent.RearLights(1)];
-        applier.P405GLX_BACK_LIGHT = [.. TuningContent.RearLights(2)];
-        applier.P405SLX_BACK_LIGHT = [.. TuningContent.RearLights(3)];
-        applier.PARS_BACK_LIGHT = [.. TuningContent.RearLights(5)];
-        applier.P206_BACK_LIGHT = [.. TuningContent.RearLights(6)];
+        applier.Suspension = RideHeight.Distances.ToArray();
+        applier.LightTables = CarCatalogue.WithLightTables
+            .Select(car => (TuningContent.FrontLights(car).ToArray<Texture>(), TuningContent.RearLights(car).ToArray<Texture>())).ToArray();
         go.AddComponent<SportUpdateCall>().UPDATE = applier;
         return applier;
     }

@@ -17,7 +17,7 @@ public class BillingClient : Component, IBillingClient
     /// <summary>The service has just become ready: the operation is to be started again.</summary>
     public const int ServiceReady = 12;
 
-    public IReadOnlyList<BillingProduct> Products = BillingProduct.CoinPacks;
+    public IReadOnlyList<CoinPack> Products = CoinPack.All;
 
     readonly List<BillingRequest> waiting = new();
     readonly List<(long Frame, Action Deliver)> answers = new();

@@ -6,6 +6,6 @@ public enum BillingRequestKind { Purchase, InventoryCheck }
 public sealed record BillingRequest(
     BillingRequestKind Kind,
     int ProductIndex,
-    BillingProduct Product,
+    CoinPack Product,
     Action<int, string> OnError,
     Action<Purchase, int> OnSuccess);

@@ -52,7 +52,7 @@ sealed class PaymentDialog
     }
 
     /// <summary>Shows the product, or hides the dialog when there is none.</summary>
-    public void Show(BillingProduct? shown)
+    public void Show(CoinPack? shown)
     {
         if (shown != null)
         {

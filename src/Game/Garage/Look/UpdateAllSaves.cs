@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Tasks;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Look;
@@ -17,21 +18,21 @@ public sealed class UpdateAllSaves : Component
     public static readonly Color UntintedGlass = new(255, 255, 255, 0.2f);
 
     public O_O? O_O;
-    public readonly List<GameObject> Body = new();
-    public readonly List<GameObject> Rim = new();
-    public readonly List<GameObject> Spoiler = new();
-    public readonly List<GameObject> Roof = new();
-    public readonly List<GameObject> Hood = new();
-    public readonly List<GameObject> Egzoz = new();
-    public readonly List<GameObject> Logos = new();
-    public readonly List<GameObject> CAPOT_L = new();
-    public readonly List<GameObject> GLASS_R = new();
-    public readonly List<GameObject> GLASS_L = new();
-    public readonly List<GameObject> SIDELOGO = new();
-    public readonly List<GameObject> SUSPENSION = new();
-    public readonly List<GameObject> GLASS = new();
-    public readonly List<GameObject> FRONT_LIGHT = new();
-    public readonly List<GameObject> REAR_LIGHT = new();
+    public List<GameObject> Body => tagged[PartTags.Body];
+    public List<GameObject> Rim => tagged[PartTags.Rim];
+    public List<GameObject> Spoiler => tagged[PartTags.Spoiler];
+    public List<GameObject> Roof => tagged[PartTags.Roof];
+    public List<GameObject> Hood => tagged[PartTags.Hood];
+    public List<GameObject> Egzoz => tagged[PartTags.Exhaust];
+    public List<GameObject> Logos => tagged[PartTags.CapotLogoRight];
+    public List<GameObject> CAPOT_L => tagged[PartTags.CapotLogoLeft];
+    public List<GameObject> GLASS_R => tagged[PartTags.GlassLogoRight];
+    public List<GameObject> GLASS_L => tagged[PartTags.GlassLogoLeft];
+    public List<GameObject> SIDELOGO => tagged[PartTags.SideLogo];
+    public List<GameObject> SUSPENSION => tagged[PartTags.Suspension];
+    public List<GameObject> GLASS => tagged[PartTags.Glass];
+    public List<GameObject> FRONT_LIGHT => tagged[PartTags.FrontLight];
+    public List<GameObject> REAR_LIGHT => tagged[PartTags.BackLight];
     public Image[] Colors = [];
     /// <summary>Each car's own paint, by car index: its body colour item 0 in place of the palette's.</summary>
     public Image[] FactoryPaint = [];
@@ -42,22 +43,25 @@ public sealed class UpdateAllSaves : Component
     public Mesh[] Egzoz_Mesh = [];
     public Texture[] Logo = [];
     public float[] Suspension = [];
-    public Texture[] PRIDE131_FRONT_LIGHT = [];
-    public Texture[] PRIDE111_FRONT_LIGHT = [];
-    public Texture[] P405GLX_FRONT_LIGHT = [];
-    public Texture[] P405SLX_FRONT_LIGHT = [];
-    public Texture[] PARS_FRONT_LIGHT = [];
-    public Texture[] P206_FRONT_LIGHT = [];
-    public Texture[] PRIDE131_BACK_LIGHT = [];
-    public Texture[] PRIDE111_BACK_LIGHT = [];
-    public Texture[] P405GLX_BACK_LIGHT = [];
-    public Texture[] P405SLX_BACK_LIGHT = [];
-    public Texture[] PARS_BACK_LIGHT = [];
-    public Texture[] P206_BACK_LIGHT = [];
+    /// <summary>The light tables, a front and a rear one for each car that has its own, in the order of the car list.</summary>
+    public (Texture[] Front, Texture[] Back)[] LightTables = [];
+    public Texture[] PRIDE131_FRONT_LIGHT => LightSet(0).Front;
+    public Texture[] PRIDE111_FRONT_LIGHT => LightSet(1).Front;
+    public Texture[] P405GLX_FRONT_LIGHT => LightSet(2).Front;
+    public Texture[] P405SLX_FRONT_LIGHT => LightSet(3).Front;
+    public Texture[] PARS_FRONT_LIGHT => LightSet(4).Front;
+    public Texture[] P206_FRONT_LIGHT => LightSet(5).Front;
+    public Texture[] PRIDE131_BACK_LIGHT => LightSet(0).Back;
+    public Texture[] PRIDE111_BACK_LIGHT => LightSet(1).Back;
+    public Texture[] P405GLX_BACK_LIGHT => LightSet(2).Back;
+    public Texture[] P405SLX_BACK_LIGHT => LightSet(3).Back;
+    public Texture[] PARS_BACK_LIGHT => LightSet(4).Back;
+    public Texture[] P206_BACK_LIGHT => LightSet(5).Back;
     public bool HJ;
     public string nm = "";
 
     Image[] bodyColours = [];
+    readonly Dictionary<string, List<GameObject>> tagged = PartCategories.Tags.ToDictionary(tag => tag, _ => new List<GameObject>());
 
     O_O Profile => O_O ?? throw new InvalidOperationException($"{nameof(UpdateAllSaves)} on {Name} has no profile store");
 
@@ -82,54 +86,34 @@ public sealed class UpdateAllSaves : Component
         HJ = true;
     }
 
-    /// <summary>One look pass. A stored index outside its table ends the pass at that object.</summary>
+    /// <summary>One look pass, over the categories in order. A table without the stored item (an empty one) ends the pass at that object.</summary>
     public void UPDATE_CALL()
     {
         string s = Profile.E(nm);
         int car = Profile.LI(ProfileKeys.SelectedCarIndex);
-        var paints = BodyColours(car);
-        if (!Put(Body, TuningKeys.BodyColor, ItemKind.Colour, paints, s)) return;
-        if (!Put(Rim, TuningKeys.Rim, ItemKind.Mesh, Wheels_Mesh, s)) return;
-        if (!PutInBodyColour(Spoiler, TuningKeys.Spoiler, Spoiler_Mesh, paints, s)) return;
-        if (!PutInBodyColour(Roof, TuningKeys.Roof, Roof_Mesh, paints, s)) return;
-        if (!PutInBodyColour(Hood, TuningKeys.Hood, Hood_Mesh, paints, s)) return;
-        if (!Put(Egzoz, TuningKeys.Exhaust, ItemKind.Mesh, Egzoz_Mesh, s)) return;
-        if (!Put(Rim, TuningKeys.WheelColor, ItemKind.Colour, Colors, s)) return;
-        if (!Put(Logos, TuningKeys.CapotLogoRight, ItemKind.Texture, Logo, s)) return;
-        if (!Put(CAPOT_L, TuningKeys.CapotLogoLeft, ItemKind.Texture, Logo, s)) return;
-        if (!Put(GLASS_R, TuningKeys.GlassLogoRight, ItemKind.Texture, Logo, s)) return;
-        if (!Put(GLASS_L, TuningKeys.GlassLogoLeft, ItemKind.Texture, Logo, s)) return;
-        if (!Put(SIDELOGO, TuningKeys.SideLogo, ItemKind.Texture, Logo, s)) return;
-        if (!Put(SUSPENSION, TuningKeys.Suspension, ItemKind.Suspension, Suspension, s)) return;
-        if (!PutGlassTint(s)) return;
-        var front = FrontLights(car);
-        if (front != null && !Put(FRONT_LIGHT, TuningKeys.FrontLight, ItemKind.Texture, front, s)) return;
-        var back = BackLights(car);
-        if (back != null) Put(REAR_LIGHT, TuningKeys.RearLight, ItemKind.Texture, back, s);
+        foreach (var category in PartCategories.All)
+            if (!Put(category, car, s)) return;
     }
 
-    bool Put(List<GameObject> parts, TuningKeys keys, ItemKind kind, Array table, string suffix)
+    bool Put(PartCategory category, int car, string suffix)
     {
-        int item = Fitted(keys.Selection(suffix), table.Length);
-        foreach (var part in parts)
-            if (!PartLook.TryPut(kind, table, item, part)) return false;
-        return true;
-    }
-
-    // Spoiler, roof and hood have no colour of their own: they take the body's.
-    bool PutInBodyColour(List<GameObject> parts, TuningKeys keys, Mesh[] meshes, Image[] paints, string suffix)
-    {
-        int item = Fitted(keys.Selection(suffix), meshes.Length), colour = Fitted(TuningKeys.BodyColor.Selection(suffix), paints.Length);
-        foreach (var part in parts)
+        if (category.SavedItems(this, car) is not { } table) return true;
+        if (category == PartCategories.Glass) return PutGlassTint(table, suffix);
+        // The logo table holds the textures that the shops' icons show.
+        var kind = category.Kind == ItemKind.IconTexture ? ItemKind.Texture : category.Kind;
+        int item = Fitted(category.Keys.Selection(suffix), table.Length);
+        Array? paints = category.InBodyColour ? PartCategories.BodyColor.SavedItems(this, car) : null;
+        int colour = paints == null ? 0 : Fitted(PartCategories.BodyColor.Keys.Selection(suffix), paints.Length);
+        foreach (var part in tagged[category.Tag])
         {
-            if (!PartLook.TryPut(ItemKind.Mesh, meshes, item, part)) return false;
-            if (!PartLook.TryPut(ItemKind.Colour, paints, colour, part)) return false;
+            if (!PartLook.TryPut(kind, table, item, part)) return false;
+            if (paints != null && !PartLook.TryPut(ItemKind.Colour, paints, colour, part)) return false;
         }
         return true;
     }
 
     /// <summary>The body's colours for the car: the palette, with item 0 the car's own paint where it has one.</summary>
-    Image[] BodyColours(int car)
+    internal Image[] BodyColours(int car)
     {
         if ((uint)car >= (uint)FactoryPaint.Length || Colors.Length == 0) return Colors;
         if (bodyColours.Length != Colors.Length) bodyColours = new Image[Colors.Length];
@@ -138,70 +122,40 @@ public sealed class UpdateAllSaves : Component
         return bodyColours;
     }
 
-    bool PutGlassTint(string suffix)
+    bool PutGlassTint(Array table, string suffix)
     {
+        var colours = (Image[])table;
         string alphaKey = ProfileKeys.GlassAlpha(suffix);
-        int item = Fitted(TuningKeys.GlassColor.Selection(suffix), Colors.Length);
+        int item = Fitted(PartCategories.Glass.Keys.Selection(suffix), colours.Length);
         foreach (var part in GLASS)
         {
-            if ((uint)item >= (uint)Colors.Length) return false;
-            var colour = Colors[item].Color;
+            if ((uint)item >= (uint)colours.Length) return false;
+            var colour = colours[item].Color;
             float alpha = Profile.LF(alphaKey);
             PartLook.Paint(part, alpha == 0 ? UntintedGlass : colour with { A = alpha });
         }
         return true;
     }
 
-    // Light tables follow the car list; car 4 has none of its own.
     int Fitted(string selection, int items) => StoredIndex.Within(Log, selection, Profile.LI(selection), items);
 
-    Texture[]? FrontLights(int car) => car switch
-    {
-        0 => PRIDE131_FRONT_LIGHT,
-        1 => PRIDE111_FRONT_LIGHT,
-        2 => P405GLX_FRONT_LIGHT,
-        3 => P405SLX_FRONT_LIGHT,
-        5 => PARS_FRONT_LIGHT,
-        6 => P206_FRONT_LIGHT,
-        _ => null,
-    };
+    // A car without light tables of its own keeps the lights it has.
+    internal Texture[]? FrontLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightSet(set).Front : null;
 
-    Texture[]? BackLights(int car) => car switch
-    {
-        0 => PRIDE131_BACK_LIGHT,
-        1 => PRIDE111_BACK_LIGHT,
-        2 => P405GLX_BACK_LIGHT,
-        3 => P405SLX_BACK_LIGHT,
-        5 => PARS_BACK_LIGHT,
-        6 => P206_BACK_LIGHT,
-        _ => null,
-    };
+    internal Texture[]? BackLights(int car) => CarCatalogue.LightTablesOf(car) is var set and >= 0 ? LightSet(set).Back : null;
 
-    /// <summary>Every tag search and the ride-height table writes; false when the table is too short.</summary>
+    (Texture[] Front, Texture[] Back) LightSet(int set) => (uint)set < (uint)LightTables.Length ? LightTables[set] : ([], []);
+
+    /// <summary>Every tag search and, after the wheels' search, the ride-height table writes; false when that table is too short.</summary>
     bool FindParts()
     {
-        Find(Body, PartTags.Body);
-        Find(Rim, PartTags.Rim);
-        Find(Spoiler, PartTags.Spoiler);
-        Find(Roof, PartTags.Roof);
-        Find(Hood, PartTags.Hood);
-        Find(Egzoz, PartTags.Exhaust);
-        Find(Logos, PartTags.CapotLogoRight);
-        Find(CAPOT_L, PartTags.CapotLogoLeft);
-        Find(GLASS_R, PartTags.GlassLogoRight);
-        Find(GLASS_L, PartTags.GlassLogoLeft);
-        Find(SIDELOGO, PartTags.SideLogo);
-        Find(SUSPENSION, PartTags.Suspension);
-        if (!RideHeight.Force(Suspension)) return false;
-        Find(GLASS, PartTags.Glass);
-        Find(FRONT_LIGHT, PartTags.FrontLight);
-        Find(REAR_LIGHT, PartTags.BackLight);
+        foreach (var tag in PartCategories.Tags)
+        {
+            var parts = tagged[tag];
+            parts.Clear();
+            Scene.FindAllWithTag(tag, parts);
+            if (tag == PartCategories.Stanzo.Tag && !RideHeight.Force(Suspension)) return false;
+        }
         return true;
-    }
-
-    void Find(List<GameObject> parts, string tag)
-    {
-        parts.Clear();
-        Scene.FindAllWithTag(tag, parts);
     }
 }

@@ -35,7 +35,8 @@ public sealed class CarSpawn2020 : Component, IPurchaseNotices
     public string[] CarsNamePrefs = [];
     public int IndexCars;
     public Button BUY = null!;
-    public int[] pricesCar = [];
+    /// <summary>The same prices as <see cref="Tires"/>; nothing reads them.</summary>
+    public int[] pricesCar => Tires;
     /// <summary>The look applier: a chosen car shows its saved look at once.</summary>
     public UpdateAllSaves? Look;
     public int[] Tires = [];

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Shops;

@@ -1,3 +1,5 @@
+using StreetTune.Game.Garage.Look;
+
 namespace StreetTune.Game.Garage.Shops;
 
 // The part shops without extras; body colour, glass tint and ride height have files of their own.

@@ -93,7 +93,7 @@ public sealed class CarContentTests
         var objects = Descendants(BuildCar(car)).ToList();
         var rims = objects.Where(o => o.Tag == PartTags.Rim).ToList();
         var wheels = objects.Where(o => o.Tag == PartTags.Suspension).Select(o => o.GetComponent<WheelCollider>()!).ToList();
-        Assert.Equal(RideHeights.Distances[0], wheels[0].SuspensionDistance);
+        Assert.Equal(RideHeight.Distances[0], wheels[0].SuspensionDistance);
         for (int i = 0; i < 4; i++)
         {
             wheels[i].GetWorldPose(out var position, out _);
@@ -139,10 +139,10 @@ public sealed class CarContentTests
     [Fact]
     public void RideHeightsRunFromTheFactoryHeightDownWithRisingPrices()
     {
-        Assert.Equal([0.4f, 0.3f, 0.2f, 0.1f], RideHeights.Distances);
+        Assert.Equal([0.4f, 0.3f, 0.2f, 0.1f], RideHeight.Distances);
         Assert.Equal(0, RideHeights.Prices[0]);
-        Assert.Equal(RideHeights.Distances.Count, RideHeights.Prices.Count);
-        Assert.Equal(RideHeights.Distances.Count, RideHeights.Labels.Count);
+        Assert.Equal(RideHeight.Distances.Count, RideHeights.Prices.Count);
+        Assert.Equal(RideHeight.Distances.Count, RideHeights.Labels.Count);
         Assert.Equal(RideHeights.Prices.Order(), RideHeights.Prices);
         Assert.Equal("¸ÃÄIQ", RideHeights.Labels[2]);
     }

@@ -64,11 +64,7 @@ sealed class LookRig
         applier.Egzoz_Mesh = Meshes("egzoz");
         applier.Logo = Textures("logo");
         applier.Suspension = new[] { 0.9f, 0.9f, 0.9f, 0.9f, 0.55f, 0.66f };
-        foreach (var model in LightModels)
-        {
-            Field($"{model}_FRONT_LIGHT").SetValue(applier, Textures($"{model} front"));
-            Field($"{model}_BACK_LIGHT").SetValue(applier, Textures($"{model} back"));
-        }
+        applier.LightTables = LightModels.Select(model => (Textures($"{model} front"), Textures($"{model} back"))).ToArray();
         BuildCar(s, "pride131");
         extra?.Invoke(s);
     }
@@ -87,13 +83,15 @@ sealed class LookRig
     }
 
     /// <summary>Item <paramref name="item"/> of the applier's table of that name.</summary>
-    public object? Entry(string table, int item) => ((Array)Field(table).GetValue(Applier)!).GetValue(item) switch
+    public object? Entry(string table, int item) => Table(Applier, table).GetValue(item) switch
     {
         Image swatch => swatch.Color,
         var value => value,
     };
 
-    static System.Reflection.FieldInfo Field(string name) => typeof(UpdateAllSaves).GetField(name)!;
+    /// <summary>The applier's table of that name: a field set in the scene, or a light table read from <see cref="UpdateAllSaves.LightTables"/>.</summary>
+    public static Array Table(UpdateAllSaves applier, string name) =>
+        (Array)(typeof(UpdateAllSaves).GetField(name)?.GetValue(applier) ?? typeof(UpdateAllSaves).GetProperty(name)!.GetValue(applier)!);
     static Mesh[] Meshes(string name) => Enumerable.Range(0, Items).Select(i => new MeshBuilder().Build($"{name}{i}")).ToArray();
     static Texture[] Textures(string name) => Enumerable.Range(0, Items).Select(i => (Texture)new Texture2D($"{name}{i}", 1, 1)).ToArray();
 }

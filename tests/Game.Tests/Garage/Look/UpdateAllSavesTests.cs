@@ -64,6 +64,65 @@ public class UpdateAllSavesTests
         }
     }
 
+    [Theory]
+    [InlineData(0, "SELECTCOLOR_", "SPORT_BODY")]
+    [InlineData(1, "SELECTRIM_", "SPORT_RIM")]
+    [InlineData(2, "SELECTSPOILER_", "SPORT_SPOILER")]
+    [InlineData(3, "SELECTROOF_", "SPORT_ROOF")]
+    [InlineData(4, "SELECTHOOD_", "SPORT_HOOD")]
+    [InlineData(5, "SELECTEGZOZ_", "SPORT_EGZOZ")]
+    [InlineData(6, "SELECTEWHEELCOLOR_", "SPORT_RIM")]
+    [InlineData(7, "SELECTCAPOTR_", "SPORT_RIGHT_CAPOT_LOGO")]
+    [InlineData(8, "SELECTCAPOTL_", "SPORT_LEFT_CAPOT_LOGO")]
+    [InlineData(9, "SELECTGLASSR_", "SPORT_RIGHT_GLASS_LOGO")]
+    [InlineData(10, "SELECTGLASSL_", "SPORT_LEFT_GLASS_LOGO")]
+    [InlineData(11, "SELECTSIDELOGO_", "SPORT_SIDE_LOGO")]
+    [InlineData(12, "SELECTSUSPENSION_", "SPORT_SUSPENSION")]
+    [InlineData(13, "SELECTGLASSCOLOR_", "SPORT_GLASS")]
+    [InlineData(14, "SELECTFRONTLIGHT_", "SPORT_FRONT_LIGHT")]
+    [InlineData(15, "SELECTREARLIGHT_", "SPORT_BACK_LIGHT")]
+    public void Each_category_of_the_table_is_a_step_of_the_pass_in_order_putting_its_own_table_on_its_tag(int step, string selection, string tag)
+    {
+        var category = PartCategories.All[step];
+        Assert.Equal((selection, tag), (category.Keys.SelectionPrefix, category.Tag));
+        var rig = Create(store =>
+        {
+            store.SetInt(selection + S, 2);
+            store.SetFloat("GLASSALPHA_" + S, 0.5f);
+        });
+        rig.Game.Frames(1);
+
+        object? expected = category.SavedItems(rig.Applier, 0)!.GetValue(2) switch
+        {
+            Image swatch when category == PartCategories.Glass => swatch.Color with { A = 0.5f },
+            Image swatch => swatch.Color,
+            var item => item,
+        };
+        Assert.All(rig.Parts(tag), p => Assert.Equal(expected, category.Kind switch
+        {
+            ItemKind.Colour => ColourOf(p),
+            ItemKind.Mesh => MeshOf(p),
+            ItemKind.Suspension => DistanceOf(p),
+            _ => TextureOf(p),
+        }));
+    }
+
+    [Theory]
+    [InlineData("Spoiler_Mesh", "SPORT_BODY", "SPORT_SPOILER", "SPORT_EGZOZ")]
+    [InlineData("Logo", "SPORT_EGZOZ", "SPORT_RIGHT_CAPOT_LOGO", "SPORT_SUSPENSION")]
+    [InlineData("PRIDE131_FRONT_LIGHT", "SPORT_GLASS", "SPORT_FRONT_LIGHT", "SPORT_BACK_LIGHT")]
+    public void An_empty_table_ends_the_pass_at_its_step(string table, string doneBefore, string stopped, string later)
+    {
+        var rig = Create();
+        if (typeof(UpdateAllSaves).GetField(table) is { } field) field.SetValue(rig.Applier, Array.CreateInstance(field.FieldType.GetElementType()!, 0));
+        else rig.Applier.LightTables[0].Front = [];
+        rig.Game.Frames(1);
+
+        Assert.False(Untouched(rig.Part(doneBefore)));
+        Assert.True(Untouched(rig.Part(stopped)));
+        Assert.True(Untouched(rig.Part(later)));
+    }
+
     [Fact]
     public void Ride_heights_0_to_3_are_forced_and_later_table_entries_kept()
     {
@@ -72,6 +131,20 @@ public class UpdateAllSavesTests
 
         Assert.Equal(new[] { 0.4f, 0.3f, 0.2f, 0.1f, 0.55f, 0.66f }, rig.Applier.Suspension);
         Assert.Equal(0.1f, DistanceOf(rig.Part("SPORT_SUSPENSION")));
+    }
+
+    [Fact]
+    public void A_ride_height_table_shorter_than_four_is_forced_as_far_as_it_goes_and_ends_the_start_before_the_glass_search()
+    {
+        var rig = Create();
+        rig.Applier.Suspension = new[] { 0.9f, 0.9f };
+        rig.Game.Frames(1);
+
+        Assert.Equal(new[] { 0.4f, 0.3f }, rig.Applier.Suspension);
+        Assert.Single(rig.Applier.SUSPENSION);
+        Assert.Empty(rig.Applier.GLASS);
+        Assert.Empty(rig.Applier.REAR_LIGHT);
+        Assert.True(Untouched(rig.Part("SPORT_BODY")));
     }
 
     [Fact]
@@ -150,11 +223,12 @@ public class UpdateAllSavesTests
         var rig = Create(store => store.SetInt(selection + S, 99));
         rig.Game.Frames(1);
 
-        var later = rig.Part(laterTag);
-        bool untouched = MeshOf(later) == FactoryMesh && ColourOf(later) == FactoryColour && TextureOf(later) == FactoryTexture
-            && (laterTag != "SPORT_SUSPENSION" || DistanceOf(later) == FactoryDistance);
-        Assert.False(untouched);
+        Assert.False(Untouched(rig.Part(laterTag)));
     }
+
+    static bool Untouched(GameObject part) =>
+        MeshOf(part) == FactoryMesh && ColourOf(part) == FactoryColour && TextureOf(part) == FactoryTexture
+        && (part.Tag != "SPORT_SUSPENSION" || DistanceOf(part) == FactoryDistance);
 
     [Fact]
     public void Every_frame_follows_the_current_car_and_after_0_2_s_the_shown_parts()

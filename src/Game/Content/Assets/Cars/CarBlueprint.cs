@@ -18,7 +18,7 @@ public static class CarBlueprint
     const float HoodLogoLift = 0.016f;
 
     /// <summary>The factory ride height, and how far a wheel at rest hangs below its collider (half the travel).</summary>
-    public static float SuspensionTravel => RideHeights.Distances[0];
+    public static float SuspensionTravel => RideHeight.Distances[0];
     static float RestingTravel => SuspensionTravel * 0.5f;
 
     static readonly Lazy<IReadOnlyList<CarPart>>[] parts =

@@ -94,4 +94,12 @@ public static class CarCatalogue
             RearLamp = new(0.56f, 0.07f, 0.76f, 0.04f, 0.45f, 0),
         }, BadgePaint: 4),
     ];
+
+    static readonly int[] withLightTables = Enumerable.Range(0, Cars.Count).Where(i => Cars[i].HasLightTables).ToArray();
+
+    /// <summary>The cars that have light tables of their own, in list order: the order of the look applier's tables.</summary>
+    public static IReadOnlyList<int> WithLightTables => withLightTables;
+
+    /// <summary>The car's place in <see cref="WithLightTables"/>, or -1 for a car without light tables.</summary>
+    public static int LightTablesOf(int car) => Array.IndexOf(withLightTables, car);
 }

@@ -51,8 +51,7 @@ static class HomePage
         selector.CarsNameUI = cars.Select(c => c.DisplayName).ToArray();
         selector.CarsNamePrefs = cars.Select(c => c.StoredName).ToArray();
         selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)CarLogos.For(i)).ToArray();
-        selector.pricesCar = cars.Select(c => c.Price).ToArray();
-        selector.Tires = selector.pricesCar;
+        selector.Tires = cars.Select(c => c.Price).ToArray();
         // Left and Right step the car list; focus starts on BUY.
         var scope = page.AddComponent<FocusScope>();
         scope.First.Add(selector.BUY);

@@ -54,7 +54,7 @@ static class TuningPage
         new("Suspension", "SuspensionEvent", "ارتفاع", (place, panel, title) =>
         {
             var shop = ShopPanel.Texts(place, panel, title, RideHeights.Labels);
-            shop.Suspension = RideHeights.Distances.ToArray();
+            shop.Suspension = RideHeight.Distances.ToArray();
             shop.Prices = RideHeights.Prices.ToArray();
             return shop;
         }),
