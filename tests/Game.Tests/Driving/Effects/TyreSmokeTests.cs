@@ -64,24 +64,25 @@ public class TyreSmokeTests
         Assert.Same(pool.Mesh, smoke.GetComponent<MeshFilter>()!.Mesh);
         Assert.True(thick > 5, $"{thick} puffs");
         // Smoking for ten seconds and clearing: the pool stays its size, and no frame allocates or rebuilds anything.
-        // Only the frames are counted, and a few hundred bytes of the runtime's own one-off work (compiling,
-        // loading types) are allowed; the smallest object made every frame would pass them many times over.
+        // Frames that allocate are counted, not bytes: the runtime's own one-off work (compiling, loading
+        // types) can cost kilobytes in a frame or two on a busy machine, while an object made every frame
+        // shows in every frame.
         int version = game.Scene.Version;
-        long allocated = 0;
+        int allocating = 0;
         void Frames(int n)
         {
             for (int i = 0; i < n; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 game.Frames(1);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             }
         }
         Frames(600);
         Assert.Equal(pool.Capacity, pool.Mesh.Positions.Length / 4);
         CarState.Set(rear, nameof(CarWheel.SidewaysSlip), 0f);
         Frames((int)(TyreSmoke.Look.Life * 60) + 2);
-        Assert.True(allocated < 512, $"{allocated} B over the frames");
+        Assert.True(allocating <= 5, $"{allocating} frames allocated");
         Assert.Equal(version, game.Scene.Version);
         Assert.Equal(0, pool.Alive);
         Assert.Null(smoke.GetComponent<MeshFilter>()!.Mesh);
