@@ -17,6 +17,7 @@ public static class VehiclePackages
         engine.AddPackage(new TouchInput());
         engine.AddPackage(new VehicleRegistry());
         engine.AddPackage(new TrafficDetail());
+        engine.AddPackage(new TrafficSerials());
         ControlScheme.Install(engine.Input.Map);
     }
 }
