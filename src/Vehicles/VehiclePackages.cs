@@ -5,7 +5,7 @@ using StreetTune.Vehicles.Traffic;
 namespace StreetTune.Vehicles;
 
 /// <summary>
-/// The process-wide state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>,
+/// The state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>,
 /// and the game's input axes and actions.
 /// </summary>
 public static class VehiclePackages
