@@ -15,11 +15,7 @@ public static class ContentWarmUp
         var (tuning, blueprints, logos) = (engine.Package<TuningContent>(), engine.Package<CarBlueprint>(), engine.Package<CarLogos>());
         return Task.Run(() =>
         {
-            _ = tuning.Rims;
-            _ = tuning.Spoilers;
-            _ = tuning.Roofs;
-            _ = tuning.Hoods;
-            _ = tuning.Exhausts;
+            foreach (var items in new[] { tuning.Rims, tuning.Spoilers, tuning.Roofs, tuning.Hoods, tuning.Exhausts }) _ = items.Icons;
             _ = tuning.Logos;
             _ = tuning.PaintSwatch;
             _ = tuning.GlassSwatch;

@@ -69,13 +69,12 @@ public sealed class TuningContent
     static MeshItems Items(Mesh[] meshes, Vector3 view, Color color, Mesh? backdrop, Color backdropColor)
     {
         var frame = meshes.SelectMany(m => m.Positions).ToArray();
-        var icons = meshes.Select(m =>
+        return new MeshItems(meshes, () => meshes.Select(m =>
         {
             var layers = new List<MeshIcon.Layer> { new(m, Matrix4x4.Identity, color) };
             if (backdrop != null) layers.Add(new(backdrop, Matrix4x4.Identity, backdropColor));
             return MeshIcon.Render("icon " + m.Name, layers, view, 128, 128, frame);
-        });
-        return new MeshItems(meshes, icons.ToArray());
+        }).ToArray());
     }
 
     static Mesh Slab(Vector3 center, Vector3 size) => new MeshBuilder().Box(center, size).Build("icon backdrop");
