@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
@@ -18,7 +19,7 @@ public static class CarModelBuilder
     static readonly PerEngine<Texture2D> plate = new(PlateTexture);
     static readonly string[] WheelPlaces = ["FL", "FR", "RL", "RR"];
     // Parts inside another's outline seen from any side (a rim in its tyre, lamps and plates on the body): their shadow adds nothing.
-    static readonly HashSet<CarMaterial> Shadowless = [CarMaterial.Rim, CarMaterial.HeadLamp, CarMaterial.TailLamp, CarMaterial.Plate];
+    static readonly FrozenSet<CarMaterial> Shadowless = FrozenSet.Create(CarMaterial.Rim, CarMaterial.HeadLamp, CarMaterial.TailLamp, CarMaterial.Plate);
 
     /// <summary>The model's root and the parts that scenes fit with behaviour; wheels front left, front right, rear left, rear right.</summary>
     public sealed record Built(GameObject Root, IReadOnlyList<(GameObject Suspension, GameObject Rim)> Wheels,
