@@ -8,7 +8,23 @@ using StreetTune.Game.Garage.Look;
 
 namespace StreetTune.Game.Tests.Content.Assets;
 
-public sealed class CarContentTests
+/// <summary>Every car of the list built in one scene, one frame in, for the checks that only look at the models.</summary>
+public sealed class BuiltCars
+{
+    public BuiltCars()
+    {
+        var roots = new GameObject[CarCatalogue.Cars.Count];
+        new GameFixture().Register("cars", scene =>
+        {
+            for (int car = 0; car < roots.Length; car++) roots[car] = CarModelBuilder.Build(scene, car, null).Root;
+        }).Start("cars").Frames(1);
+        Roots = roots;
+    }
+
+    public IReadOnlyList<GameObject> Roots { get; }
+}
+
+public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
 {
     public static TheoryData<int> CarIndices => new(Enumerable.Range(0, CarCatalogue.Cars.Count));
 
@@ -178,13 +194,7 @@ public sealed class CarContentTests
         }
     }
 
-    static GameObject BuildCar(int car)
-    {
-        GameObject? root = null;
-        var game = new GameFixture().Register("cars", scene => root = CarModelBuilder.Build(scene, car, null).Root).Start("cars");
-        game.Frames(1);
-        return root!;
-    }
+    GameObject BuildCar(int car) => built.Roots[car];
 
     static IEnumerable<GameObject> Descendants(GameObject o)
     {
