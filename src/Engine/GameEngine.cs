@@ -20,6 +20,7 @@ namespace StreetTune.Engine;
 public sealed class GameEngine
 {
     readonly Dictionary<Type, object> packages = new();
+    readonly Dictionary<object, object> made = new();
     float physicsAccumulator;
 
     public GameEngine(SettingsStore settings, Log log, AppServices app, int seed)
@@ -58,7 +59,7 @@ public sealed class GameEngine
     /// <summary>Called between frames, wall clock in seconds, for the settings store's schedule.</summary>
     public Func<double> Clock { get; set; } = () => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency;
 
-    /// <summary>Registers the process-wide state of a package (handling mode, input mode): one instance per running game, added at install.</summary>
+    /// <summary>Registers the state of a package (handling mode, input mode, shared content): one instance per running game, added at install.</summary>
     public void AddPackage<T>(T package) where T : class
     {
         if (!packages.TryAdd(typeof(T), package)) throw new InvalidOperationException($"the package {typeof(T).Name} is registered twice");
@@ -67,6 +68,16 @@ public sealed class GameEngine
     /// <summary>The registered package of type T; one that was never registered is an error naming the type.</summary>
     public T Package<T>() where T : class =>
         packages.TryGetValue(typeof(T), out var p) ? (T)p : throw new InvalidOperationException($"no package {typeof(T).Name} is registered in this engine");
+
+    /// <summary>This engine's value of <paramref name="key"/>, made by <paramref name="make"/> on first use; the content warm-up may ask from another thread.</summary>
+    internal T Made<T>(PerEngine<T> key, Func<T> make) where T : class
+    {
+        lock (made)
+        {
+            if (!made.TryGetValue(key, out var value)) made[key] = value = make();
+            return (T)value;
+        }
+    }
 
     /// <summary>Makes the named scene current at once (start of a run).</summary>
     public void StartScene(string name) => Scenes.Activate(Scenes.Build(name));

@@ -1,11 +1,13 @@
 using StreetTune.Engine;
+using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend.Bindings;
 using StreetTune.Vehicles;
 
 namespace StreetTune.Game;
 
-/// <summary>The process-wide state of the game and of the packages it drives, registered once per engine.</summary>
+/// <summary>The state of the game and of the packages it drives, and the content its scenes share, registered once per engine.</summary>
 static class GamePackages
 {
     public static void Install(GameEngine engine)
@@ -13,5 +15,10 @@ static class GamePackages
         VehiclePackages.Install(engine);
         engine.AddPackage(new BillingSetup());
         engine.AddPackage(new DrivingBindings(engine.Input.Map, engine.Settings, engine.Log));
+        var tuning = new TuningContent();
+        var blueprints = new CarBlueprint(tuning);
+        engine.AddPackage(tuning);
+        engine.AddPackage(blueprints);
+        engine.AddPackage(new CarLogos(blueprints));
     }
 }

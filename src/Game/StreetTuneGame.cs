@@ -19,7 +19,7 @@ public sealed class StreetTuneGame
 
     StreetTuneGame(GameConfig config) => this.config = config;
 
-    /// <summary>Reads the configuration beside the executable and starts warming the content up; false, with the reason, when the configuration cannot be used.</summary>
+    /// <summary>Reads the configuration beside the executable; false, with the reason, when the configuration cannot be used.</summary>
     public static bool TryLoad([NotNullWhen(true)] out StreetTuneGame? game, [NotNullWhen(false)] out string? problem)
     {
         try { game = new StreetTuneGame(GameConfig.Load(GameConfig.DefaultPath())); }
@@ -28,12 +28,16 @@ public sealed class StreetTuneGame
             (game, problem) = (null, e.Message);
             return false;
         }
-        _ = ContentWarmUp.Start();
         problem = null;
         return true;
     }
 
-    public void Install(GameEngine engine) => Install(engine, config);
+    /// <summary>Installs the game and starts warming the engine's content up.</summary>
+    public void Install(GameEngine engine)
+    {
+        Install(engine, config);
+        _ = ContentWarmUp.Start(engine);
+    }
 
     /// <summary>Null when the engine's profile belongs to the configured scramble byte; otherwise why the game must not start.</summary>
     public static string? ProfileProblem(GameEngine engine) => ProfileCheck.Problem(engine.Settings, engine.Package<ProfileScramble>());

@@ -2,7 +2,7 @@ namespace StreetTune.Vehicles;
 
 public enum HandlingMode { Racing, Drift }
 
-/// <summary>The process-wide handling of every car of the package, through <c>Host.Package&lt;Handling&gt;()</c>; not stored.</summary>
+/// <summary>The engine's handling of every car of the package, through <c>Host.Package&lt;Handling&gt;()</c>; not stored.</summary>
 public sealed class Handling
 {
     /// <summary>

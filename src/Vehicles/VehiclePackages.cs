@@ -5,7 +5,7 @@ using StreetTune.Vehicles.Traffic;
 namespace StreetTune.Vehicles;
 
 /// <summary>
-/// The process-wide state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>,
+/// The state that the car-controller and vehicle packages read through <c>Host.Package&lt;T&gt;()</c>,
 /// and the game's input axes and actions.
 /// </summary>
 public static class VehiclePackages
@@ -17,6 +17,7 @@ public static class VehiclePackages
         engine.AddPackage(new TouchInput());
         engine.AddPackage(new VehicleRegistry());
         engine.AddPackage(new TrafficDetail());
+        engine.AddPackage(new TrafficSerials());
         ControlScheme.Install(engine.Input.Map);
         engine.Ui.BackAction = ControlScheme.Back;
     }

@@ -25,7 +25,7 @@ public static class MiniMapTestScene
         scene.CreateObject("Lighting").AddComponent<SceneLighting>().Ambient = new Color(0.42f, 0.44f, 0.5f);
         SceneObjects.Sun(scene, new Vector3(50, -40, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
         var lot = scene.CreateObject("Lot");
-        LevelProps.Ground(lot, "Ground", Vector3.Zero, 400, 400, LevelProps.Grass(), 10);
+        LevelProps.Ground(lot, "Ground", Vector3.Zero, 400, 400, LevelProps.Grass(lot.Scene), 10);
         var concrete = LevelProps.Concrete();
         for (int i = 0; i < 12; i++)
         {

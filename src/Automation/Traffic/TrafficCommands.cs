@@ -11,7 +11,7 @@ namespace StreetTune.Automation.Traffic;
 /// </summary>
 static class TrafficCommands
 {
-    static readonly Dictionary<string, Func<TrafficWatch, float>> Figures = new()
+    static readonly IReadOnlyDictionary<string, Func<TrafficWatch, float>> Figures = new Dictionary<string, Func<TrafficWatch, float>>
     {
         ["touches"] = w => w.Touches,
         ["standing-now"] = w => w.Now().StandingNow,

@@ -77,14 +77,14 @@ public sealed class WebText
 /// <summary>Reads from the network with a bounded body.</summary>
 public sealed class HttpWebTextSource : IWebTextSource
 {
-    static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
     public async Task<byte[]> Fetch(Uri address, int maxBytes, CancellationToken cancel)
     {
-        using var response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
         response.EnsureSuccessStatusCode();
         await using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         var buffer = new MemoryStream();

@@ -142,9 +142,9 @@ public sealed class ParticlePool
     /// A row of <see cref="FadeSteps"/> soft white discs, each stronger than the one on its left: the first is
     /// empty, the last fully opaque in the middle.
     /// </summary>
-    public static Texture2D Sheet => sheet.Value;
+    public static Texture2D Sheet(GameEngine engine) => sheet.Of(engine);
 
-    static readonly Lazy<Texture2D> sheet = new(() =>
+    static readonly PerEngine<Texture2D> sheet = new(() =>
     {
         var sheet = new Texture2D("ParticleSheet", SheetCell * FadeSteps, SheetCell);
         for (int cell = 0; cell < FadeSteps; cell++)

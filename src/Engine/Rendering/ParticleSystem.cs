@@ -22,7 +22,7 @@ public sealed class ParticleSystem : Component
         var filter = go.AddComponent<MeshFilter>();
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.CastShadows = false;
-        renderer.SharedMaterial = new Material(name, color, ShaderKind.Transparent) { MainTexture = ParticlePool.Sheet, Emission = emission };
+        renderer.SharedMaterial = new Material(name, color, ShaderKind.Transparent) { MainTexture = ParticlePool.Sheet(scene.Engine), Emission = emission };
         var system = go.AddComponent<ParticleSystem>();
         (system.Pool, system.filter) = (pool, filter);
         return system;

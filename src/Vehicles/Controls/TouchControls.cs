@@ -7,7 +7,7 @@ namespace StreetTune.Vehicles.Controls;
 
 /// <summary>
 /// The level's on-screen driving controls, alongside the keyboard: pedals and handbrake always, and
-/// for steering the control that the process-wide <see cref="TouchInput"/> mode asks for (steer buttons,
+/// for steering the control that the engine's <see cref="TouchInput"/> mode asks for (steer buttons,
 /// a steering wheel dragged with the pointer, or tilt, which follows the pointer's horizontal
 /// position). Every frame it shows that control and feeds the accelerator, steering and handbrake axes of <see cref="ControlScheme"/> for the next frame.
 /// </summary>

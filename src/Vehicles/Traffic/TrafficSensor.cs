@@ -34,7 +34,6 @@ public sealed class TrafficSensor : Component
     const float YieldTime = 3f;
     const int LongestRing = 8;
 
-    static int made;
     int serial;
     /// <summary>Steps counted from the serial, so that cars looking only now and then do not all look at once.</summary>
     int steps;
@@ -56,7 +55,7 @@ public sealed class TrafficSensor : Component
 
     protected override void Awake()
     {
-        serial = steps = ++made;
+        serial = steps = Host.Package<TrafficSerials>().Next();
         if (GetComponent<BoxCollider>() is { } box) noseZ = box.Center.Z + box.Size.Z / 2;
     }
 

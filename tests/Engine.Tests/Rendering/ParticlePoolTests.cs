@@ -54,7 +54,7 @@ public class ParticlePoolTests
         Assert.True(strengths[1] > 0 && strengths[2] > strengths[1] && strengths[3] < strengths[2] && strengths[4] < strengths[3]);
         Assert.Equal(0, strengths[5]);
 
-        var sheet = ParticlePool.Sheet;
+        var sheet = ParticlePool.Sheet(new TestGame().Engine);
         int cell = sheet.Width / ParticlePool.FadeSteps;
         Assert.Equal(0, sheet.GetPixel(cell / 2, cell / 2).A);
         Assert.Equal(1f, sheet.GetPixel(sheet.Width - cell / 2, cell / 2).A, 0.02f);

@@ -33,8 +33,9 @@ public sealed class MeshWindingTests
     [Fact]
     public void Every_part_of_the_part_shops_faces_out_along_its_normals()
     {
-        var meshes = new[] { TuningContent.Rims, TuningContent.Spoilers, TuningContent.Roofs, TuningContent.Hoods, TuningContent.Exhausts }
-            .SelectMany(items => items.Meshes).Append(TuningContent.Tyre);
+        var tuning = new TuningContent();
+        var meshes = new[] { tuning.Rims, tuning.Spoilers, tuning.Roofs, tuning.Hoods, tuning.Exhausts }
+            .SelectMany(items => items.Meshes).Append(tuning.Tyre);
 
         Assert.Empty(meshes.Where(Faulty).Select(m => m.Name));
     }

@@ -1,3 +1,4 @@
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
@@ -13,7 +14,7 @@ public static class LoaderScene
     public const string SplashName = "Splash";
     const float BarWidth = 640, BarHeight = 18;
 
-    static readonly Lazy<Texture2D> vista = new(() => Textures.RoadVista("road vista"));
+    static readonly PerEngine<Texture2D> vista = new(() => Textures.RoadVista("road vista"));
 
     public static void BuildSplash(Scene scene) =>
         Build<SplashScreen>(scene, panel => UiFactory.Label(panel, "Message", LabelFont.Encode("روشن کردن موتور..."), 24, Theme.TextDim, FontKind.Label));
@@ -24,7 +25,7 @@ public static class LoaderScene
     static void Build<TLoader>(Scene scene, Func<GameObject, Component> message) where TLoader : SceneLoaderBase, new()
     {
         var canvas = UiFactory.Canvas(scene);
-        var background = UiFactory.Image(canvas, "Background", Color.White, vista.Value);
+        var background = UiFactory.Image(canvas, "Background", Color.White, vista.Of(scene.Engine));
         background.Rect().Stretch();
 
         UiFactory.Label(canvas, "Title", LabelFont.Encode("استریت تیون"), 96, Color.White, FontKind.Label).Rect().Centered(0.5f, 0.3f, 900, 120);

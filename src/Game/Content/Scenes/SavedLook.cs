@@ -19,17 +19,18 @@ public static class SavedLook
         go.AddComponent<O_O>();
         var applier = go.AddComponent<UpdateAllSaves>();
         applier.O_O = profile;
+        var tuning = scene.Engine.Package<TuningContent>();
         applier.Colors = PaletteImages(go, "Palette", PaintPalette.Colors);
         applier.FactoryPaint = PaletteImages(go, "FactoryPaint", CarCatalogue.Cars.Select(car => car.Paint).ToArray());
-        applier.Wheels_Mesh = TuningContent.Rims.Meshes.ToArray();
-        applier.Spoiler_Mesh = TuningContent.Spoilers.Meshes.ToArray();
-        applier.Roof_Mesh = TuningContent.Roofs.Meshes.ToArray();
-        applier.Hood_Mesh = TuningContent.Hoods.Meshes.ToArray();
-        applier.Egzoz_Mesh = TuningContent.Exhausts.Meshes.ToArray();
-        applier.Logo = TuningContent.Logos.ToArray();
+        applier.Wheels_Mesh = tuning.Rims.Meshes.ToArray();
+        applier.Spoiler_Mesh = tuning.Spoilers.Meshes.ToArray();
+        applier.Roof_Mesh = tuning.Roofs.Meshes.ToArray();
+        applier.Hood_Mesh = tuning.Hoods.Meshes.ToArray();
+        applier.Egzoz_Mesh = tuning.Exhausts.Meshes.ToArray();
+        applier.Logo = tuning.Logos.ToArray();
         applier.Suspension = RideHeight.Distances.ToArray();
         applier.LightTables = CarCatalogue.WithLightTables
-            .Select(car => (TuningContent.FrontLights(car).ToArray<Texture>(), TuningContent.RearLights(car).ToArray<Texture>())).ToArray();
+            .Select(car => (tuning.FrontLights(car).ToArray<Texture>(), tuning.RearLights(car).ToArray<Texture>())).ToArray();
         go.AddComponent<SportUpdateCall>().UPDATE = applier;
         return applier;
     }

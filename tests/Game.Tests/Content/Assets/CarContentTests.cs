@@ -8,7 +8,23 @@ using StreetTune.Game.Garage.Look;
 
 namespace StreetTune.Game.Tests.Content.Assets;
 
-public sealed class CarContentTests
+/// <summary>Every car of the list built in one scene, one frame in, for the checks that only look at the models.</summary>
+public sealed class BuiltCars
+{
+    public BuiltCars()
+    {
+        var roots = new GameObject[CarCatalogue.Cars.Count];
+        new GameFixture().Register("cars", scene =>
+        {
+            for (int car = 0; car < roots.Length; car++) roots[car] = CarModelBuilder.Build(scene, car, null).Root;
+        }).Start("cars").Frames(1);
+        Roots = roots;
+    }
+
+    public IReadOnlyList<GameObject> Roots { get; }
+}
+
+public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
 {
     public static TheoryData<int> CarIndices => new(Enumerable.Range(0, CarCatalogue.Cars.Count));
 
@@ -55,12 +71,13 @@ public sealed class CarContentTests
     {
         var root = BuildCar(car);
         Material Of(string tag) => Descendants(root).First(o => o.Tag == tag).GetComponent<MeshRenderer>()!.SharedMaterial!;
+        var tuning = root.Scene.Engine.Package<TuningContent>();
         Assert.Equal((ShaderKind.Lit, ShaderFeatures.Fresnel), (Of(PartTags.Body).Shader, Of(PartTags.Body).Features));
         Assert.Equal((ShaderKind.Lit, ShaderFeatures.Glow), (Of(PartTags.BackLight).Shader, Of(PartTags.BackLight).Features));
         Assert.Equal(ShaderKind.Transparent, Of(PartTags.Glass).Shader);
-        Assert.Same(TuningContent.RearLights(car)[0], Of(PartTags.BackLight).MainTexture);
-        Assert.Same(TuningContent.FrontLights(car)[0], Of(PartTags.FrontLight).MainTexture);
-        Assert.Same(TuningContent.Logos[0], Of(PartTags.SideLogo).MainTexture);
+        Assert.Same(tuning.RearLights(car)[0], Of(PartTags.BackLight).MainTexture);
+        Assert.Same(tuning.FrontLights(car)[0], Of(PartTags.FrontLight).MainTexture);
+        Assert.Same(tuning.Logos[0], Of(PartTags.SideLogo).MainTexture);
         Assert.Equal(CarCatalogue.Cars[car].Paint, Of(PartTags.Body).Color);
     }
 
@@ -71,11 +88,12 @@ public sealed class CarContentTests
         var root = BuildCar(car);
         var objects = Descendants(root).ToList();
         Mesh MeshOf(string tag) => objects.First(o => o.Tag == tag).GetComponent<MeshFilter>()!.Mesh!;
-        Assert.All(objects.Where(o => o.Tag == PartTags.Rim), o => Assert.Same(TuningContent.Rims.Meshes[0], o.GetComponent<MeshFilter>()!.Mesh));
-        Assert.Same(TuningContent.Spoilers.Meshes[0], MeshOf(PartTags.Spoiler));
-        Assert.Same(TuningContent.Roofs.Meshes[0], MeshOf(PartTags.Roof));
-        Assert.Same(TuningContent.Hoods.Meshes[0], MeshOf(PartTags.Hood));
-        Assert.Same(TuningContent.Exhausts.Meshes[0], MeshOf(PartTags.Exhaust));
+        var tuning = root.Scene.Engine.Package<TuningContent>();
+        Assert.All(objects.Where(o => o.Tag == PartTags.Rim), o => Assert.Same(tuning.Rims.Meshes[0], o.GetComponent<MeshFilter>()!.Mesh));
+        Assert.Same(tuning.Spoilers.Meshes[0], MeshOf(PartTags.Spoiler));
+        Assert.Same(tuning.Roofs.Meshes[0], MeshOf(PartTags.Roof));
+        Assert.Same(tuning.Hoods.Meshes[0], MeshOf(PartTags.Hood));
+        Assert.Same(tuning.Exhausts.Meshes[0], MeshOf(PartTags.Exhaust));
 
         Vector3 At(string tag) => objects.First(o => o.Tag == tag).Transform.Position;
         Assert.All(objects.Where(o => o.Tag == PartTags.FrontLight), o => Assert.True(o.Transform.Position.Z > 1.5f));
@@ -107,7 +125,8 @@ public sealed class CarContentTests
     [Fact]
     public void TheCarsAreDistinctModelsOfCarSize()
     {
-        var bodies = CarCatalogue.Cars.Select((_, i) => CarBlueprint.For(i).Single(p => p.Tag == PartTags.Body).Mesh!).ToList();
+        var blueprints = new CarBlueprint(new TuningContent());
+        var bodies = CarCatalogue.Cars.Select((_, i) => blueprints.For(i).Single(p => p.Tag == PartTags.Body).Mesh!).ToList();
         Assert.All(bodies, b => Assert.InRange(b.BoundsMax.Z - b.BoundsMin.Z, 3.4f, 4.8f));
         Assert.Equal(bodies.Count, bodies.Select(Signature).Distinct().Count());
     }
@@ -115,24 +134,25 @@ public sealed class CarContentTests
     [Fact]
     public void EveryCategoryHasEnoughItemsEachWithAnIcon()
     {
+        var tuning = new TuningContent();
         Assert.True(PaintPalette.Colors.Count >= 16);
         Assert.Equal(PaintPalette.Colors.Count, PaintPalette.Colors.Distinct().Count());
         Assert.True(PaintPalette.GlassTints.Count >= 6);
         Assert.Equal(PaintPalette.Colors.Take(PaintPalette.GlassTints.Count), PaintPalette.GlassTints);
-        foreach (var (items, minimum) in new[] { (TuningContent.Rims, 6), (TuningContent.Spoilers, 6), (TuningContent.Roofs, 4), (TuningContent.Hoods, 4), (TuningContent.Exhausts, 4) })
+        foreach (var (items, minimum) in new[] { (tuning.Rims, 6), (tuning.Spoilers, 6), (tuning.Roofs, 4), (tuning.Hoods, 4), (tuning.Exhausts, 4) })
         {
             Assert.True(items.Count >= minimum, items.Meshes[0].Name);
             Assert.Equal(items.Count, items.Icons.Count);
             Assert.All(items.Icons, icon => Assert.True(Drawn(icon) > 0.05f, icon.Name));
         }
-        Assert.True(TuningContent.Logos.Count >= 8);
-        Assert.Equal(0, Drawn(TuningContent.Logos[0]));
-        Assert.All(TuningContent.Logos.Skip(1), logo => Assert.True(Drawn(logo) > 0.05f, logo.Name));
-        Assert.All(new[] { TuningContent.PaintSwatch, TuningContent.GlassSwatch, TuningContent.RimSwatch }, s => Assert.True(Drawn(s) > 0.3f, s.Name));
+        Assert.True(tuning.Logos.Count >= 8);
+        Assert.Equal(0, Drawn(tuning.Logos[0]));
+        Assert.All(tuning.Logos.Skip(1), logo => Assert.True(Drawn(logo) > 0.05f, logo.Name));
+        Assert.All(new[] { tuning.PaintSwatch, tuning.GlassSwatch, tuning.RimSwatch }, s => Assert.True(Drawn(s) > 0.3f, s.Name));
         for (int car = 0; car < CarCatalogue.Cars.Count; car++)
         {
-            Assert.True(TuningContent.FrontLights(car).Count >= 4);
-            Assert.True(TuningContent.RearLights(car).Count >= 4);
+            Assert.True(tuning.FrontLights(car).Count >= 4);
+            Assert.True(tuning.RearLights(car).Count >= 4);
         }
     }
 
@@ -150,35 +170,31 @@ public sealed class CarContentTests
     [Fact]
     public void ItemsOfACategoryDifferFromEachOther()
     {
-        foreach (var items in new[] { TuningContent.Rims, TuningContent.Spoilers, TuningContent.Roofs, TuningContent.Hoods, TuningContent.Exhausts })
+        var tuning = new TuningContent();
+        foreach (var items in new[] { tuning.Rims, tuning.Spoilers, tuning.Roofs, tuning.Hoods, tuning.Exhausts })
         {
             Assert.Equal(items.Count, items.Meshes.Select(Signature).Distinct().Count());
             Assert.Equal(items.Count, items.Icons.Select(PixelHash).Distinct().Count());
         }
-        Assert.Equal(TuningContent.Logos.Count, TuningContent.Logos.Select(PixelHash).Distinct().Count());
+        Assert.Equal(tuning.Logos.Count, tuning.Logos.Select(PixelHash).Distinct().Count());
         for (int car = 0; car < CarCatalogue.Cars.Count; car++)
-            foreach (var lights in new[] { TuningContent.FrontLights(car), TuningContent.RearLights(car) })
+            foreach (var lights in new[] { tuning.FrontLights(car), tuning.RearLights(car) })
                 Assert.Equal(lights.Count, lights.Select(PixelHash).Distinct().Count());
     }
 
     [Fact]
     public void LampPicturesFollowEachCarsOwnLamps()
     {
+        var tuning = new TuningContent();
         var withTables = Enumerable.Range(0, CarCatalogue.Cars.Count).Where(i => CarCatalogue.Cars[i].HasLightTables).ToList();
-        foreach (var pick in new Func<int, IReadOnlyList<Texture2D>>[] { TuningContent.FrontLights, TuningContent.RearLights })
+        foreach (var pick in new Func<int, IReadOnlyList<Texture2D>>[] { tuning.FrontLights, tuning.RearLights })
         {
             var stock = withTables.Select(i => pick(i)[0]).ToList();
             Assert.Equal(stock.Count, stock.Select(PixelHash).Distinct().Count());
         }
     }
 
-    static GameObject BuildCar(int car)
-    {
-        GameObject? root = null;
-        var game = new GameFixture().Register("cars", scene => root = CarModelBuilder.Build(scene, car, null).Root).Start("cars");
-        game.Frames(1);
-        return root!;
-    }
+    GameObject BuildCar(int car) => built.Roots[car];
 
     static IEnumerable<GameObject> Descendants(GameObject o)
     {

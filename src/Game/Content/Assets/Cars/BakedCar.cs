@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
@@ -26,7 +27,7 @@ public sealed class BakedCar
     static readonly (int Spoiler, int Roof, int Hood)[] Kits = [(0, 0, 0), (1, 0, 1), (2, 1, 0), (3, 2, 2), (4, 1, 3)];
     static readonly string[] Stickers =
         [PartTags.CapotLogoLeft, PartTags.CapotLogoRight, PartTags.GlassLogoLeft, PartTags.GlassLogoRight, PartTags.SideLogo];
-    static readonly ConcurrentDictionary<int, Lazy<BakedCar>> Made = new();
+    static readonly PerEngine<ConcurrentDictionary<int, Lazy<BakedCar>>> Made = new(() => new());
     /// <summary>Width and height of each part's square on the details texture, pixels.</summary>
     const int Cell = 32;
     const int WheelSides = 12, FarWheelSides = 8, DistantWheelSides = 6;
@@ -56,11 +57,11 @@ public sealed class BakedCar
     public IReadOnlyList<(Vector3 Position, float Radius, float Travel)> Wheels { get; private set; } = [];
 
     /// <summary>
-    /// The baked model of a car of the garage's list, made once per run from the model that
+    /// The baked model of a car of the garage's list, made once per engine from the model that
     /// <see cref="CarModelBuilder"/> builds in <paramref name="scene"/> (and removes again).
     /// </summary>
     public static BakedCar Of(Scene scene, int carIndex) =>
-        Made.GetOrAdd(carIndex, i => new Lazy<BakedCar>(() => Bake(scene, i))).Value;
+        Made.Of(scene.Engine).GetOrAdd(carIndex, i => new Lazy<BakedCar>(() => Bake(scene, i))).Value;
 
     static BakedCar Bake(Scene scene, int carIndex)
     {
@@ -73,10 +74,11 @@ public sealed class BakedCar
         car.Paint = parts.Single(p => p.Part.CompareTag(PartTags.Body)).Material;
         var frame = new CarFrame(car.Shape);
         var painted = parts.Where(p => p.Material == car.Paint).ToList();
+        var tuning = scene.Engine.Package<TuningContent>();
         var shells = new[] { BodyDetail.Coarse, BodyDetail.Rough }.ToDictionary(d => d,
             d => CarBodyMeshes.Body(frame, new CabinWindows(frame), $"{model.Name} {d.ToString().ToLowerInvariant()} shell", d));
         Mesh Kitted(string name, int kit, BodyDetail detail) => Merge($"{model.Name} {name} {kit}", painted.Select(p =>
-            (detail != BodyDetail.Full && p.Part.CompareTag(PartTags.Body) ? shells[detail] : KitMesh(p.Part, p.Mesh, Kits[kit]), Relative(p.Part, model))));
+            (detail != BodyDetail.Full && p.Part.CompareTag(PartTags.Body) ? shells[detail] : KitMesh(p.Part, p.Mesh, Kits[kit], tuning), Relative(p.Part, model))));
         car.Bodies = Kits.Select((_, i) => Kitted("body", i, BodyDetail.Full)).ToArray();
         car.FarBodies = Kits.Select((_, i) => Kitted("far body", i, BodyDetail.Coarse)).ToArray();
         var details = parts.Where(p => p.Material != car.Paint).GroupBy(p => p.Material).ToList();
@@ -107,11 +109,11 @@ public sealed class BakedCar
         foreach (var child in go.Children) Collect(child, parts);
     }
 
-    static Mesh KitMesh(GameObject part, Mesh mesh, (int Spoiler, int Roof, int Hood) kit) => part.Tag switch
+    static Mesh KitMesh(GameObject part, Mesh mesh, (int Spoiler, int Roof, int Hood) kit, TuningContent tuning) => part.Tag switch
     {
-        PartTags.Spoiler => Item(TuningContent.Spoilers, kit.Spoiler),
-        PartTags.Roof => Item(TuningContent.Roofs, kit.Roof),
-        PartTags.Hood => Item(TuningContent.Hoods, kit.Hood),
+        PartTags.Spoiler => Item(tuning.Spoilers, kit.Spoiler),
+        PartTags.Roof => Item(tuning.Roofs, kit.Roof),
+        PartTags.Hood => Item(tuning.Hoods, kit.Hood),
         _ => mesh,
     };
 

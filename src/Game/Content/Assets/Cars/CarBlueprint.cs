@@ -7,11 +7,11 @@ using StreetTune.Game.Garage.Look;
 namespace StreetTune.Game.Content.Assets.Cars;
 
 /// <summary>
-/// The objects of each car model, made from its shape once per run. Swappable parts sit at their
+/// The objects of each car model, made from its shape once per engine (<c>Host.Package&lt;CarBlueprint&gt;()</c>). Swappable parts sit at their
 /// mount points, scaled so that every item of their category fits this car; decals and lamps face
 /// out of the surface they lie on; wheels are listed front left, front right, rear left, rear right.
 /// </summary>
-public static class CarBlueprint
+public sealed class CarBlueprint
 {
     const string Untagged = "Untagged";
     const float DecalLift = 0.005f;
@@ -21,12 +21,18 @@ public static class CarBlueprint
     public static float SuspensionTravel => RideHeight.Distances[0];
     static float RestingTravel => SuspensionTravel * 0.5f;
 
-    static readonly Lazy<IReadOnlyList<CarPart>>[] parts =
-        CarCatalogue.Cars.Select(car => new Lazy<IReadOnlyList<CarPart>>(() => Make(car))).ToArray();
+    readonly TuningContent tuning;
+    readonly Lazy<IReadOnlyList<CarPart>>[] parts;
 
-    public static IReadOnlyList<CarPart> For(int carIndex) => parts[carIndex].Value;
+    public CarBlueprint(TuningContent tuning)
+    {
+        this.tuning = tuning;
+        parts = CarCatalogue.Cars.Select(car => new Lazy<IReadOnlyList<CarPart>>(() => Make(car))).ToArray();
+    }
 
-    static IReadOnlyList<CarPart> Make(CarDefinition car)
+    public IReadOnlyList<CarPart> For(int carIndex) => parts[carIndex].Value;
+
+    IReadOnlyList<CarPart> Make(CarDefinition car)
     {
         var f = new CarFrame(car.Shape);
         var s = car.Shape;
@@ -49,7 +55,7 @@ public static class CarBlueprint
         return list;
     }
 
-    static IEnumerable<CarPart> Mounts(CarFrame f)
+    IEnumerable<CarPart> Mounts(CarFrame f)
     {
         var s = f.Shape;
         float spoilerZ = f.SpoilerOnRoof ? s.RoofRearZ + 0.02f : s.TailZ + 0.1f;
@@ -57,14 +63,14 @@ public static class CarBlueprint
         float spoilerWidth = f.SpoilerOnRoof ? 2 * s.RoofHalfWidth + 0.1f : 2 * f.TopHalf(spoilerZ);
         yield return new("Spoiler", PartTags.Spoiler)
         {
-            Mesh = TuningContent.Spoilers.Meshes[0], Material = CarMaterial.Paint,
+            Mesh = tuning.Spoilers.Meshes[0], Material = CarMaterial.Paint,
             Position = new(0, spoilerY, spoilerZ), Scale = new(spoilerWidth / SpoilerMeshes.Width, 1, 1),
         };
 
         float roofLength = s.RoofFrontZ - s.RoofRearZ;
         yield return new("Roof", PartTags.Roof)
         {
-            Mesh = TuningContent.Roofs.Meshes[0], Material = CarMaterial.Paint,
+            Mesh = tuning.Roofs.Meshes[0], Material = CarMaterial.Paint,
             Position = new(0, s.RoofY, s.RoofRearZ + roofLength / 2),
             Scale = new(2 * s.RoofHalfWidth * 0.92f / RoofMeshes.Width, 1, Math.Clamp(roofLength * 0.9f / RoofMeshes.Length, 0.6f, 1.3f)),
         };
@@ -73,14 +79,14 @@ public static class CarBlueprint
         float hoodLength = (s.NoseZ - s.ScreenZ) / f.HoodDirection.Z;
         yield return new("Hood", PartTags.Hood)
         {
-            Mesh = TuningContent.Hoods.Meshes[0], Material = CarMaterial.Paint,
+            Mesh = tuning.Hoods.Meshes[0], Material = CarMaterial.Paint,
             Position = new(0, f.Top(hoodZ), hoodZ), Rotation = HoodRotation(f),
             Scale = new(2 * f.TopHalf(hoodZ) * 0.9f / HoodMeshes.Width, 1, hoodLength * 0.85f / HoodMeshes.Length),
         };
 
         yield return new("Exhaust", PartTags.Exhaust)
         {
-            Mesh = TuningContent.Exhausts.Meshes[0], Material = CarMaterial.Exhaust,
+            Mesh = tuning.Exhausts.Meshes[0], Material = CarMaterial.Exhaust,
             Position = new(0, s.SillY - 0.05f, s.TailZ + 0.1f),
         };
     }
@@ -129,7 +135,7 @@ public static class CarBlueprint
             }
     }
 
-    static IEnumerable<CarPart> Wheels(CarFrame f)
+    IEnumerable<CarPart> Wheels(CarFrame f)
     {
         var s = f.Shape;
         float r = s.WheelRadius;
@@ -137,9 +143,9 @@ public static class CarBlueprint
         foreach (var (name, side, z) in places)
             yield return new("Rim" + name, PartTags.Rim)
             {
-                Mesh = TuningContent.Rims.Meshes[0], Material = CarMaterial.Rim,
+                Mesh = tuning.Rims.Meshes[0], Material = CarMaterial.Rim,
                 Position = new(side * s.HalfTrack, r, z), Scale = new(s.WheelScale),
-                Children = [new CarPart("Tyre", Untagged) { Mesh = TuningContent.Tyre, Material = CarMaterial.Tyre }],
+                Children = [new CarPart("Tyre", Untagged) { Mesh = tuning.Tyre, Material = CarMaterial.Tyre }],
             };
         foreach (var (name, side, z) in places)
             yield return new("Suspension" + name, PartTags.Suspension)

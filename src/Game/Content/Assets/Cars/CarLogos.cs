@@ -4,15 +4,24 @@ using StreetTune.Game.Content.Assets.Parts;
 
 namespace StreetTune.Game.Content.Assets.Cars;
 
-/// <summary>The badge picture of each car for the menu pages: the car itself seen from the front side, in its badge paint.</summary>
-public static class CarLogos
+/// <summary>
+/// The badge picture of each car for the menu pages: the car itself seen from the front side, in its badge paint;
+/// made once per engine (<c>Host.Package&lt;CarLogos&gt;()</c>).
+/// </summary>
+public sealed class CarLogos
 {
-    static readonly Lazy<Texture2D>[] logos =
-        CarCatalogue.Cars.Select((_, i) => new Lazy<Texture2D>(() => Draw(i))).ToArray();
+    readonly CarBlueprint blueprints;
+    readonly Lazy<Texture2D>[] logos;
 
-    public static Texture2D For(int carIndex) => logos[carIndex].Value;
+    public CarLogos(CarBlueprint blueprints)
+    {
+        this.blueprints = blueprints;
+        logos = CarCatalogue.Cars.Select((_, i) => new Lazy<Texture2D>(() => Draw(i))).ToArray();
+    }
 
-    static Texture2D Draw(int carIndex)
+    public Texture2D For(int carIndex) => logos[carIndex].Value;
+
+    Texture2D Draw(int carIndex)
     {
         var car = CarCatalogue.Cars[carIndex];
         var paint = car.Paint;
@@ -27,7 +36,7 @@ public static class CarLogos
             }
             foreach (var child in part.Children) Add(child, world);
         }
-        foreach (var part in CarBlueprint.For(carIndex)) Add(part, Matrix4x4.Identity);
+        foreach (var part in blueprints.For(carIndex)) Add(part, Matrix4x4.Identity);
         return MeshIcon.Render(car.StoredName + " badge", layers, new Vector3(-1, -0.12f, -0.32f), 256, 128);
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
@@ -14,10 +16,10 @@ namespace StreetTune.Game.Content.Assets.Cars;
 /// </summary>
 public static class CarModelBuilder
 {
-    static readonly Lazy<Texture2D> plate = new(PlateTexture);
+    static readonly PerEngine<Texture2D> plate = new(PlateTexture);
     static readonly string[] WheelPlaces = ["FL", "FR", "RL", "RR"];
     // Parts inside another's outline seen from any side (a rim in its tyre, lamps and plates on the body): their shadow adds nothing.
-    static readonly HashSet<CarMaterial> Shadowless = [CarMaterial.Rim, CarMaterial.HeadLamp, CarMaterial.TailLamp, CarMaterial.Plate];
+    static readonly FrozenSet<CarMaterial> Shadowless = FrozenSet.Create(CarMaterial.Rim, CarMaterial.HeadLamp, CarMaterial.TailLamp, CarMaterial.Plate);
 
     /// <summary>The model's root and the parts that scenes fit with behaviour; wheels front left, front right, rear left, rear right.</summary>
     public sealed record Built(GameObject Root, IReadOnlyList<(GameObject Suspension, GameObject Rim)> Wheels,
@@ -30,10 +32,10 @@ public static class CarModelBuilder
         var materials = new Dictionary<CarMaterial, Material>();
         Material MaterialOf(CarMaterial kind)
         {
-            if (!materials.TryGetValue(kind, out var m)) materials[kind] = m = MakeMaterial(kind, carIndex);
+            if (!materials.TryGetValue(kind, out var m)) materials[kind] = m = MakeMaterial(kind, carIndex, scene.Engine);
             return m;
         }
-        var parts = CarBlueprint.For(carIndex).ToDictionary(part => part.Name, part => Add(scene, part, root, MaterialOf));
+        var parts = scene.Engine.Package<CarBlueprint>().For(carIndex).ToDictionary(part => part.Name, part => Add(scene, part, root, MaterialOf));
         return new Built(root, WheelPlaces.Select(w => (parts["Suspension" + w], parts["Rim" + w])).ToArray(),
                          (parts["FrontLightL"], parts["FrontLightR"]), (parts["RearLightL"], parts["RearLightR"]));
     }
@@ -62,8 +64,9 @@ public static class CarModelBuilder
         return go;
     }
 
-    static Material MakeMaterial(CarMaterial kind, int carIndex)
+    static Material MakeMaterial(CarMaterial kind, int carIndex, GameEngine engine)
     {
+        var tuning = engine.Package<TuningContent>();
         string name = $"{CarCatalogue.Cars[carIndex].StoredName} {kind.ToString().ToLowerInvariant()}";
         switch (kind)
         {
@@ -72,13 +75,13 @@ public static class CarModelBuilder
                 paint.SetFloat(CarShading.FresnelScale, 0.5f);
                 return paint;
             case CarMaterial.Glass: return new Material(name, new Color(1, 1, 1, 0.2f), ShaderKind.Transparent);
-            case CarMaterial.Logo: return new Material(name, Color.White, ShaderKind.Transparent) { MainTexture = TuningContent.Logos[0] };
-            case CarMaterial.HeadLamp: return new Material(name, Color.White, ShaderKind.Unlit) { MainTexture = TuningContent.FrontLights(carIndex)[0] };
+            case CarMaterial.Logo: return new Material(name, Color.White, ShaderKind.Transparent) { MainTexture = tuning.Logos[0] };
+            case CarMaterial.HeadLamp: return new Material(name, Color.White, ShaderKind.Unlit) { MainTexture = tuning.FrontLights(carIndex)[0] };
             case CarMaterial.TailLamp:
-                var tail = new Material(name, new Color(1, 0.4f, 0.35f)) { MainTexture = TuningContent.RearLights(carIndex)[0] };
+                var tail = new Material(name, new Color(1, 0.4f, 0.35f)) { MainTexture = tuning.RearLights(carIndex)[0] };
                 tail.SetFloat(CarShading.MetalicScale, 0.4f);
                 return tail;
-            case CarMaterial.Plate: return new Material(name, Color.White) { MainTexture = plate.Value };
+            case CarMaterial.Plate: return new Material(name, Color.White) { MainTexture = plate.Of(engine) };
             default: return new Material(name, PlainColor(kind));
         }
     }

@@ -6,58 +6,61 @@ using StreetTune.Game.Content.Assets.Cars;
 namespace StreetTune.Game.Content.Assets.Parts;
 
 /// <summary>
-/// The garage's tuning items, made once per run and shared by every scene: mesh items with their
+/// The garage's tuning items, made once per engine and shared by its scenes: mesh items with their
 /// icons, logo stickers, per-car lamp pictures and the swatch pictures of the colour shops.
 /// The colours themselves are <see cref="PaintPalette"/>, the ride heights <see cref="RideHeights"/>.
+/// Each is made on first use; reached through <c>Host.Package&lt;TuningContent&gt;()</c>.
 /// </summary>
-public static class TuningContent
+public sealed class TuningContent
 {
     static readonly Color PaintIcon = new(0.86f, 0.2f, 0.16f);
     static readonly Color Metal = new(0.86f, 0.87f, 0.9f);
     static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
     static readonly Color Backdrop = new(0.2f, 0.22f, 0.27f);
 
-    static readonly Lazy<Mesh> tyre = new(RimMeshes.Tyre);
-    static readonly Lazy<MeshItems> rims = new(() => Items(RimMeshes.Build(), new Vector3(-1, -0.06f, 0.18f), Metal, tyre.Value, Rubber));
-    static readonly Lazy<MeshItems> spoilers = new(() => Items(SpoilerMeshes.Build(), new Vector3(-1, -0.3f, 0.55f), PaintIcon,
+    readonly Lazy<Mesh> tyre = new(RimMeshes.Tyre);
+    readonly Lazy<MeshItems> rims;
+    readonly Lazy<MeshItems> spoilers = new(() => Items(SpoilerMeshes.Build(), new Vector3(-1, -0.3f, 0.55f), PaintIcon,
         Slab(new Vector3(0, -0.02f, 0.25f), new Vector3(1.5f, 0.04f, 0.5f)), Backdrop));
-    static readonly Lazy<MeshItems> roofs = new(() => Items(RoofMeshes.Build(), new Vector3(-0.8f, -0.9f, -1), PaintIcon,
+    readonly Lazy<MeshItems> roofs = new(() => Items(RoofMeshes.Build(), new Vector3(-0.8f, -0.9f, -1), PaintIcon,
         Slab(new Vector3(0, -0.02f, 0), new Vector3(RoofMeshes.Width, 0.04f, RoofMeshes.Length)), Backdrop));
-    static readonly Lazy<MeshItems> hoods = new(() => Items(HoodMeshes.Build(), new Vector3(-0.9f, -0.5f, -0.9f), PaintIcon, null, Backdrop));
-    static readonly Lazy<MeshItems> exhausts = new(() => Items(ExhaustMeshes.Build(), new Vector3(-0.45f, -0.75f, 0.6f), Metal,
+    readonly Lazy<MeshItems> hoods = new(() => Items(HoodMeshes.Build(), new Vector3(-0.9f, -0.5f, -0.9f), PaintIcon, null, Backdrop));
+    readonly Lazy<MeshItems> exhausts = new(() => Items(ExhaustMeshes.Build(), new Vector3(-0.45f, -0.75f, 0.6f), Metal,
         Slab(new Vector3(0, 0.1f, -0.04f), new Vector3(1.5f, 0.12f, 0.1f)), Backdrop));
-    static readonly Lazy<Texture2D[]> logos = new(LogoTextures.Build);
-    static readonly Lazy<Texture2D> paintSwatch = new(PaintPalette.PaintSwatch);
-    static readonly Lazy<Texture2D> glassSwatch = new(PaintPalette.GlassSwatch);
-    static readonly Lazy<Texture2D> rimSwatch = new(PaintPalette.RimSwatch);
-    static readonly Lazy<Texture2D[]>[] frontLights = PerCar(LampTextures.FrontDesigns, LampTextures.Front, c => c.Shape.FrontLamp, "front");
-    static readonly Lazy<Texture2D[]>[] rearLights = PerCar(LampTextures.RearDesigns, LampTextures.Rear, c => c.Shape.RearLamp, "rear");
+    readonly Lazy<Texture2D[]> logos = new(LogoTextures.Build);
+    readonly Lazy<Texture2D> paintSwatch = new(PaintPalette.PaintSwatch);
+    readonly Lazy<Texture2D> glassSwatch = new(PaintPalette.GlassSwatch);
+    readonly Lazy<Texture2D> rimSwatch = new(PaintPalette.RimSwatch);
+    readonly Lazy<Texture2D[]>[] frontLights = PerCar(LampTextures.FrontDesigns, LampTextures.Front, c => c.Shape.FrontLamp, "front");
+    readonly Lazy<Texture2D[]>[] rearLights = PerCar(LampTextures.RearDesigns, LampTextures.Rear, c => c.Shape.RearLamp, "rear");
 
-    public static MeshItems Rims => rims.Value;
-    public static MeshItems Spoilers => spoilers.Value;
-    public static MeshItems Roofs => roofs.Value;
-    public static MeshItems Hoods => hoods.Value;
-    public static MeshItems Exhausts => exhausts.Value;
+    public TuningContent() => rims = new(() => Items(RimMeshes.Build(), new Vector3(-1, -0.06f, 0.18f), Metal, Tyre, Rubber));
+
+    public MeshItems Rims => rims.Value;
+    public MeshItems Spoilers => spoilers.Value;
+    public MeshItems Roofs => roofs.Value;
+    public MeshItems Hoods => hoods.Value;
+    public MeshItems Exhausts => exhausts.Value;
 
     /// <summary>The rubber that every rim wears, in the rims' frame.</summary>
-    public static Mesh Tyre => tyre.Value;
+    public Mesh Tyre => tyre.Value;
 
     /// <summary>Logo stickers for the five logo positions; each is its own shop icon.</summary>
-    public static IReadOnlyList<Texture2D> Logos => logos.Value;
+    public IReadOnlyList<Texture2D> Logos => logos.Value;
 
     /// <summary>White pictures for the colour shops' icons, tinted by the icon image's colour.</summary>
-    public static Texture2D PaintSwatch => paintSwatch.Value;
-    public static Texture2D GlassSwatch => glassSwatch.Value;
-    public static Texture2D RimSwatch => rimSwatch.Value;
+    public Texture2D PaintSwatch => paintSwatch.Value;
+    public Texture2D GlassSwatch => glassSwatch.Value;
+    public Texture2D RimSwatch => rimSwatch.Value;
 
     /// <summary>
     /// Front lamp pictures drawn to the car's own lamp outline, item 0 its factory lamp; each is its
     /// own shop icon. The look tables use them for the cars that have light tables.
     /// </summary>
-    public static IReadOnlyList<Texture2D> FrontLights(int carIndex) => frontLights[carIndex].Value;
+    public IReadOnlyList<Texture2D> FrontLights(int carIndex) => frontLights[carIndex].Value;
 
     /// <summary>Rear lamp pictures of the car, as <see cref="FrontLights"/>.</summary>
-    public static IReadOnlyList<Texture2D> RearLights(int carIndex) => rearLights[carIndex].Value;
+    public IReadOnlyList<Texture2D> RearLights(int carIndex) => rearLights[carIndex].Value;
 
     /// <summary>
     /// Icons of one category at one scale, framed on the items, each drawn in a bright colour over
@@ -66,13 +69,12 @@ public static class TuningContent
     static MeshItems Items(Mesh[] meshes, Vector3 view, Color color, Mesh? backdrop, Color backdropColor)
     {
         var frame = meshes.SelectMany(m => m.Positions).ToArray();
-        var icons = meshes.Select(m =>
+        return new MeshItems(meshes, () => meshes.Select(m =>
         {
             var layers = new List<MeshIcon.Layer> { new(m, Matrix4x4.Identity, color) };
             if (backdrop != null) layers.Add(new(backdrop, Matrix4x4.Identity, backdropColor));
             return MeshIcon.Render("icon " + m.Name, layers, view, 128, 128, frame);
-        });
-        return new MeshItems(meshes, icons.ToArray());
+        }).ToArray());
     }
 
     static Mesh Slab(Vector3 center, Vector3 size) => new MeshBuilder().Box(center, size).Build("icon backdrop");

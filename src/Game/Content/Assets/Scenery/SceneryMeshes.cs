@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
@@ -87,7 +88,7 @@ public static class SceneryMeshes
     public const int NightWindowsPerTile = 8;
 
     /// <summary>Windows in dark walls, for towers at night: most glow warm, some cool, some are dark.</summary>
-    public static Texture2D NightWindows() => nightWindows.Value;
+    public static Texture2D NightWindows(GameEngine engine) => nightWindows.Of(engine);
 
     static readonly Color[] NightPanes =
     [
@@ -95,7 +96,7 @@ public static class SceneryMeshes
         Color.FromBytes(200, 220, 255), Color.FromBytes(44, 50, 70), Color.FromBytes(44, 50, 70), Color.FromBytes(36, 40, 58),
     ];
 
-    static readonly Lazy<Texture2D> nightWindows = new(() => TexturePainter.Paint("night windows", 32 * NightWindowsPerTile, 32 * NightWindowsPerTile, p =>
+    static readonly PerEngine<Texture2D> nightWindows = new(() => TexturePainter.Paint("night windows", 32 * NightWindowsPerTile, 32 * NightWindowsPerTile, p =>
     {
         var cell = (p + Vector2.One) * (NightWindowsPerTile / 2f);
         int x = Math.Min((int)cell.X, NightWindowsPerTile - 1), y = Math.Min((int)cell.Y, NightWindowsPerTile - 1);

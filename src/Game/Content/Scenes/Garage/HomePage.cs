@@ -50,7 +50,7 @@ static class HomePage
         var cars = CarCatalogue.Cars;
         selector.CarsNameUI = cars.Select(c => c.DisplayName).ToArray();
         selector.CarsNamePrefs = cars.Select(c => c.StoredName).ToArray();
-        selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)CarLogos.For(i)).ToArray();
+        selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)page.Scene.Engine.Package<CarLogos>().For(i)).ToArray();
         selector.Tires = cars.Select(c => c.Price).ToArray();
         // Left and Right step the car list; focus starts on BUY.
         var scope = page.AddComponent<FocusScope>();

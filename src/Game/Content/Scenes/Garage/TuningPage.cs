@@ -1,3 +1,4 @@
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
@@ -22,20 +23,25 @@ static class TuningPage
     static IReadOnlyList<ShopPanel.Item> Pictures(IEnumerable<Engine.Rendering.Texture> pictures) =>
         pictures.Select(p => new ShopPanel.Item(p, Color.White)).ToArray();
 
-    static Func<ShopPanel.Place, string, string, Component> Meshes<T>(MeshItems items) where T : MeshShop, new() =>
+    /// <summary>The engine's tuning items, for the shop being made.</summary>
+    static TuningContent Content(ShopPanel.Place place) => place.Page.Scene.Engine.Package<TuningContent>();
+
+    static Func<ShopPanel.Place, string, string, Component> Meshes<T>(Func<TuningContent, MeshItems> itemsOf) where T : MeshShop, new() =>
         (place, panel, title) =>
         {
+            var items = itemsOf(Content(place));
             var shop = ShopPanel.Images<T>(place, panel, title, Pictures(items.Icons));
             shop.mesh = items.Meshes.ToArray();
             return shop;
         };
 
     static Func<ShopPanel.Place, string, string, Component> Logos<T>() where T : ImageShop, new() =>
-        (place, panel, title) => ShopPanel.Images<T>(place, panel, title, Pictures(TuningContent.Logos));
+        (place, panel, title) => ShopPanel.Images<T>(place, panel, title, Pictures(Content(place).Logos));
 
-    static Func<ShopPanel.Place, string, string, Component> Lights<T>(Func<int, IReadOnlyList<Engine.Rendering.Texture2D>> lightsOf) where T : LightShop, new() =>
+    static Func<ShopPanel.Place, string, string, Component> Lights<T>(Func<TuningContent, Func<int, IReadOnlyList<Engine.Rendering.Texture2D>>> pick) where T : LightShop, new() =>
         (place, panel, title) =>
         {
+            var lightsOf = pick(Content(place));
             var byCar = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(car => lightsOf(car).ToArray<Engine.Rendering.Texture>()).ToArray();
             var shop = ShopPanel.Images<T>(place, panel, title, Pictures(byCar[0]));
             (shop.lights, shop.lightsByCar) = (byCar[0], byCar);
@@ -46,11 +52,11 @@ static class TuningPage
     [
         new("BodyColor", "BodyColorEvent", "رنگ بدنه", (place, panel, title) =>
         {
-            var shop = ShopPanel.Images<BodyColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.PaintSwatch));
+            var shop = ShopPanel.Images<BodyColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, Content(place).PaintSwatch));
             shop.factoryPaint = CarCatalogue.Cars.Select(car => car.Paint).ToArray();
             return shop;
         }),
-        new("Wheels", "WheelEvent", "رینگ", Meshes<WheelPurchase>(TuningContent.Rims)),
+        new("Wheels", "WheelEvent", "رینگ", Meshes<WheelPurchase>(c => c.Rims)),
         new("Suspension", "SuspensionEvent", "ارتفاع", (place, panel, title) =>
         {
             var shop = ShopPanel.Texts(place, panel, title, RideHeights.Labels);
@@ -58,33 +64,33 @@ static class TuningPage
             shop.Prices = RideHeights.Prices.ToArray();
             return shop;
         }),
-        new("Spoiler", "SpoilerEvent", "اسپویلر", Meshes<SpoilerPurchase>(TuningContent.Spoilers)),
-        new("Roof", "RoofEvent", "سقف", Meshes<RoofPurchase>(TuningContent.Roofs)),
-        new("Hood", "HoodEvent", "کاپوت", Meshes<HoodPurchase>(TuningContent.Hoods)),
+        new("Spoiler", "SpoilerEvent", "اسپویلر", Meshes<SpoilerPurchase>(c => c.Spoilers)),
+        new("Roof", "RoofEvent", "سقف", Meshes<RoofPurchase>(c => c.Roofs)),
+        new("Hood", "HoodEvent", "کاپوت", Meshes<HoodPurchase>(c => c.Hoods)),
         new("Glass", "GlassEvent", "شیشه", (place, panel, title) =>
         {
-            var shop = ShopPanel.Images<GlassPurchase>(place, panel, title, Swatches(PaintPalette.GlassTints, TuningContent.GlassSwatch));
+            var shop = ShopPanel.Images<GlassPurchase>(place, panel, title, Swatches(PaintPalette.GlassTints, Content(place).GlassSwatch));
             GarageUi.Caption(shop.GameObject, "AlphaCaption", "تیرگی", 24, Theme.TextDim).Rect().Centered(0.5f, 0, 300, 32, dy: 322);
             shop.AlphaSlider = UiFactory.Slider(shop.GameObject, "AlphaSlider", GlassPurchase.MinAlpha, GlassPurchase.MaxAlpha, Theme.Track);
             shop.AlphaSlider.FillColor = Theme.Accent;
             shop.AlphaSlider.Rect().Centered(0.5f, 0, 320, 22, dy: 360);
             return shop;
         }),
-        new("Egzoz", "EgzozEvent", "اگزوز", Meshes<EgzozPurchase>(TuningContent.Exhausts)),
+        new("Egzoz", "EgzozEvent", "اگزوز", Meshes<EgzozPurchase>(c => c.Exhausts)),
         new("WheelColor", "WheelColorEvent", "رنگ رینگ", (place, panel, title) =>
-            ShopPanel.Images<WheelColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, TuningContent.RimSwatch))),
+            ShopPanel.Images<WheelColorPurchase>(place, panel, title, Swatches(PaintPalette.Colors, Content(place).RimSwatch))),
         new("CapotLogoR", "CapotLogoREvent", "لوگو کاپوت راست", Logos<CapotLogoRPurchase>()),
         new("CapotLogoL", "CapotLogoLEvent", "لوگو کاپوت چپ", Logos<CapotLogoLPurchase>()),
         new("GlassLogoR", "GlassLogoREvent", "لوگو شیشه راست", Logos<GlassLogoRPurchase>()),
         new("GlassLogoL", "GlassLogoLEvent", "لوگو شیشه چپ", Logos<GlassLogoLPurchase>()),
         new("SideLogo", "SideLogoEvent", "لوگو کنار", Logos<SideLogoPurchase>()),
-        new("FrontLight", "FrontLightEvent", "چراغ جلو", Lights<FrontLightPurchase>(TuningContent.FrontLights)),
-        new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(TuningContent.RearLights)),
+        new("FrontLight", "FrontLightEvent", "چراغ جلو", Lights<FrontLightPurchase>(c => c.FrontLights)),
+        new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(c => c.RearLights)),
     ];
 
     public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
 
-    static readonly Lazy<Engine.Rendering.Texture2D> unseen = new(() => new Engine.Rendering.Texture2D("unseen", 1, 1));
+    static readonly PerEngine<Engine.Rendering.Texture2D> unseen = new(() => new Engine.Rendering.Texture2D("unseen", 1, 1));
 
     /// <summary>
     /// A category button whose own image, which the menu tints, is not drawn: a tile of the dark theme
@@ -93,7 +99,7 @@ static class TuningPage
     static Button CategoryButton(GameObject menu, Category c)
     {
         var button = UiFactory.Button(menu, c.Button, Color.White, cornerRadius: 10);
-        button.Image!.Sprite = unseen.Value;
+        button.Image!.Sprite = unseen.Of(menu.Scene.Engine);
         var tile = UiFactory.Image(button.GameObject, "Tile", Theme.Button);
         tile.CornerRadius = 10;
         tile.Rect().Stretch();

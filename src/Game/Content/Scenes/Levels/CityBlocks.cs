@@ -27,7 +27,7 @@ static class CityBlocks
         var random = new Random(7);
         var solid = city.Scene.CreateObject("Solid", city);
         Pavements(city, solid);
-        var tints = Tints.Select(LevelProps.Building).ToArray();
+        var tints = Tints.Select(t => LevelProps.Building(city.Scene, t)).ToArray();
         for (int i = 0; i < Blocks; i++)
             for (int j = 0; j < Blocks; j++)
                 if ((i, j) != Park)
@@ -57,7 +57,7 @@ static class CityBlocks
                 LevelProps.Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
             }
         LevelProps.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
-        LevelProps.Model(city, "Lawn", grass, LevelProps.Grass(), shadows: false);
+        LevelProps.Model(city, "Lawn", grass, LevelProps.Grass(city.Scene), shadows: false);
     }
 
     /// <summary>The top of a pavement as a fan round its middle, and the kerb face round its edge.</summary>

@@ -17,9 +17,9 @@ static class CityStreets
 
     public static void Build(GameObject city)
     {
-        LevelProps.Ground(city, "Streets", Vector3.Zero, 2 * HalfSize, 2 * HalfSize, LevelProps.Asphalt(), 6);
-        LevelProps.Ground(city, "Plaza", PlazaCentre + new Vector3(0, 0, 5), 150, 80, LevelProps.Asphalt(), 6);
-        LevelProps.Ground(city, "Fields", new Vector3(0, -0.02f, 0), 1600, 1600, LevelProps.Grass(), 10);
+        LevelProps.Ground(city, "Streets", Vector3.Zero, 2 * HalfSize, 2 * HalfSize, LevelProps.Asphalt(city.Scene), 6);
+        LevelProps.Ground(city, "Plaza", PlazaCentre + new Vector3(0, 0, 5), 150, 80, LevelProps.Asphalt(city.Scene), 6);
+        LevelProps.Ground(city, "Fields", new Vector3(0, -0.02f, 0), 1600, 1600, LevelProps.Grass(city.Scene), 10);
 
         var yellow = new MeshBuilder();
         var white = new MeshBuilder();

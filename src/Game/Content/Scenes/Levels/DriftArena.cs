@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class DriftArena
     const float CircuitHalfWidth = 40;
 
     /// <summary>The gate sign: a white arrow on road-sign green.</summary>
-    static readonly Lazy<Texture2D> arrow = new(() => TexturePainter.Paint("city sign", 256, 32, p =>
+    static readonly PerEngine<Texture2D> arrow = new(() => TexturePainter.Paint("city sign", 256, 32, p =>
     {
         var green = Color.FromBytes(24, 110, 64);
         float d = MathF.Min(Sdf.Box(p, new Vector2(-0.6f, 0), new Vector2(1.6f, 0.18f)), Sdf.Polygon(p, [new(1f, 0.6f), new(1.9f, 0), new(1f, -0.6f)]));
@@ -37,8 +38,8 @@ public static class DriftArena
     {
         var lot = level.Scene.CreateObject("Arena");
         var concrete = LevelProps.Concrete();
-        LevelProps.Ground(lot, "Lot", Vector3.Zero, 2 * Half, 2 * Half, LevelProps.Asphalt(), 6);
-        LevelProps.Ground(lot, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(), 10);
+        LevelProps.Ground(lot, "Lot", Vector3.Zero, 2 * Half, 2 * Half, LevelProps.Asphalt(lot.Scene), 6);
+        LevelProps.Ground(lot, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(lot.Scene), 10);
         Markings(lot);
         Walls(lot, concrete);
         Cones(lot);
@@ -130,7 +131,7 @@ public static class DriftArena
         foreach (float side in new[] { -1f, 1f })
             LevelProps.Block(gate, side < 0 ? "PostWest" : "PostEast", new Vector3(side * (GateHalfWidth + 0.4f), 3, Half), new Vector3(0.8f, 6, 0.8f), concrete);
         var sign = SceneObjects.Scenery(level.Scene, "Sign", new MeshBuilder().Box(Vector3.Zero, new Vector3(2 * GateHalfWidth + 1.6f, 1.6f, 0.3f)).Build("gate sign"),
-            new Material("city sign", Color.White) { MainTexture = arrow.Value }, gate);
+            new Material("city sign", Color.White) { MainTexture = arrow.Of(level.Scene.Engine) }, gate);
         sign.Transform.Position = new Vector3(0, 6.4f, Half);
 
         var trigger = level.Scene.CreateObject(nameof(DebugColider), gate);
@@ -139,6 +140,6 @@ public static class DriftArena
         volume.IsTrigger = true;
         volume.Size = new Vector3(2 * GateHalfWidth, 4, 4);
         trigger.AddComponent<DebugColider>().lvl = level.Loader;
-        LevelProps.Ground(gate, "GateRoad", new Vector3(0, 0.005f, Half + 12), 2 * GateHalfWidth, 24, LevelProps.Asphalt(), 6);
+        LevelProps.Ground(gate, "GateRoad", new Vector3(0, 0.005f, Half + 12), 2 * GateHalfWidth, 24, LevelProps.Asphalt(gate.Scene), 6);
     }
 }

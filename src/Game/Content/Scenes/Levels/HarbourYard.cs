@@ -27,7 +27,7 @@ static class HarbourYard
         quay.Color = Color.FromBytes(150, 150, 146);
         float north = 420, depth = north - QuayEdge;
         LevelProps.Ground(root, "Quay", new Vector3(centre.X, 0, QuayEdge + depth / 2), 900, depth, quay, 12);
-        LevelProps.Ground(root, "Seabed", new Vector3(0, -7, 0), 3000, 3000, LevelProps.Dirt(), 20);
+        LevelProps.Ground(root, "Seabed", new Vector3(0, -7, 0), 3000, 3000, LevelProps.Dirt(root.Scene), 20);
         var water = SceneObjects.Scenery(root.Scene, "Water", new MeshBuilder().Plane(Vector3.Zero, 3000, 3000, 60).Build("harbour water"),
             new Material("water", Color.FromBytes(36, 78, 110)), root);
         water.Transform.Position = new Vector3(0, WaterLevel, 0);

@@ -1,7 +1,9 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Scenery;
 using StreetTune.Game.Driving.Props;
@@ -15,20 +17,20 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// </summary>
 public static class LevelProps
 {
-    static readonly Lazy<Texture2D> asphalt = new(() => Speckled("asphalt", Color.FromBytes(58, 60, 64), 0.07f, 11));
-    static readonly Lazy<Texture2D> grass = new(() => Speckled("grass", Color.FromBytes(86, 120, 62), 0.12f, 23));
-    static readonly Lazy<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
-    static readonly Lazy<Texture2D> windows = new(WindowRows);
-    static readonly Lazy<Mesh> cone = new(ConeMesh);
+    static readonly PerEngine<Texture2D> asphalt = new(() => Speckled("asphalt", Color.FromBytes(58, 60, 64), 0.07f, 11));
+    static readonly PerEngine<Texture2D> grass = new(() => Speckled("grass", Color.FromBytes(86, 120, 62), 0.12f, 23));
+    static readonly PerEngine<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
+    static readonly PerEngine<Texture2D> windows = new(WindowRows);
+    static readonly PerEngine<Mesh> cone = new(ConeMesh);
 
-    public static Material Asphalt() => new("asphalt", Color.White) { MainTexture = asphalt.Value };
-    public static Material Grass() => new("grass", Color.White) { MainTexture = grass.Value };
-    public static Material Dirt() => new("dirt", Color.White) { MainTexture = dirt.Value };
+    public static Material Asphalt(Scene scene) => new("asphalt", Color.White) { MainTexture = asphalt.Of(scene.Engine) };
+    public static Material Grass(Scene scene) => new("grass", Color.White) { MainTexture = grass.Of(scene.Engine) };
+    public static Material Dirt(Scene scene) => new("dirt", Color.White) { MainTexture = dirt.Of(scene.Engine) };
     public static Material Concrete() => new("concrete", Color.FromBytes(176, 174, 168));
     public static Material Paint(Color color) => new("paint", color);
     public static Material Glow(Color color) => new("glow", color, ShaderKind.Unlit);
     public static Material ConeOrange() => new("cone", Color.FromBytes(255, 110, 20));
-    public static Material Building(Color tint) => new("building", tint) { MainTexture = windows.Value };
+    public static Material Building(Scene scene, Color tint) => new("building", tint) { MainTexture = windows.Of(scene.Engine) };
 
     /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
     public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
@@ -106,7 +108,7 @@ public static class LevelProps
     /// <summary>A traffic cone that the car knocks away.</summary>
     public static GameObject Cone(GameObject parent, Vector3 at, Material material, int number)
     {
-        var go = SceneObjects.Model(parent.Scene, "Cone" + number, cone.Value, material, parent);
+        var go = SceneObjects.Model(parent.Scene, "Cone" + number, cone.Of(parent.Scene.Engine), material, parent);
         go.Transform.Position = at;
         var volume = go.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
@@ -153,7 +155,7 @@ public static class LevelProps
     {
         var skyline = parent.Scene.CreateObject("Skyline", parent);
         Color[] tints = [Color.FromBytes(210, 206, 198), Color.FromBytes(190, 200, 214), Color.FromBytes(222, 210, 190)];
-        var materials = tints.Select(Building).ToArray();
+        var materials = tints.Select(t => Building(parent.Scene, t)).ToArray();
         for (int i = 0; i < 24; i++)
         {
             float angle = MathF.Tau * i / 24 + 0.13f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
@@ -27,7 +28,7 @@ public static class MiniMapView
     const float Size = 164, Border = 6, Top = 292;
     static readonly Color Ground = Color.FromBytes(70, 92, 70);
 
-    static readonly Lazy<Texture2D> arrow = new(() => TexturePainter.Paint("map arrow", 64, 64, p =>
+    static readonly PerEngine<Texture2D> arrow = new(() => TexturePainter.Paint("map arrow", 64, 64, p =>
     {
         Vector2[] shape = [new(0, 0.92f), new(0.72f, -0.8f), new(0, -0.38f), new(-0.72f, -0.8f)];
         float d = Sdf.Polygon(p, shape);
@@ -60,7 +61,7 @@ public static class MiniMapView
         foreach (var car in playerCars)
         {
             var marker = car.AddComponent<MiniMapMarker>();
-            (marker.entity.icon, marker.entity.size, marker.color) = (arrow.Value, new Vector2(26, 26), Theme.Accent);
+            (marker.entity.icon, marker.entity.size, marker.color) = (arrow.Of(car.Scene.Engine), new Vector2(26, 26), Theme.Accent);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
@@ -22,7 +23,7 @@ public static class RaceFinish
 {
     const float GantryHeight = 6.5f;
 
-    static readonly Lazy<Texture2D> chequer = new(() => TexturePainter.Paint("chequer", 64, 16, p =>
+    static readonly PerEngine<Texture2D> chequer = new(() => TexturePainter.Paint("chequer", 64, 16, p =>
         ((int)MathF.Floor((p.X + 4) * 2) + (int)MathF.Floor((p.Y + 1) * 2)) % 2 == 0 ? Color.White : new Color(0.06f, 0.06f, 0.07f), samples: 1));
 
     public static (EndRace Finish, GameObject Canvas) Build(Level level, GameObject parent, Vector3 at, float heading, float width)
@@ -87,7 +88,7 @@ public static class RaceFinish
         var rotation = MathUtil.FromEuler(0, heading, 0);
         var across = Vector3.Transform(Vector3.UnitX, rotation);
         var gantry = level.Scene.CreateObject("Gantry", parent);
-        var chequered = new Material("chequer", Color.White) { MainTexture = chequer.Value };
+        var chequered = new Material("chequer", Color.White) { MainTexture = chequer.Of(level.Scene.Engine) };
         var strip = new MeshBuilder().Plane(Vector3.Zero, width, 1.6f);
         var mark = SceneObjects.Scenery(level.Scene, "Strip", strip.Build("finish strip"), chequered, gantry);
         mark.Transform.Position = at + new Vector3(0, 0.03f, 0);

@@ -36,8 +36,8 @@ public static class RampPark
     static void Content(Level level)
     {
         var park = level.Scene.CreateObject("Park");
-        LevelProps.Ground(park, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(), 10);
-        LevelProps.Ground(park, "Runway", new Vector3(0, 0, -20), 18, 300, LevelProps.Asphalt(), 6);
+        LevelProps.Ground(park, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(park.Scene), 10);
+        LevelProps.Ground(park, "Runway", new Vector3(0, 0, -20), 18, 300, LevelProps.Asphalt(park.Scene), 6);
         var b = new MeshBuilder();
         for (float z = -166; z < 126; z += 12) b.Stripe(new Vector3(0, 0, z), new Vector3(0, 0, z + 5), 0.3f);
         LevelProps.Mark(park, "CentreLine", b.Build("runway line"), LevelProps.Paint(Color.FromBytes(236, 236, 228)));
@@ -53,7 +53,7 @@ public static class RampPark
     static void Ramp(Level level)
     {
         var ramp = level.KhakiRamp;
-        var earth = LevelProps.Dirt();
+        var earth = LevelProps.Dirt(ramp.Scene);
         LevelProps.Slope(ramp, "Kicker", 0, RampWidth, KickerZ, 0, KickerTopZ, TableHeight, earth);
         LevelProps.Block(ramp, "Table", new Vector3(0, (TableHeight - 1) / 2, (KickerTopZ + TableEndZ) / 2),
             new Vector3(RampWidth, TableHeight + 1, TableEndZ - KickerTopZ), earth);

@@ -56,7 +56,7 @@ public static class RoadBuilder
         var b = new MeshBuilder();
         float half = width / 2;
         Ribbon(b, line, -half, half, lift, _ => true, uvTile: Tile);
-        var go = SceneObjects.Scenery(road.Scene, "Asphalt", b.Build(road.Name + " asphalt"), LevelProps.Asphalt(), road);
+        var go = SceneObjects.Scenery(road.Scene, "Asphalt", b.Build(road.Name + " asphalt"), LevelProps.Asphalt(road.Scene), road);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
@@ -23,7 +24,7 @@ public static class TrackScenery
     /// <summary>Parkland: grass to the horizon, clumps of trees, a grandstand along the start straight and the town beyond.</summary>
     public static void Park(Track track)
     {
-        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
+        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(track.Root.Scene), 10);
         Trees(track);
         Grandstand(track);
         LevelProps.Skyline(track.Root, Centre(track), 520);
@@ -32,7 +33,7 @@ public static class TrackScenery
     /// <summary>Desert: sand, scattered rocks and cacti, and red table mountains on the horizon.</summary>
     public static void Desert(Track track)
     {
-        var sand = LevelProps.Dirt();
+        var sand = LevelProps.Dirt(track.Root.Scene);
         LevelProps.Ground(track.Root, "Sand", new Vector3(0, -0.02f, 0), Far, Far, sand, 10);
         var rocks = new MeshBuilder();
         var cacti = new MeshBuilder();
@@ -70,8 +71,8 @@ public static class TrackScenery
     /// <summary>A mountain: the hillside rises from the inside of the road and falls away from its outer edge, with pines and peaks around.</summary>
     public static void Mountain(Track track)
     {
-        LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(), 10);
-        var slope = LevelProps.Grass();
+        LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(track.Root.Scene), 10);
+        var slope = LevelProps.Grass(track.Root.Scene);
         slope.Color = Color.FromBytes(170, 176, 150);
         var hillside = SceneObjects.Scenery(track.Level.Scene, "Hillside", MountainTerrain.Build(track.Line, track.Plan.Width), slope, track.Root);
         hillside.GetComponent<MeshRenderer>()!.CastShadows = false;
@@ -108,7 +109,7 @@ public static class TrackScenery
         (level.Lighting.Ambient, level.Lighting.Fog, level.Lighting.FogDensity) = (new Color(0.2f, 0.22f, 0.32f), Color.FromBytes(12, 14, 26), 0.0032f);
         (level.Sun.Color, level.Sun.Intensity) = (new Color(0.55f, 0.62f, 0.9f), 0.35f);
         level.Camera.Background = Color.FromBytes(10, 12, 24);
-        var ground = LevelProps.Grass();
+        var ground = LevelProps.Grass(track.Root.Scene);
         ground.Color = new Color(0.45f, 0.5f, 0.55f);
         LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, ground, 10);
 
@@ -122,7 +123,7 @@ public static class TrackScenery
             towers.Tower(p, size, yaw, SceneryMeshes.NightWindowsPerTile);
             LevelProps.Solid(solid, p + new Vector3(0, size.Y / 2, 0), size, yaw);
         }
-        LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows() });
+        LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows(track.Root.Scene.Engine) });
 
         var poles = new MeshBuilder();
         var heads = new MeshBuilder();
