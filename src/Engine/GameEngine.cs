@@ -16,8 +16,9 @@ namespace StreetTune.Engine;
 /// <summary>
 /// One running game: its services and the frame, run on one thread in the fixed order of the
 /// engine's contract (switch, creation and start, input, physics, per-frame, tasks, late, draw and clean-up).
-/// Each physics step runs <see cref="BeforePhysicsStep"/>, then the components' physics steps, then the physics
-/// world's step; the bodies' shown poses are worked out after the frame's last physics step.
+/// Each physics step runs <see cref="BeforePhysicsStep"/> (what the step will run is settled there), then the components'
+/// physics steps, then the physics world's step. The transforms always hold the physics poses; after the frame's last
+/// physics step the bodies' shown poses are set (when interpolating), for drawing, views and sound.
 /// </summary>
 public sealed class GameEngine
 {
