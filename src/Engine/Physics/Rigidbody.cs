@@ -54,7 +54,7 @@ public sealed class Rigidbody : Component
     Vector3 torque;
     Vector3 defaultInertiaPerMass = Vector3.One / 6f;
 
-    // Interpolation: the pose before the last physics step that moved the body, and whether a pose is shown apart from its own.
+    // Interpolation: the pose before the last physics step that moved the body, whether there is one, and whether the last frame showed the body on its way.
     internal Pose StepFrom;
     internal bool HasStepFrom, Interpolated;
 

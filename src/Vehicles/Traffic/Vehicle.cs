@@ -54,7 +54,7 @@ public sealed class Vehicle : Component, ICarInput
     /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car is far from the player's.</summary>
     internal bool Far;
     /// <summary>Settled by <see cref="TrafficDetail"/> for this physics step: the car moves only at every few steps.</summary>
-    bool far;
+    bool farThisStep;
     /// <summary>Game time the player's car last touched this one.</summary>
     internal double TouchedAt = double.NegativeInfinity;
 
@@ -88,7 +88,7 @@ public sealed class Vehicle : Component, ICarInput
         var body = Car.Body!;
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        int lookEvery = far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1;
+        int lookEvery = farThisStep ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1;
         if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, body.ThisStepTime, Math.Max(lookEvery / body.StepEvery, 1));
         Car.Move(accel, accel, handbrake, SteerInput);
     }
@@ -110,7 +110,7 @@ public sealed class Vehicle : Component, ICarInput
         var body = car.Body!;
         // A car moving now and then takes its longer step in the planar model, and comes back in full at the next.
         car.Planar = !full || body.StepEvery > 1;
-        this.far = far;
+        farThisStep = far;
         (body.StepEvery, body.DetectCollisions) = (far ? farStride : 1, !far);
     }
 
