@@ -16,6 +16,9 @@ namespace StreetTune.Engine;
 /// <summary>
 /// One running game: its services and the frame, run on one thread in the fixed order of the
 /// engine's contract (switch, creation and start, input, physics, per-frame, tasks, late, draw and clean-up).
+/// Each physics step runs <see cref="BeforePhysicsStep"/> (what the step will run is settled there), then the components'
+/// physics steps, then the physics world's step. The transforms always hold the physics poses; after the frame's last
+/// physics step the bodies' shown poses are set (when interpolating), for drawing, views and sound.
 /// </summary>
 public sealed class GameEngine
 {
@@ -52,6 +55,12 @@ public sealed class GameEngine
     public AudioMixer Audio { get; } = new();
     /// <summary>What the window should be; a windowed backend follows it.</summary>
     public DisplayMode Display { get; } = new();
+
+    /// <summary>
+    /// Runs at the start of each physics step, before any component's physics step: where a package settles what the
+    /// step will run (which bodies move in it, in which model), so that no component sees that change within the step.
+    /// </summary>
+    public event Action? BeforePhysicsStep;
 
     /// <summary>Drawing of the frame (the backend's); null when headless.</summary>
     public Action<Scene>? Draw { get; set; }
@@ -153,6 +162,7 @@ public sealed class GameEngine
             while (physicsAccumulator >= GameTime.FixedDeltaTime - 1e-6f)
             {
                 physicsAccumulator -= GameTime.FixedDeltaTime;
+                BeforePhysicsStep?.Invoke();
                 RunStep(scene, Steps.FixedUpdate, static c => c.FixedUpdate());
                 Physics.Step(scene, GameTime.FixedDeltaTime);
             }

@@ -16,7 +16,9 @@ public static class VehiclePackages
         engine.AddPackage(new Handling());
         engine.AddPackage(new TouchInput());
         engine.AddPackage(new VehicleRegistry());
-        engine.AddPackage(new TrafficDetail());
+        var detail = new TrafficDetail(engine);
+        engine.AddPackage(detail);
+        engine.BeforePhysicsStep += detail.BeforeStep;
         engine.AddPackage(new TrafficSerials());
         ControlScheme.Install(engine.Input.Map);
         engine.Ui.BackAction = ControlScheme.Back;

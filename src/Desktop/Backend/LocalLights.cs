@@ -38,7 +38,7 @@ sealed class LocalLights
         foreach (var light in scene.ComponentsOfType<Light>())
         {
             if (light.Kind == LightKind.Directional || !light.IsActiveAndEnabled || light.Intensity <= 0) continue;
-            var at = light.Transform.Position;
+            var at = light.Transform.ShownPosition;
             float far = Vector3.DistanceSquared(at, viewer);
             int slot;
             if (Count < cap) slot = Count++;
@@ -54,7 +54,7 @@ sealed class LocalLights
             farness[slot] = far;
             Positions[slot] = new Vector4(at, light.Range);
             Colors[slot] = new Vector4(light.Color.Rgb() * (light.Intensity * Strength * dark), light.Kind == LightKind.Spot ? 1 : 0);
-            Directions[slot] = new Vector4(light.Transform.Forward, 0);
+            Directions[slot] = new Vector4(Vector3.Transform(Vector3.UnitZ, light.Transform.ShownRotation), 0);
         }
     }
 

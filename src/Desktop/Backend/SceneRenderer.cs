@@ -124,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = loose[i];
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
-            var world = renderer.Transform.LocalToWorld;
+            var world = renderer.Transform.ShownLocalToWorld;
             Add(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, Moves(renderer, world));
             // Every twin stays uploaded while one is drawn, so a car passing a distance back and forth uploads nothing.
             if (filter.Far is { } far) _ = gpu.MeshChunks(far);

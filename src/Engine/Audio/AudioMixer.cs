@@ -102,9 +102,9 @@ public sealed class AudioMixer
     }
 
     static Vector3 Offset(AudioSource source, AudioListener listener) =>
-        source.Transform.Position - listener.Transform.Position;
+        source.Transform.ShownPosition - listener.Transform.ShownPosition;
 
     /// <summary>-1 on the listener's left to 1 on its right.</summary>
     static float Side(AudioSource source, AudioListener listener, float distance) =>
-        distance < 1e-3f ? 0 : PanWidth * Math.Clamp(Vector3.Dot(Offset(source, listener), listener.Transform.Right) / distance, -1f, 1f);
+        distance < 1e-3f ? 0 : PanWidth * Math.Clamp(Vector3.Dot(Offset(source, listener), Vector3.Transform(Vector3.UnitX, listener.Transform.ShownRotation)) / distance, -1f, 1f);
 }

@@ -5,13 +5,14 @@ namespace StreetTune.Engine.Physics;
 
 /// <summary>
 /// Shows moving bodies between their last two physics poses, so that motion is smooth when frames and
-/// fixed steps do not line up (60 frames a second over 50 steps). The physics steps see the true poses;
-/// the per-frame steps and drawing see the shown ones. A body that the game moves between steps is
-/// where the game put it. A body that moves only now and then is shown going through its longer step.
+/// fixed steps do not line up (60 frames a second over 50 steps). The transforms keep the physics poses;
+/// the poses in between are the transforms' shown poses (<see cref="Core.Transform.ShownPosition"/>), which
+/// drawing, views and sound read. A body that the game moves between steps is shown where the game put it.
+/// A body that moves only now and then is shown going through its longer step.
 /// </summary>
 static class PhysicsInterpolation
 {
-    /// <summary>Puts the true poses back before the frame's physics steps.</summary>
+    /// <summary>Before the frame's physics steps: a body that the game moved since the last ones starts its motion from there.</summary>
     public static void BeforeSteps(Scene scene)
     {
         foreach (var body in scene.ComponentsOfType<Rigidbody>())
@@ -19,12 +20,8 @@ static class PhysicsInterpolation
             if (!body.Interpolated) continue;
             body.Interpolated = false;
             var t = body.Transform;
-            if (Same(new Pose(t.Position, t.Rotation), body.Shown))
-            {
-                t.Position = body.StepTo.Position;
-                t.Rotation = body.StepTo.Rotation;
-            }
-            else body.StepFrom = body.StepTo = new Pose(t.Position, t.Rotation);
+            if (!t.ShownApart) body.StepFrom = new Pose(t.Position, t.Rotation);
+            t.ShowTrue();
         }
     }
 
@@ -42,24 +39,16 @@ static class PhysicsInterpolation
         {
             if (!Moves(body)) continue;
             var t = body.Transform;
-            body.StepTo = new Pose(t.Position, t.Rotation);
-            if (!body.HasStepFrom) body.StepFrom = body.StepTo;
+            var to = new Pose(t.Position, t.Rotation);
+            if (!body.HasStepFrom) body.StepFrom = to;
             body.HasStepFrom = true;
             float through = Math.Min((body.Waited + along) / body.LastMoveSteps, 1);
-            body.Shown = new Pose(Vector3.Lerp(body.StepFrom.Position, body.StepTo.Position, through),
-                                  Quaternion.Slerp(body.StepFrom.Rotation, body.StepTo.Rotation, through));
-            t.Position = body.Shown.Position;
-            t.Rotation = body.Shown.Rotation;
-            // Read back: a parent's transform may round what was set.
-            body.Shown = new Pose(t.Position, t.Rotation);
+            t.Show(Vector3.Lerp(body.StepFrom.Position, to.Position, through), Quaternion.Slerp(body.StepFrom.Rotation, to.Rotation, through));
             body.Interpolated = true;
         }
     }
 
     static bool Moves(Rigidbody body) => body.IsActiveAndEnabled && !body.IsKinematic;
-
-    static bool Same(Pose a, Pose b) =>
-        Vector3.DistanceSquared(a.Position, b.Position) < 1e-10f && MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)) > 1 - 1e-6f;
 }
 
 /// <summary>A world position and rotation.</summary>

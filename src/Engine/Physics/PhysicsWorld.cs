@@ -37,20 +37,26 @@ public sealed class PhysicsWorld
 
     /// <summary>
     /// Whether moving bodies are shown between their last two physics poses (smooth motion in a window);
-    /// off for headless and scripted runs, whose frames then see the physics poses themselves.
+    /// off for headless and scripted runs, which show the physics poses. Either way the transforms hold the physics poses.
     /// </summary>
     public bool Interpolate { get; set; }
 
-    /// <summary>Before the frame's physics steps: the true poses back, when interpolating.</summary>
+    /// <summary>Whether the last frame's steps left bodies shown apart from their physics poses.</summary>
+    bool showing;
+
+    /// <summary>Before the frame's physics steps: the bodies shown at their physics poses again.</summary>
     internal void BeforeSteps(Scene scene)
     {
-        if (Interpolate) PhysicsInterpolation.BeforeSteps(scene);
+        if (showing) PhysicsInterpolation.BeforeSteps(scene);
+        showing = false;
     }
 
     /// <summary>After the frame's steps, <paramref name="along"/> of the way into the next one: the shown poses, when interpolating.</summary>
     internal void AfterSteps(Scene scene, float along)
     {
-        if (Interpolate) PhysicsInterpolation.AfterSteps(scene, Math.Clamp(along, 0, 1));
+        if (!Interpolate) return;
+        PhysicsInterpolation.AfterSteps(scene, Math.Clamp(along, 0, 1));
+        showing = true;
     }
 
     /// <summary>For tests: find what is near a body by walking every shape, the reference for the grids.</summary>

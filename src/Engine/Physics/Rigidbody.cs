@@ -54,8 +54,8 @@ public sealed class Rigidbody : Component
     Vector3 torque;
     Vector3 defaultInertiaPerMass = Vector3.One / 6f;
 
-    // Interpolation: the pose before and after the last physics step, and the one shown in between.
-    internal Pose StepFrom, StepTo, Shown;
+    // Interpolation: the pose before the last physics step that moved the body, whether there is one, and whether the last frame showed the body on its way.
+    internal Pose StepFrom;
     internal bool HasStepFrom, Interpolated;
 
     /// <summary>How far the last physics step moved the body.</summary>

@@ -10,7 +10,8 @@ namespace StreetTune.Vehicles.Traffic;
 /// that the player's car has touched in the last <see cref="TouchHold"/> seconds. The others run the cheap
 /// <see cref="CarController.Planar"/> model, and those farther than <see cref="FarRadius"/> move only at every
 /// <see cref="FarStride"/>-th physics step, taking turns; so a city full of cars costs little more than the few near the player.
-/// Without a player's car every car runs in full. Decided once a frame, at the first physics step that asks.
+/// Without a player's car every car runs in full. Settled before each physics step (<see cref="GameEngine.BeforePhysicsStep"/>)
+/// for the cars that work out that step; which cars are near is decided once a frame, at the first such step.
 /// </summary>
 public sealed class TrafficDetail
 {
@@ -27,10 +28,13 @@ public sealed class TrafficDetail
     /// <summary>The <see cref="Engine.Physics.Rigidbody.StepEvery"/> of a car beyond <see cref="FarRadius"/>.</summary>
     public int FarStride = 4;
 
+    readonly GameEngine host;
     readonly List<Vehicle> vehicles = new();
     readonly List<(float Distance, int Order, Vehicle Vehicle)> near = new();
     long decidedAt = -1;
     int added;
+
+    public TrafficDetail(GameEngine host) => this.host = host;
 
     internal void Add(Vehicle vehicle)
     {
@@ -40,21 +44,19 @@ public sealed class TrafficDetail
 
     internal void Remove(Vehicle vehicle) => vehicles.Remove(vehicle);
 
-    /// <summary>Whether <paramref name="vehicle"/> runs the full physics in this frame.</summary>
-    public bool IsFull(Vehicle vehicle)
+    /// <summary>Before a physics step: each car that works out the step runs it in full or planar, and far or not.</summary>
+    internal void BeforeStep()
     {
-        var host = vehicle.Host;
-        if (decidedAt != host.Time.FrameCount) Decide(host);
-        return vehicle.Full || host.Time.TimeSinceStart - vehicle.TouchedAt < TouchHold;
+        foreach (var v in vehicles)
+        {
+            if (!v.WorksOutThisStep) continue;
+            if (decidedAt != host.Time.FrameCount) Decide();
+            bool full = v.Full || host.Time.TimeSinceStart - v.TouchedAt < TouchHold;
+            v.SetDetail(full, far: !full && v.Far, FarStride);
+        }
     }
 
-    /// <summary>
-    /// Whether <paramref name="vehicle"/> is beyond <see cref="FarRadius"/> in this frame: in the planar model it then works
-    /// out its controls and moves only at every <see cref="FarStride"/>-th step and passes through the other cars and the scenery.
-    /// </summary>
-    public bool IsFar(Vehicle vehicle) => !IsFull(vehicle) && vehicle.Far;
-
-    void Decide(GameEngine host)
+    void Decide()
     {
         decidedAt = host.Time.FrameCount;
         var player = host.Package<CarSceneManager>().ActivePlayerCar;

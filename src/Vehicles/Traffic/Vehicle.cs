@@ -12,8 +12,8 @@ public enum VehicleMode { Player = 0, AICar = 1 }
 /// in player mode the player's controls drive the car. In AI mode a positive accelerator opens the throttle
 /// <see cref="ThrottleGain"/> times as far, easing off towards <see cref="CruiseSpeed"/>, and a
 /// <see cref="TrafficSensor"/> on the object brakes for what is ahead. A <see cref="Traffic"/> car out of the player's way
-/// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> decides, and then looks ahead less often;
-/// far from the player it also moves only at every few physics steps, working out its controls then, and passes through the other cars.
+/// drives the cheap <see cref="CarController.Planar"/> model, as <see cref="TrafficDetail"/> settles before each physics step, and then looks
+/// ahead less often; far from the player it also moves only at every few physics steps, working out its controls then, and passes through the other cars.
 /// </summary>
 public sealed class Vehicle : Component, ICarInput
 {
@@ -49,10 +49,12 @@ public sealed class Vehicle : Component, ICarInput
     /// <summary>Brake input, copied from the driver in AI mode.</summary>
     public bool BrakeInput { get; private set; }
 
-    /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car runs the full physics.</summary>
+    /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car is among the nearest, which run the full physics.</summary>
     internal bool Full = true;
     /// <summary>Decided by <see cref="TrafficDetail"/> for this frame: the car is far from the player's.</summary>
     internal bool Far;
+    /// <summary>Settled by <see cref="TrafficDetail"/> for this physics step: the car moves only at every few steps.</summary>
+    bool farThisStep;
     /// <summary>Game time the player's car last touched this one.</summary>
     internal double TouchedAt = double.NegativeInfinity;
 
@@ -83,20 +85,34 @@ public sealed class Vehicle : Component, ICarInput
         SteerInput = Driver.AISteer;
         BrakeInput = Driver.AIBrake;
         if (Car == null) return;
-        var detail = Host.Package<TrafficDetail>();
         var body = Car.Body!;
-        // A car moving now and then takes its longer step in the planar model, and comes back in full at the next.
-        Car.Planar = Traffic && (!detail.IsFull(this) || body.StepEvery > 1);
-        bool far = Traffic && detail.IsFar(this);
-        (body.StepEvery, body.DetectCollisions) = (far ? detail.FarStride : 1, !far);
         float accel = AccelInput > 0 ? Throttle(AccelInput, Car.SpeedKmh) : AccelInput;
         float handbrake = BrakeInput ? 1 : 0;
-        int lookEvery = far ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1;
+        int lookEvery = farThisStep ? FarLookEvery : Car.Planar ? PlanarLookEvery : 1;
         if (sensor is { IsActiveAndEnabled: true }) (accel, handbrake) = sensor.Limit(Car, accel, handbrake, body.ThisStepTime, Math.Max(lookEvery / body.StepEvery, 1));
         Car.Move(accel, accel, handbrake, SteerInput);
     }
 
     TrafficSensor? sensor;
+
+    /// <summary>Whether the car would work out the coming physics step in AI mode, taking its inputs from this vehicle: its body moves in it at the stride it has so far.</summary>
+    internal bool WorksOutThisStep =>
+        Mode == VehicleMode.AICar && Driver != null && IsActiveAndEnabled
+        && Car is { IsActiveAndEnabled: true, Body: { IsActiveAndEnabled: true, IsKinematic: false } body } && body.MovesThisStep;
+
+    /// <summary>
+    /// Before a physics step that the car would work out: the model and the stride it runs the step with. A car put on the
+    /// longer stride before its turn waits in this step, its body and its controls alike.
+    /// </summary>
+    internal void SetDetail(bool full, bool far, int farStride)
+    {
+        var car = Car!;
+        var body = car.Body!;
+        // A car moving now and then takes its longer step in the planar model, and comes back in full at the next.
+        car.Planar = !full || body.StepEvery > 1;
+        farThisStep = far;
+        (body.StepEvery, body.DetectCollisions) = (far ? farStride : 1, !far);
+    }
 
     float Throttle(float accel, float kmh)
     {

@@ -29,9 +29,9 @@ public sealed class InterpolationTests
         var moves = new float[frames];
         for (int i = 0; i < frames; i++)
         {
-            float z = body.Transform.Position.Z;
+            float z = body.Transform.ShownPosition.Z;
             game.Frames(1);
-            moves[i] = body.Transform.Position.Z - z;
+            moves[i] = body.Transform.ShownPosition.Z - z;
         }
         return moves;
     }
@@ -58,7 +58,10 @@ public sealed class InterpolationTests
         float step = GameTime.FixedDeltaTime * Speed;
         Assert.Equal(25, probe.Seen.Count);
         for (int i = 0; i < probe.Seen.Count; i++) Assert.Equal(i * step, probe.Seen[i], 1e-4f);
-        Assert.Equal(25 * step - step / 6, body.Transform.Position.Z, 1e-4f);
+        // Between the steps too the transform holds the pose of the last step; only the shown pose is on its way to it.
+        Assert.Equal(25 * step, body.Transform.Position.Z, 1e-4f);
+        Assert.Equal(25 * step - step / 6, body.Transform.ShownPosition.Z, 1e-4f);
+        Assert.Equal(body.Transform.Position.Z - step / 6, body.Transform.ShownLocalToWorld.Translation.Z, 1e-4f);
     }
 
     [Fact]
@@ -96,5 +99,33 @@ public sealed class InterpolationTests
         game.Frames(3);
 
         Assert.Equal(new Vector3(40, 0, 0), body.Transform.Position);
+        Assert.Equal(new Vector3(40, 0, 0), body.Transform.ShownPosition);
     }
+
+    [Fact]
+    public void What_hangs_on_a_turning_body_is_shown_with_it_and_holds_its_true_pose_and_without_interpolation_the_shown_pose_is_the_true_one()
+    {
+        var wheel = scene.CreateObject("Wheel", body.GameObject).Transform;
+        wheel.LocalPosition = new Vector3(1, 0, 0);
+        body.AngularVelocity = new Vector3(0, 2, 0);
+        game.Engine.Physics.Interpolate = true;
+        game.Frames(31);
+
+        var t = body.Transform;
+        Assert.True(Vector3.Distance(t.Position, t.ShownPosition) > 0.01f);
+        Assert.True(Quaternion.Dot(t.Rotation, t.ShownRotation) < 1 - 1e-6f);
+        AssertNear(t.TransformPoint(new Vector3(1, 0, 0)), wheel.Position);
+        AssertNear(t.ShownPosition + Vector3.Transform(new Vector3(1, 0, 0), t.ShownRotation), wheel.ShownPosition);
+        AssertNear(wheel.ShownPosition, wheel.ShownLocalToWorld.Translation);
+        AssertNear(wheel.Position, wheel.LocalToWorld.Translation);
+
+        game.Engine.Physics.Interpolate = false;
+        game.Frames(1);
+        Assert.Equal(t.Position, t.ShownPosition);
+        Assert.Equal(wheel.Position, wheel.ShownPosition);
+        Assert.Equal(wheel.LocalToWorld, wheel.ShownLocalToWorld);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
 }

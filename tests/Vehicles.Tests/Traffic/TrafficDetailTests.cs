@@ -129,4 +129,55 @@ public sealed class TrafficDetailTests
         rig.Seconds(2);
         Assert.True(hit.Planar);
     }
+
+    /// <summary>What a component sees of a car in its physics step: the step, the car's model and its body's stride and whether it moves.</summary>
+    sealed class Look : Component
+    {
+        public CarController? Car;
+        public readonly List<(long Step, bool Planar, int Stride, bool Moves)> Seen = new();
+        protected override void FixedUpdate() => See(Car, Seen);
+
+        public static void See(CarController? car, List<(long, bool, int, bool)> seen)
+        {
+            if (car?.Body is { } body) seen.Add((body.Host.Physics.StepIndex, car.Planar, body.StepEvery, body.MovesThisStep));
+        }
+    }
+
+    /// <summary>The same, seen by the car when it asks for its inputs at the start of its own step.</summary>
+    sealed class InputLook : Component, ICarInput
+    {
+        public readonly List<(long Step, bool Planar, int Stride, bool Moves)> Seen = new();
+        void ICarInput.SendInput() => Look.See(GetComponent<CarController>(), Seen);
+    }
+
+    [Fact]
+    public void ACarsDetailIsSettledBeforeTheStepAndItWorksOutJustTheStepsItsBodyMoves()
+    {
+        CarController player = null!, car = null!;
+        Look before = null!, after = null!;
+        InputLook input = null!;
+        var rig = new CarRig(s =>
+        {
+            before = s.CreateObject("Before").AddComponent<Look>();
+            player = CarRig.Car(s, "Player", new Vector3(0, 0.05f, 0));
+            car = Traffic(s, "Car", new Vector3(5, 0.05f, 150));
+            input = car.GameObject.AddComponent<InputLook>();
+            after = s.CreateObject("After").AddComponent<Look>();
+        });
+        before.Car = after.Car = car;
+        var detail = rig.Engine.Package<TrafficDetail>();
+
+        // Far from the start; near, then far again, each time at a step that is not the far car's turn.
+        rig.Frames(2 * detail.FarStride + 1);
+        player.Transform.Position = car.Transform.Position + new Vector3(6, 0, 0);
+        rig.Frames(2 * detail.FarStride + 1);
+        player.Transform.Position = Vector3.Zero;
+        rig.Frames(3 * detail.FarStride);
+
+        Assert.Contains(after.Seen, s => s.Stride > 1);
+        Assert.Contains(after.Seen, s => !s.Planar);
+        // Whatever comes before the car in the step, the car itself and whatever comes after see one model and one stride.
+        Assert.Equal(before.Seen, after.Seen);
+        Assert.Equal(after.Seen.Where(s => s.Moves), input.Seen);
+    }
 }

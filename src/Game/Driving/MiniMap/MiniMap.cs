@@ -23,8 +23,8 @@ public sealed class MiniMap : Component
     protected override void Update()
     {
         if (Host.Package<VehicleRegistry>().Current is not { } vehicle) return;
-        var position = vehicle.Transform.Position;
+        var position = vehicle.Transform.ShownPosition;
         miniMapCamera.Position = new Vector3(position.X, mapPlane.Position.Y + Height, position.Z);
-        miniMapCamera.EulerAngles = new Vector3(Pitch, vehicle.Transform.EulerAngles.Y, 0);
+        miniMapCamera.EulerAngles = new Vector3(Pitch, MathUtil.ToEuler(vehicle.Transform.ShownRotation).Y, 0);
     }
 }

@@ -36,7 +36,7 @@ public sealed class MiniMapDisplay : Component
             }
             if (icons.Count == 0) icons.Add(MakeIcon(marker));
             var image = icons[0].RequireComponent<Image>();
-            if (!TryPlace(marker.Transform.Position, half, marker.entity, out var offset))
+            if (!TryPlace(marker.Transform.ShownPosition, half, marker.entity, out var offset))
             {
                 image.Color = Color.Clear;
                 continue;

@@ -38,8 +38,9 @@ public sealed class ChaseCamera : Component
     protected override void LateUpdate()
     {
         if (Host.Package<CarSceneManager>().ActivePlayerCar is not { } car) return;
-        var target = car.Transform;
-        var forward = target.Forward with { Y = 0 };
+        // The car as it is shown, which between physics steps may be on its way from one pose to the next.
+        var (at, turn) = (car.Transform.ShownPosition, car.Transform.ShownRotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, turn) with { Y = 0 };
         if (forward.LengthSquared() > 1e-4f)
         {
             forward = Vector3.Normalize(forward);
@@ -48,8 +49,8 @@ public sealed class ChaseCamera : Component
         if (heading == Vector3.Zero) return;
         // Looking back puts the camera ahead of the car, facing it.
         var view = Input.GetAction(ControlScheme.LookBack) ? -heading : heading;
-        var pivot = target.Position + Vector3.UnitY * LookHeight;
-        var line = target.Position - view * Distance + Vector3.UnitY * Height - pivot;
+        var pivot = at + Vector3.UnitY * LookHeight;
+        var line = at - view * Distance + Vector3.UnitY * Height - pivot;
         float length = line.Length();
         // Three rays side by side: a post that blocks one or two of them is not worth coming in for.
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, line)) * SideRays;
@@ -60,7 +61,7 @@ public sealed class ChaseCamera : Component
         if (Physics.Raycast(position + Vector3.UnitY * 2, -Vector3.UnitY, 2 + Clearance, out var ground, car.Body))
             position.Y = MathF.Max(position.Y, ground.Point.Y + Clearance);
         Transform.Position = position;
-        Transform.LookAt(target.Position + view * LookAhead + Vector3.UnitY * LookHeight);
+        Transform.LookAt(at + view * LookAhead + Vector3.UnitY * LookHeight);
     }
 
     /// <summary>The share of <paramref name="line"/> from <paramref name="from"/> that is clear of solid things.</summary>

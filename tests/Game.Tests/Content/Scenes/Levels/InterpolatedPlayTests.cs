@@ -45,16 +45,12 @@ public class InterpolatedPlayTests
     {
         var plain = Drive(traffic, false);
         var smooth = Drive(traffic, true);
-        // A traffic driver steers in its per-frame step, which sees the shown poses: it may reach a waypoint a frame
-        // sooner or later, and a far car, shown going through its longer steps, is seen a few steps late: the two runs part by a few decimetres.
-        float within = traffic ? 0.4f : 1e-3f;
 
+        // Interpolation only sets the shown poses, which nothing in the game reads: the runs are the same to the last bit.
         for (int car = 0; car < plain.Length; car++)
         {
             Assert.True(Vector3.Distance(plain[car][0], plain[car][^1]) > 5, $"car {car} drove from {plain[car][0]} to {plain[car][^1]}");
-            Assert.Equal(plain[car].Count, smooth[car].Count);
-            for (int i = 0; i < plain[car].Count; i++)
-                Assert.True(Vector3.Distance(plain[car][i], smooth[car][i]) < within, $"car {car} step {i}: {plain[car][i]} against {smooth[car][i]}");
+            Assert.Equal(plain[car], smooth[car]);
         }
     }
 }
