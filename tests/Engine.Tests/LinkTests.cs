@@ -1,14 +1,21 @@
 namespace StreetTune.Engine.Tests;
 
+/// <summary>A test that plants symbolic links; skipped where the system cannot make them.</summary>
+sealed class LinkFactAttribute : FactAttribute
+{
+    public LinkFactAttribute() => Skip = Links.SkipReason;
+}
+
 /// <summary>A theory that plants symbolic links; skipped where the system cannot make them.</summary>
 sealed class LinkTheoryAttribute : TheoryAttribute
 {
-    static readonly bool LinksWork = CanLink();
+    public LinkTheoryAttribute() => Skip = Links.SkipReason;
+}
 
-    public LinkTheoryAttribute()
-    {
-        if (!LinksWork) Skip = "symbolic links cannot be made here";
-    }
+static class Links
+{
+    /// <summary>Null where links can be made.</summary>
+    public static readonly string? SkipReason = CanLink() ? null : "symbolic links cannot be made here";
 
     static bool CanLink()
     {
