@@ -8,8 +8,9 @@ public enum SettingsValueKind { Int, Float, String }
 public readonly record struct SettingsEntry(string Key, SettingsValueKind Kind, int IntValue, float FloatValue, string StringValue);
 
 /// <summary>
-/// Durable key/value settings. Reads and writes touch only memory; the file is rewritten in
-/// full by <see cref="Tick"/> (at most once a second while something changed) or <see cref="Save"/>.
+/// Durable key/value settings. Reads and writes touch only memory; the file, read by <see cref="SettingsLoader"/>,
+/// is replaced by <see cref="DurableFile"/> at <see cref="Tick"/> (at most once a second while something changed)
+/// or <see cref="Save"/>, the copy before it kept as the last good one.
 /// The store is used from the main thread only; with <c>writeInBackground</c> the main thread only takes
 /// a snapshot and the file is written on a background thread (<see cref="Flush"/> waits for it).
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class SettingsStore
     readonly SnapshotWriter writer;
 
     bool dirty;
-    // A bad file still sits at FilePath and could not be set aside: never write over it.
+    // What sits at FilePath must not be written over this session.
     bool savingBlocked;
     double? lastAttempt;
     double? lastTick;
@@ -30,7 +31,7 @@ public sealed class SettingsStore
     // Written by the writer only (after loading).
     bool saveFailureLogged;
     bool backupFailureLogged;
-    // What FilePath holds right now, so the next save can keep it as the backup.
+    // What FilePath holds right now, so the next save can keep it as the last good copy.
     byte[]? fileOnDisk;
     volatile bool writeFailed;
     volatile string? cannotSave;
