@@ -1,4 +1,3 @@
-using System.Globalization;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Platform;
 
@@ -9,8 +8,9 @@ public enum SettingsValueKind { Int, Float, String }
 public readonly record struct SettingsEntry(string Key, SettingsValueKind Kind, int IntValue, float FloatValue, string StringValue);
 
 /// <summary>
-/// Durable key/value settings. Reads and writes touch only memory; the file is rewritten in
-/// full by <see cref="Tick"/> (at most once a second while something changed) or <see cref="Save"/>.
+/// Durable key/value settings. Reads and writes touch only memory; the file, read by <see cref="SettingsLoader"/>,
+/// is replaced by <see cref="DurableFile"/> at <see cref="Tick"/> (at most once a second while something changed)
+/// or <see cref="Save"/>, the copy before it kept as the last good one.
 /// The store is used from the main thread only; with <c>writeInBackground</c> the main thread only takes
 /// a snapshot and the file is written on a background thread (<see cref="Flush"/> waits for it).
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class SettingsStore
     readonly SnapshotWriter writer;
 
     bool dirty;
-    // A bad file still sits at FilePath and could not be set aside: never write over it.
+    // What sits at FilePath must not be written over this session.
     bool savingBlocked;
     double? lastAttempt;
     double? lastTick;
@@ -31,7 +31,7 @@ public sealed class SettingsStore
     // Written by the writer only (after loading).
     bool saveFailureLogged;
     bool backupFailureLogged;
-    // What FilePath holds right now, so the next save can keep it as the backup.
+    // What FilePath holds right now, so the next save can keep it as the last good copy.
     byte[]? fileOnDisk;
     volatile bool writeFailed;
     volatile string? cannotSave;
@@ -45,30 +45,14 @@ public sealed class SettingsStore
         try
         {
             FilePath = Path.GetFullPath(filePath);
-            Load();
+            Take(SettingsLoader.Load(FilePath, log));
         }
         catch (Exception e)
         {
-            Block($"settings: could not load {FilePath} ({e.Message}); settings will not be saved this session");
+            savingBlocked = true;
+            cannotSave = FilePath;
+            log.Error($"settings: could not load {FilePath} ({e.Message}); settings will not be saved this session");
         }
-    }
-
-    public static string DefaultFilePath()
-    {
-        string root = "";
-        if (OperatingSystem.IsLinux())
-        {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
-                root = xdg;
-            else
-            {
-                string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-                if (home.Length > 0) root = Path.Combine(home, ".local", "share");
-            }
-        }
-        if (root.Length == 0) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return Path.Combine(root, "StreetTune", "profile.json");
     }
 
     public string? FilePath { get; }
@@ -160,144 +144,13 @@ public sealed class SettingsStore
         && BitConverter.SingleToInt32Bits(a.FloatValue) == BitConverter.SingleToInt32Bits(b.FloatValue)
         && string.Equals(a.StringValue, b.StringValue, StringComparison.Ordinal);
 
-    string BackupPath => FilePath + ".bak";
-
-    void Load()
+    void Take(LoadedSettings loaded)
     {
-        string path = FilePath!;
-        switch (FileKind.Of(path))
-        {
-            case PathKind.Missing:
-                return;
-            case PathKind.Directory:
-                // Nothing can be written there while it stays; saves go on failing harmlessly until it goes.
-                cannotSave = path;
-                log.Warning($"settings: {path} is a folder, not a profile; {LoadBackup()}; progress cannot be saved while it is there");
-                return;
-            case PathKind.Other:
-                Block($"settings: {path} is not a regular file (a device or a pipe); it is neither read nor replaced; {LoadBackup()}; settings will not be saved this session");
-                return;
-        }
-
-        byte[]? bytes = null;
-        string error;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-            List<SettingsEntry>? loaded = SettingsFile.TryRead(bytes, out error);
-            if (loaded is { Count: 0 } && TryLoadBackup() is { } backup)
-            {
-                log.Warning($"settings: {path} holds no entries while the last good copy {BackupPath} does; loaded that copy");
-                fileOnDisk = backup;
-                return;
-            }
-            if (loaded != null)
-            {
-                Fill(loaded);
-                fileOnDisk = bytes;
-                return;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-        }
-
-        string? aside = SetAside(path);
-        if (aside == null)
-        {
-            Block($"settings: {path} cannot be read ({error}) and could not be moved aside; "
-                + "starting empty and not saving this session so it is not overwritten");
-            return;
-        }
-
-        string recovery = LoadBackup();
-        log.Warning($"settings: {path} cannot be read ({error}); moved it to {aside}; {recovery}");
-    }
-
-    void Block(string message)
-    {
-        savingBlocked = true;
-        cannotSave = FilePath;
-        log.Error(message);
-    }
-
-    /// <summary>Fills the store from a last good copy that holds entries and returns its bytes; null (nothing changed) otherwise.</summary>
-    byte[]? TryLoadBackup()
-    {
-        string bak = BackupPath;
-        if (FileKind.Of(bak) != PathKind.Regular) return null;
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(bak);
-            if (SettingsFile.TryRead(bytes, out _) is not { Count: > 0 } loaded) return null;
-            Fill(loaded);
-            return bytes;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>Fills the store from the last good copy; returns how that went, for the log.</summary>
-    string LoadBackup()
-    {
-        string bak = BackupPath;
-        switch (FileKind.Of(bak))
-        {
-            case PathKind.Missing: return "no last good copy, starting empty";
-            case PathKind.Regular: break;
-            default: return $"the last good copy {bak} is not a regular file, starting empty";
-        }
-        string error;
-        try
-        {
-            List<SettingsEntry>? loaded = SettingsFile.TryRead(File.ReadAllBytes(bak), out error);
-            if (loaded != null)
-            {
-                Fill(loaded);
-                // The main file is gone: write it back soon.
-                dirty = loaded.Count > 0;
-                return $"loaded the last good copy {bak}";
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = e.Message;
-        }
-        string? aside = SetAside(bak);
-        return aside == null
-            ? $"the last good copy {bak} cannot be read either ({error}), starting empty"
-            : $"the last good copy {bak} cannot be read either ({error}), moved it to {aside}, starting empty";
-    }
-
-    void Fill(List<SettingsEntry> loaded)
-    {
-        foreach (SettingsEntry e in loaded) entries[e.Key] = e;
-    }
-
-    /// <summary>Renames a bad file to a fresh name next to it; null when that fails.</summary>
-    static string? SetAside(string path)
-    {
-        string stem = path + ".corrupt-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 0; n < 1000; n++)
-        {
-            string target = n == 0 ? stem : $"{stem}-{n}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Lost a race for the name: try the next one. Anything else is final.
-                if (File.Exists(target)) continue;
-                return null;
-            }
-        }
-        return null;
+        foreach (SettingsEntry e in loaded.Entries) entries[e.Key] = e;
+        fileOnDisk = loaded.OnDisk;
+        dirty = loaded.WriteBack;
+        savingBlocked = loaded.Refused;
+        if (loaded.Refused || loaded.FolderInTheWay) cannotSave = FilePath;
     }
 
     // Main thread: the snapshot; the writer serialises and writes it.
@@ -321,22 +174,15 @@ public sealed class SettingsStore
     void WriteFile(SettingsEntry[] snapshot)
     {
         string path = FilePath!;
-        string temp = path + ".tmp";
         byte[] bytes;
-        bool madeTemp = false;
+        string? backupFailure;
         try
         {
             bytes = SettingsFile.Write(snapshot);
-            if (FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular))
-                throw new IOException($"{path} is not a regular file");
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            madeTemp = WriteDurably(temp, bytes);
-            File.Move(temp, path, overwrite: true);
+            backupFailure = DurableFile.ReplaceKeepingLastGood(path, bytes, fileOnDisk);
         }
         catch (Exception e)
         {
-            if (madeTemp) TryDelete(temp);
             writeFailed = true;
             cannotSave = path;
             if (!saveFailureLogged)
@@ -353,72 +199,13 @@ public sealed class SettingsStore
             saveFailureLogged = false;
             log.Info($"settings: saved {path} again");
         }
-
-        byte[]? previous = fileOnDisk;
         fileOnDisk = bytes;
-        if (previous != null) WriteBackup(previous);
-    }
 
-    void WriteBackup(byte[] previous)
-    {
-        string bak = BackupPath;
-        string temp = bak + ".tmp";
-        bool madeTemp = false;
-        try
+        if (backupFailure == null) backupFailureLogged = false;
+        else if (!backupFailureLogged)
         {
-            if (FileKind.Of(bak) is not (PathKind.Missing or PathKind.Regular))
-                throw new IOException($"{bak} is not a regular file");
-            madeTemp = WriteDurably(temp, previous);
-            File.Move(temp, bak, overwrite: true);
-            backupFailureLogged = false;
-        }
-        catch (Exception e)
-        {
-            if (madeTemp) TryDelete(temp);
-            if (!backupFailureLogged)
-            {
-                backupFailureLogged = true;
-                log.Warning($"settings: could not keep the last good copy {bak} ({e.Message})");
-            }
-        }
-    }
-
-    /// <summary>
-    /// Writes a new file that only this call creates: a stale regular file of ours is removed first,
-    /// anything else there (a link, a device) makes the save fail. True once the file exists.
-    /// </summary>
-    static bool WriteDurably(string path, byte[] bytes)
-    {
-        if (File.Exists(path) || Directory.Exists(path))
-        {
-            if (FileKind.IsLink(path) || FileKind.Of(path) != PathKind.Regular)
-                throw new IOException($"{path} is in the way and is not a file of ours; remove it to save again");
-            File.Delete(path);
-        }
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
-        try
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        catch
-        {
-            stream.Dispose();
-            TryDelete(path);
-            throw;
-        }
-        stream.Dispose();
-        return true;
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            backupFailureLogged = true;
+            log.Warning($"settings: could not keep the last good copy {DurableFile.BackupPath(path)} ({backupFailure})");
         }
     }
 }

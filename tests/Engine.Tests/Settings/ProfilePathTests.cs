@@ -17,13 +17,6 @@ public sealed class ProfilePathTests : IDisposable
 
     string ProfilePath => Path.Combine(dir, "profile.json");
 
-    static void Good(string path, int money)
-    {
-        var store = new SettingsStore(path, new Log());
-        store.SetInt("money", money);
-        store.Save();
-    }
-
     /// <summary>The store made in a task, so a path that would block the start fails the test instead of hanging it.</summary>
     SettingsStore Open()
     {
@@ -49,6 +42,24 @@ public sealed class ProfilePathTests : IDisposable
         Assert.Equal(ProfilePath, store.CannotSavePath);
     }
 
+    [LinkFact]
+    public void A_profile_that_is_a_link_is_read_but_never_replaced_through_nor_swapped_for_a_file()
+    {
+        string elsewhere = Path.Combine(dir, "elsewhere", "profile.json");
+        byte[] precious = GoodProfile.Write(elsewhere, 5);
+        File.CreateSymbolicLink(ProfilePath, elsewhere);
+        var store = Open();
+
+        store.SetInt("money", 6);
+        store.Save();
+
+        Assert.Equal(6, store.GetInt("money"));
+        Assert.Equal(precious, File.ReadAllBytes(elsewhere));
+        Assert.Equal(elsewhere, new FileInfo(ProfilePath).LinkTarget);
+        Assert.Contains(logged, l => l.Contains($"{ProfilePath} is not a regular file", StringComparison.Ordinal));
+        Assert.Equal(ProfilePath, store.CannotSavePath);
+    }
+
     [Fact]
     public void A_stale_temporary_file_of_ours_is_replaced()
     {
@@ -69,7 +80,7 @@ public sealed class ProfilePathTests : IDisposable
     [MemberData(nameof(NotFiles))]
     public void A_pipe_or_device_at_the_path_is_neither_read_nor_replaced(string kind)
     {
-        Good(ProfilePath + ".bak", 300);
+        GoodProfile.Write(ProfilePath + ".bak", 300);
         if (kind == "pipe") Process.Start("mkfifo", ProfilePath)!.WaitForExit();
         else File.CreateSymbolicLink(ProfilePath, "/dev/zero");
 
@@ -87,7 +98,7 @@ public sealed class ProfilePathTests : IDisposable
     [Fact]
     public void A_folder_at_the_path_loads_the_last_good_copy_and_reports_that_nothing_can_be_saved()
     {
-        Good(ProfilePath + ".bak", 300);
+        GoodProfile.Write(ProfilePath + ".bak", 300);
         Directory.CreateDirectory(ProfilePath);
 
         var store = Open();
@@ -98,25 +109,5 @@ public sealed class ProfilePathTests : IDisposable
         store.Save();
         Assert.True(Directory.Exists(ProfilePath));
         Assert.Equal(300, new SettingsStore(ProfilePath + ".bak", new Log()).GetInt("money"));
-    }
-
-    [Fact]
-    public void An_empty_profile_gives_way_to_a_last_good_copy_with_entries_and_never_replaces_it()
-    {
-        Good(ProfilePath + ".bak", 300);
-        File.WriteAllText(ProfilePath, """{ "version": 1, "entries": [] }""");
-
-        var store = Open();
-        Assert.Equal(300, store.GetInt("money"));
-        Assert.Contains(logged, l => l.Contains("holds no entries", StringComparison.Ordinal));
-
-        for (int save = 0; save < 2; save++)
-        {
-            store.SetInt("other", save);
-            store.Save();
-        }
-        var backup = new SettingsStore(ProfilePath + ".bak", new Log());
-        Assert.Equal(300, backup.GetInt("money"));
-        Assert.Equal(300, new SettingsStore(ProfilePath, new Log()).GetInt("money"));
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Settings;
 
@@ -18,15 +17,6 @@ public sealed class SettingsStoreTests : IDisposable
 
     static string[] FilesIn(string folder) =>
         Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-
-    /// <summary>Writes a valid profile at <paramref name="path"/> holding one int.</summary>
-    static byte[] GoodFile(string path, int money)
-    {
-        var store = new SettingsStore(path, new Log());
-        store.SetInt("money", money);
-        store.Save();
-        return File.ReadAllBytes(path);
-    }
 
     [Fact]
     public void AllKindsRoundTripThroughTheFileInOrder()
@@ -122,7 +112,7 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void ReplacingTheFileKeepsThePreviousOneAsTheLastGoodCopy()
     {
-        GoodFile(ProfilePath, 10);
+        GoodProfile.Write(ProfilePath, 10);
         var store = new SettingsStore(ProfilePath, log);
         store.SetInt("money", 20);
         store.Save();
@@ -132,75 +122,6 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["profile.json", "profile.json.bak"], FilesIn(dir));
         Assert.Equal(30, new SettingsStore(ProfilePath, log).GetInt("money"));
         Assert.Equal(20, new SettingsStore(ProfilePath + ".bak", log).GetInt("money"));
-    }
-
-    public static TheoryData<string, bool> BadFiles()
-    {
-        var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "truncated", "zeros", "garbage", "wrong version", "wrong shape", "empty" })
-        {
-            data.Add(kind, true);
-            data.Add(kind, false);
-        }
-        return data;
-    }
-
-    static byte[] BadBytes(string kind, byte[] good) => kind switch
-    {
-        "truncated" => good[..(good.Length / 2)],
-        "zeros" => new byte[good.Length],
-        "garbage" => [0x89, 0x50, 0x4E, 0x47, 0xFF, 0x00, 0x7B, 0x7B],
-        "wrong version" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"version\": 1", "\"version\": 2")),
-        "wrong shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": [ { "key": "money", "kind": "int", "value": "lots" } ] }"""),
-        "empty" => [],
-        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
-    };
-
-    [Theory]
-    [MemberData(nameof(BadFiles))]
-    public void UnreadableFileIsMovedAsideAndTheStoreStartsFromTheLastGoodCopy(string kind, bool withGoodCopy)
-    {
-        byte[] good = GoodFile(ProfilePath, 777);
-        if (withGoodCopy) File.Copy(ProfilePath, ProfilePath + ".bak");
-        byte[] bad = BadBytes(kind, good);
-        File.WriteAllBytes(ProfilePath, bad);
-
-        var store = new SettingsStore(ProfilePath, log);
-
-        Assert.Equal(withGoodCopy ? 777 : 0, store.GetInt("money"));
-        Assert.Equal(withGoodCopy ? 1 : 0, store.Entries().Count);
-        string aside = Assert.Single(Directory.GetFiles(dir, "profile.json.corrupt-*"));
-        Assert.Matches(@"\.corrupt-\d{8}-\d{6}$", aside);
-        Assert.Equal(bad, File.ReadAllBytes(aside));
-        string line = Assert.Single(logged);
-        Assert.Contains(ProfilePath, line);
-        Assert.Contains(aside, line);
-
-        // A fresh file is written and the bad one is left alone.
-        store.SetString("after", "yes");
-        store.Save();
-        var reloaded = new SettingsStore(ProfilePath, new Log());
-        Assert.Equal("yes", reloaded.GetString("after"));
-        Assert.Equal(withGoodCopy ? 777 : 0, reloaded.GetInt("money"));
-        Assert.Equal(bad, File.ReadAllBytes(aside));
-    }
-
-    [Fact]
-    public void BadFilesNeverOverwriteEachOtherAndABadCopyIsKeptToo()
-    {
-        byte[] good = GoodFile(ProfilePath, 1);
-        File.WriteAllText(ProfilePath + ".bak", "{ \"version\": 1, ");
-        File.WriteAllText(ProfilePath, "first");
-        var store = new SettingsStore(ProfilePath, log);
-        Assert.Empty(store.Entries());
-        Assert.Contains(logged, l => l.Contains(ProfilePath + ".bak.corrupt-", StringComparison.Ordinal));
-
-        File.WriteAllText(ProfilePath, "second");
-        _ = new SettingsStore(ProfilePath, log);
-
-        string[] aside = Directory.GetFiles(dir, "profile.json.corrupt-*");
-        Assert.Equal(["first", "second"], aside.Select(File.ReadAllText).Order(StringComparer.Ordinal));
-        Assert.Single(Directory.GetFiles(dir, "profile.json.bak.corrupt-*"));
     }
 
     public enum Blocker { FolderIsAFile, TargetIsAFolder }

@@ -1,12 +1,13 @@
 using StreetTune.Engine.Diagnostics;
+using StreetTune.Engine.Platform;
 using StreetTune.Engine.Settings;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Driving.Ghost;
 
 /// <summary>
-/// Where the best run of each track is kept: a file of its own beside the profile, written in full to a
-/// temporary file, flushed and renamed over the old one; the profile holds only its name and time.
+/// Where the best run of each track is kept: a file of its own beside the profile, replaced whole by
+/// <see cref="DurableFile"/>; the profile holds only its name and time.
 /// </summary>
 public static class GhostStore
 {
@@ -41,20 +42,13 @@ public static class GhostStore
     {
         if (Folder(settings) is not { } folder) return false;
         string name = FileName(run.Track);
-        string path = Path.Combine(folder, name), temp = path + ".tmp";
+        string path = Path.Combine(folder, name);
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(GhostFile.Write(run));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.Replace(path, GhostFile.Write(run));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
             log.Warning($"ghost: could not write {path} ({e.Message})");
             return false;
         }

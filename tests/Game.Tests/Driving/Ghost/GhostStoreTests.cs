@@ -1,4 +1,5 @@
 using StreetTune.Game.Driving.Ghost;
+using StreetTune.Engine.Tests;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Tests.Driving.Ghost;
@@ -57,6 +58,23 @@ public sealed class GhostStoreTests : IDisposable
         var line = Assert.Single(GhostLines);
         Assert.Contains(reason, line);
         _ = what;
+    }
+
+    /// <param name="at">Where the link sits: the ghost's temporary file or the ghost file itself.</param>
+    [LinkTheory]
+    [InlineData(".tmp")]
+    [InlineData("")]
+    public void A_planted_link_is_not_followed_and_the_run_is_not_named_with_one_log_line(string at)
+    {
+        string outside = Path.Combine(Directory.CreateDirectory(Path.Combine(folder, "elsewhere")).FullName, "precious.txt");
+        System.IO.File.WriteAllText(outside, "precious");
+        System.IO.File.CreateSymbolicLink(File("TrackLoop") + at, outside);
+
+        Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30)));
+
+        Assert.Equal("precious", System.IO.File.ReadAllText(outside));
+        Assert.Contains($"could not write {File("TrackLoop")}", Assert.Single(GhostLines));
+        Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
     }
 
     [Fact]

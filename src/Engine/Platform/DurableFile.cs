@@ -1,0 +1,95 @@
+namespace StreetTune.Engine.Platform;
+
+/// <summary>
+/// Replaces a file whole, so that a crash leaves either the old file or the new one: a temporary file beside
+/// it, created without following links, is written in full, flushed to disk and renamed over it. Only a
+/// regular file is replaced; a link, folder, pipe or device in its place is left as it is.
+/// </summary>
+public static class DurableFile
+{
+    /// <summary>Where <see cref="ReplaceKeepingLastGood"/> keeps the previous content of <paramref name="path"/>.</summary>
+    public static string BackupPath(string path) => path + ".bak";
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> (making its folder) with <paramref name="bytes"/>; throws an
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot, leaving the file as it was.
+    /// </summary>
+    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = path + ".tmp";
+        bool madeTemp = false;
+        try
+        {
+            if (FileKind.IsLink(path) || FileKind.Of(path) is not (PathKind.Missing or PathKind.Regular))
+                throw new IOException($"{path} is not a regular file");
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            madeTemp = WriteNew(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            if (madeTemp) TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> as <see cref="Replace"/> does, then keeps <paramref name="lastGood"/>, what it
+    /// held before (null: nothing known), at <see cref="BackupPath"/> the same way. Null when that copy is kept or
+    /// there is none; otherwise why it is not kept, the new file being written all the same.
+    /// </summary>
+    public static string? ReplaceKeepingLastGood(string path, ReadOnlySpan<byte> bytes, byte[]? lastGood)
+    {
+        Replace(path, bytes);
+        if (lastGood == null) return null;
+        try
+        {
+            Replace(BackupPath(path), lastGood);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file that only this call creates: a stale regular file of ours is removed first,
+    /// anything else there (a link, a device) makes the write fail. True once the file exists.
+    /// </summary>
+    static bool WriteNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (File.Exists(path) || Directory.Exists(path) || FileKind.IsLink(path))
+        {
+            if (FileKind.IsLink(path) || FileKind.Of(path) != PathKind.Regular)
+                throw new IOException($"{path} is in the way and is not a file of ours; remove it to save again");
+            File.Delete(path);
+        }
+        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        try
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            stream.Dispose();
+            TryDelete(path);
+            throw;
+        }
+        stream.Dispose();
+        return true;
+    }
+
+    static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
