@@ -149,8 +149,9 @@ public class HAAATests
     public void Failed_reads_log_their_trace_only_when_enabled_and_never_a_value()
     {
         HAAA.Init();
-        // Under a key part that Init never draws, so the read always fails.
-        store.SetString("k", Stored("099", "secret-value"));
+        // Not a whole number of cipher blocks, so the read fails under any key; a text encrypted under
+        // another key would decrypt to garbage with valid padding about once in 256 runs.
+        store.SetString("k", Convert.ToBase64String(Encoding.UTF8.GetBytes("secret-value")));
         HAAA.SetString("n", "secret-number");
 
         HAAA.GetString("k");
