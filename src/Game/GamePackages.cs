@@ -2,12 +2,13 @@ using StreetTune.Engine;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Economy.Billing;
+using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;
 using StreetTune.Vehicles;
 
 namespace StreetTune.Game;
 
-/// <summary>The state of the game and of the packages it drives, and the content its scenes share, registered once per engine.</summary>
+/// <summary>The state of the game and of the packages it drives, and the content its scenes share, registered once per engine; and the store's link scheme.</summary>
 static class GamePackages
 {
     public static void Install(GameEngine engine)
@@ -20,5 +21,6 @@ static class GamePackages
         engine.AddPackage(tuning);
         engine.AddPackage(blueprints);
         engine.AddPackage(new CarLogos(blueprints));
+        engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

@@ -7,6 +7,7 @@ public sealed class AppServices
 {
     readonly Log log;
     readonly IUrlLauncher launcher;
+    readonly HashSet<string> schemes = new(UrlPolicy.WebSchemes, StringComparer.OrdinalIgnoreCase);
 
     public AppServices(Log log, IUrlLauncher launcher, WebText web)
     {
@@ -24,10 +25,13 @@ public sealed class AppServices
         log.Info("quit requested");
     }
 
+    /// <summary>Lets addresses of one more scheme (an app store's own, say) through to the opener.</summary>
+    public void AllowScheme(string scheme) => schemes.Add(scheme);
+
     /// <summary>Opens an address if it passes <see cref="UrlPolicy"/>; anything else is refused with a log line.</summary>
     public bool OpenUrl(string address)
     {
-        if (!UrlPolicy.TryAccept(address, out var uri, out var why))
+        if (!UrlPolicy.TryAccept(address, schemes, out var uri, out var why))
         {
             log.Warning($"refused to open an address: {why}");
             return false;

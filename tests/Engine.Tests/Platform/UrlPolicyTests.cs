@@ -10,7 +10,6 @@ public sealed class UrlPolicyTests
         "http://example.com",
         "HTTPS://EXAMPLE.COM/Path",
         "mailto:support@example.com?subject=StreetTune",
-        "myket://details?id=com.example.streettune",
         "https://example.com/" + new string('a', 2048 - 20),
     ];
 
@@ -25,6 +24,7 @@ public sealed class UrlPolicyTests
         "data:text/html,<b>hi</b>",
         "ftp://example.com/x",
         "intent://scan/#Intent;scheme=zxing;end",
+        "store://details?id=com.example.game",
         "relative/page.html",
         "example.com",
         "https://example.com/" + new string('a', 2048 - 19),
@@ -52,5 +52,15 @@ public sealed class UrlPolicyTests
 
         Assert.Empty(game.Links.Opened);
         Assert.Contains(game.Logged, l => l.StartsWith("warning: refused to open an address"));
+    }
+
+    [Fact]
+    public void A_scheme_the_game_allows_is_opened_and_others_stay_refused()
+    {
+        game.App.AllowScheme("store");
+
+        Assert.True(game.App.OpenUrl("STORE://details?id=com.example.game"));
+        Assert.False(game.App.OpenUrl("shop://details?id=com.example.game"));
+        Assert.Equal(["STORE://details?id=com.example.game"], game.Links.Opened);
     }
 }
