@@ -1,7 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using MeshPart = StreetTune.Engine.Rendering.MeshPart;
 
 namespace StreetTune.Desktop.Backend;
 
-/// <summary>A drawable piece of a mesh and the sphere round it, in the mesh's own space.</summary>
-public readonly record struct MeshChunk(Mesh Mesh, Vector3 Center, float Radius);
+/// <summary>A part of an engine mesh as a Raylib mesh.</summary>
+public readonly record struct MeshChunk(Mesh Mesh, MeshPart Part)
+{
+    /// <summary>The middle of the sphere round the part, in the mesh's own space.</summary>
+    public Vector3 Center => Part.Center;
+    public float Radius => Part.Radius;
+}
