@@ -116,7 +116,9 @@ public sealed class DrawListTests
         Assert.Equal(new[] { "Body" }, Moving());
         wheel.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
         Assert.Equal(new[] { "Body", "Wheel" }, Moving());
-        // Still again, it stays in the shadow of what moves until the scene changes.
+        // Back where it was first seen, it stays in the shadow of what moves until the scene changes.
+        wheel.Transform.Rotation = Quaternion.Identity;
+        Assert.Equal(new[] { "Body", "Wheel" }, Moving());
         Assert.Equal(new[] { "Body", "Wheel" }, Moving());
         scene.CreateObject("Another");
         Assert.Equal(new[] { "Body" }, Moving());
