@@ -1,19 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Desktop.Backend.Native;
+using ChunkedMesh = StreetTune.Engine.Rendering.ChunkedMesh;
 using EngineMesh = StreetTune.Engine.Rendering.Mesh;
 using EngineRenderTexture = StreetTune.Engine.Rendering.RenderTexture;
 using EngineTexture = StreetTune.Engine.Rendering.Texture;
 using EngineTexture2D = StreetTune.Engine.Rendering.Texture2D;
-using ChunkedMesh = StreetTune.Engine.Rendering.ChunkedMesh;
 using MeshChange = StreetTune.Engine.Rendering.MeshChange;
 using MeshPart = StreetTune.Engine.Rendering.MeshPart;
 
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>
-/// GPU copies of engine meshes, textures and camera targets: each uploaded once (a texture again when
-/// its version grows) and released after it has gone unused for a while.
+/// GPU copies of engine meshes, textures and camera targets: each uploaded once (a mesh again in the parts
+/// <see cref="ChunkedMesh"/> gives when it changes, a texture again when its version grows) and released after
+/// it has gone unused for a while.
 /// </summary>
 public sealed class GpuResources : IDisposable
 {
@@ -48,7 +49,7 @@ public sealed class GpuResources : IDisposable
     /// <summary>A white pixel, the texture of untextured surfaces.</summary>
     public Texture2D White { get; }
 
-    /// <summary>The mesh as one or more Raylib meshes.</summary>
+    /// <summary>The mesh as one Raylib mesh per part.</summary>
     public MeshChunk[] MeshChunks(EngineMesh mesh)
     {
         if (!meshes.TryGetValue(mesh, out var entry))

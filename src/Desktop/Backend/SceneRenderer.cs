@@ -53,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         gpu.NextFrame();
         var quality = engine.Quality.Current;
         CollectItems(scene);
-        CollectCameras(scene);
+        CameraOrder.Fill(scene, cameras);
         var look = SceneLook.Of(scene);
         shader.SetLook(look);
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
@@ -101,18 +101,6 @@ public sealed class SceneRenderer : IDisposable
         items.Sort();
         if (models.Length < items.Count) Array.Resize(ref models, items.Count * 2);
         for (int i = 0; i < items.Count; i++) models[i] = items[i].World.ToRaylib();
-    }
-
-    void CollectCameras(Scene scene)
-    {
-        cameras.Clear();
-        foreach (var camera in scene.ComponentsOfType<Camera>())
-        {
-            if (!camera.IsActiveAndEnabled) continue;
-            int at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
-            cameras.Insert(at, camera);
-        }
     }
 
     void DrawShadows(in SceneLook look, QualityLevel quality)
