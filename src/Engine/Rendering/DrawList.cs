@@ -12,8 +12,8 @@ namespace StreetTune.Engine.Rendering;
 /// <param name="textureKey">A number for the texture, null for none, that tells textures apart for the order.</param>
 public sealed class DrawList(Func<Texture?, uint> textureKey)
 {
-    static readonly Material Fallback = new("Default", Color.White);
-
+    // What a renderer without a material draws with.
+    readonly Material fallback = new("Default", Color.White);
     readonly MotionGuess motion = new();
     DrawItem[] items = new DrawItem[256];
     long[] keys = new long[256];
@@ -44,7 +44,7 @@ public sealed class DrawList(Func<Texture?, uint> textureKey)
             var renderer = loose[i];
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = WorldOf(renderer);
-            Add(DrawItem.Of(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, motion.Moves(renderer, world)));
+            Add(DrawItem.Of(mesh, filter, renderer.SharedMaterial ?? fallback, world, renderer.CastShadows, motion.Moves(renderer, world)));
         }
     }
 
