@@ -6,7 +6,7 @@ using StreetTune.Engine.Rendering;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>View and projection of an engine camera for one frame, and the test of what it can see.</summary>
-readonly struct CameraView
+readonly struct CameraView : ISphereView
 {
     readonly Matrix4x4 worldToCamera;
     readonly float near, far, tanX, tanY, cosX, cosY, halfWidth, halfHeight, smallest, smallestPerDepth;

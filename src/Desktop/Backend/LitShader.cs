@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Desktop.Backend.Native;
+using LocalLights = StreetTune.Engine.Rendering.LocalLights;
 
 namespace StreetTune.Desktop.Backend;
 

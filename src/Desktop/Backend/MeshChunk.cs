@@ -1,7 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
+using MeshPart = StreetTune.Engine.Rendering.MeshPart;
 
 namespace StreetTune.Desktop.Backend;
 
-/// <summary>A drawable piece of a mesh and the sphere round it, in the mesh's own space.</summary>
-public readonly record struct MeshChunk(Mesh Mesh, Vector3 Center, float Radius);
+/// <summary>A part of an engine mesh as a Raylib mesh.</summary>
+public readonly record struct MeshChunk(Mesh Mesh, MeshPart Part);

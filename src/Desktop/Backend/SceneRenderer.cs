@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using StreetTune.Engine;
-using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 using EngineMaterial = StreetTune.Engine.Rendering.Material;
@@ -16,7 +14,6 @@ namespace StreetTune.Desktop.Backend;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    static readonly EngineMaterial Fallback = new("Default", StreetTune.Engine.Core.Color.White);
     /// <summary>The scenery's shadow square moves in steps of a sixteenth of its width.</summary>
     const float SceneryShadowSteps = 8;
 
@@ -28,38 +25,22 @@ public sealed class SceneRenderer : IDisposable
     readonly ShadowMap? sceneryShadows, movingShadows;
     // The shadows that shade this frame: the scenery's, and the moving things' when any cast one.
     ShadowMap? sceneryShown, movingShown;
-    readonly Dictionary<MeshRenderer, (bool Moves, Matrix4x4 World)> placed = new();
-    Scene? placedScene;
-    int placedVersion;
     readonly List<Camera> cameras = new();
-    StaticScenery? scenery;
-    DrawItem[] items = new DrawItem[256];
-    long[] keys = new long[256];
-    int itemCount;
-    // Opaque items of a view by mesh and look (all but the colour): a mesh seen more than once goes in one call.
-    readonly DrawGroups<(EngineMesh, MaterialLook)> opaque = new();
+    readonly DrawList items;
+    // Each item's world matrix in Raylib's convention.
+    Matrix4x4[] models = new Matrix4x4[256];
+    readonly ViewDraws seen = new();
     // Shadow casters of one chunk by mesh: the copies of each in one call.
     readonly DrawGroups<EngineMesh> copies = new();
     Matrix4x4[] placements = new Matrix4x4[64];
-    int[] transparent = new int[64];
-    float[] farness = new float[64];
     readonly EdgeFilter edges = new();
     RenderTexture2D picture;
-
-    /// <param name="World">Object to world in the engine's convention, <paramref name="Model"/> the same in Raylib's.</param>
-    /// <param name="Mesh">The mesh near by, whose bounds the item has and whose shadow it casts; <paramref name="Filter"/> may give a simpler one to far cameras.</param>
-    record struct DrawItem(EngineMesh Mesh, MeshFilter? Filter, EngineMaterial Material, Matrix4x4 World, Matrix4x4 Model, Vector3 Center, float Radius, float Scale, bool CastsShadow, bool Moves)
-    {
-        public readonly EngineMesh SeenFrom(Vector3 viewer) => Filter?.MeshAt(Vector3.Distance(Center, viewer)) ?? Mesh;
-
-        public readonly Vector3 CenterOf(in MeshChunk chunk) => Vector3.Transform(chunk.Center, World);
-        public readonly float RadiusOf(in MeshChunk chunk) => chunk.Radius * Scale;
-    }
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
     {
         this.engine = engine;
         this.gpu = gpu;
+        items = new DrawList(texture => texture == null ? gpu.White.Id : gpu.Texture(texture, out _).Id);
         shader = new LitShader(gpu.White);
         sceneryShadows = ShadowMap.Create(engine.Log);
         movingShadows = sceneryShadows == null ? null : ShadowMap.Create(engine.Log);
@@ -72,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
         gpu.NextFrame();
         var quality = engine.Quality.Current;
         CollectItems(scene);
-        CollectCameras(scene);
+        CameraOrder.Fill(scene, cameras);
         var look = SceneLook.Of(scene);
         shader.SetLook(look);
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
@@ -108,77 +89,18 @@ public sealed class SceneRenderer : IDisposable
 
     void CollectItems(Scene scene)
     {
-        itemCount = 0;
-        if (scene != placedScene || scene.Version != placedVersion)
+        items.Collect(scene);
+        foreach (ref readonly var item in items.Items)
         {
-            placed.Clear();
-            (placedScene, placedVersion) = (scene, scene.Version);
-        }
-        if (scenery?.Scene != scene) scenery = new StaticScenery(scene);
-        scenery.Update();
-        var batches = scenery.Batches;
-        for (int i = 0; i < batches.Count; i++)
-            Add(batches[i].Mesh, null, batches[i].Material, Matrix4x4.Identity, castsShadow: false, moves: false);
-        var loose = scenery.Loose;
-        for (int i = 0; i < loose.Count; i++)
-        {
-            var renderer = loose[i];
-            if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
-            var world = renderer.Transform.ShownLocalToWorld;
-            Add(mesh, filter, renderer.SharedMaterial ?? Fallback, world, renderer.CastShadows, Moves(renderer, world));
             // Every twin stays uploaded while one is drawn, so a car passing a distance back and forth uploads nothing.
+            if (item.Filter is not { } filter || (filter.Far == null && filter.Distant == null)) continue;
             if (filter.Far is { } far) _ = gpu.MeshChunks(far);
             if (filter.Distant is { } distant) _ = gpu.MeshChunks(distant);
-            if (filter.Far != null || filter.Distant != null) _ = gpu.MeshChunks(mesh);
+            _ = gpu.MeshChunks(item.Mesh);
         }
-        // Opaque draws by shader, size, texture and material, so that each changes as seldom as it can, and
-        // small things, mostly in front of large ones (the ground, walls), hide what they cover before it is shaded.
-        if (keys.Length < itemCount) keys = new long[items.Length];
-        for (int i = 0; i < itemCount; i++) keys[i] = DrawOrder(items[i].Material, items[i].Radius);
-        Array.Sort(keys, items, 0, itemCount);
-    }
-
-    void Add(EngineMesh mesh, MeshFilter? filter, EngineMaterial material, Matrix4x4 world, bool castsShadow, bool moves)
-    {
-        var center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);
-        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        float radius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[itemCount++] = new DrawItem(mesh, filter, material, world, world.ToRaylib(), center, radius, scale, castsShadow, moves);
-    }
-
-    long DrawOrder(EngineMaterial m, float radius)
-    {
-        uint texture = m.MainTexture == null ? gpu.White.Id : gpu.Texture(m.MainTexture, out _).Id;
-        // Sizes in doublings from a quarter of a metre.
-        long size = (long)Math.Clamp(MathF.Log2(radius) + 2, 0, 15);
-        return (long)m.Shader << 56 | size << 48 | (long)(texture & 0xFFFF) << 32 | (uint)RuntimeHelpers.GetHashCode(m);
-    }
-
-    void CollectCameras(Scene scene)
-    {
-        cameras.Clear();
-        foreach (var camera in scene.ComponentsOfType<Camera>())
-        {
-            if (!camera.IsActiveAndEnabled) continue;
-            int at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
-            cameras.Insert(at, camera);
-        }
-    }
-
-    /// <summary>
-    /// On a body, or seen in another place since the scene last changed: it casts into the moving shadow
-    /// from then on, so that a wheel turned by code does not redraw the scenery's shadow every frame.
-    /// </summary>
-    bool Moves(MeshRenderer renderer, in Matrix4x4 world)
-    {
-        if (!placed.TryGetValue(renderer, out var seen))
-            placed[renderer] = seen = (renderer.GameObject.GetComponentInParent<Rigidbody>() != null, world);
-        if (seen.Moves || seen.World == world) return seen.Moves;
-        placed[renderer] = (true, world);
-        return true;
+        items.Sort();
+        if (models.Length < items.Count) Array.Resize(ref models, items.Count * 2);
+        for (int i = 0; i < items.Count; i++) models[i] = items[i].World.ToRaylib();
     }
 
     void DrawShadows(in SceneLook look, QualityLevel quality)
@@ -218,31 +140,31 @@ public sealed class SceneRenderer : IDisposable
         var hash = new HashCode();
         count = 0;
         copies.Clear();
-        for (int i = 0; i < itemCount; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            ref var item = ref items[i];
+            ref readonly var item = ref items[i];
             if (!item.CastsShadow || item.Moves != moving || item.Material.Shader == ShaderKind.Transparent || !map.Covers(item.Center, item.Radius)) continue;
             var chunks = gpu.MeshChunks(item.Mesh);
             foreach (var chunk in chunks)
             {
-                if (chunks.Length > 1 && !map.Covers(item.CenterOf(chunk), item.RadiusOf(chunk))) continue;
+                if (chunks.Length > 1 && !map.Covers(item.CenterOf(chunk.Part), item.RadiusOf(chunk.Part))) continue;
                 hash.Add(chunk.Mesh.VaoId);
-                hash.Add(item.Model);
+                hash.Add(models[i]);
                 count++;
                 if (!draw) continue;
-                if (moving) map.Casts(item.CenterOf(chunk), item.RadiusOf(chunk));
+                if (moving) map.Casts(item.CenterOf(chunk.Part), item.RadiusOf(chunk.Part));
                 if (chunks.Length == 1) copies.Add(item.Mesh, i);
-                else map.Draw(chunk.Mesh, item.Model);
+                else map.Draw(chunk.Mesh, models[i]);
             }
         }
         for (int g = 0; g < copies.Count; g++)
         {
             var group = copies[g];
             var mesh = gpu.MeshChunks(items[group[0]].Mesh)[0].Mesh;
-            if (group.Count == 1) map.Draw(mesh, items[group[0]].Model);
+            if (group.Count == 1) map.Draw(mesh, models[group[0]]);
             else map.DrawCopies(mesh, Placements(group, colour: false));
         }
-        if (moving || scenery == null) return hash.ToHashCode();
+        if (moving || items.Scenery is not { } scenery) return hash.ToHashCode();
         // The still scenery's casters, merged whatever their look.
         var casters = scenery.Casters;
         for (int i = 0; i < casters.Count; i++)
@@ -265,8 +187,8 @@ public sealed class SceneRenderer : IDisposable
         if (placements.Length < group.Count) Array.Resize(ref placements, group.Count * 2);
         for (int k = 0; k < group.Count; k++)
         {
-            ref var item = ref items[group[k]];
-            placements[k] = colour ? LitShader.Placement(item.Model, item.Material.Color.ToRaylib()) : item.Model;
+            int i = group[k];
+            placements[k] = colour ? LitShader.Placement(models[i], items[i].Material.Color.ToRaylib()) : models[i];
         }
         return placements.AsSpan(0, group.Count);
     }
@@ -289,34 +211,15 @@ public sealed class SceneRenderer : IDisposable
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
-        opaque.Clear();
-        int transparentCount = 0;
-        for (int i = 0; i < itemCount; i++)
-        {
-            ref var item = ref items[i];
-            if (!view.Sees(item.Center, item.Radius)) continue;
-            if (item.Material.Shader == ShaderKind.Transparent)
-            {
-                if (transparentCount == transparent.Length)
-                {
-                    Array.Resize(ref transparent, transparentCount * 2);
-                    Array.Resize(ref farness, transparentCount * 2);
-                }
-                transparent[transparentCount] = i;
-                farness[transparentCount++] = -Vector3.DistanceSquared(item.Center, view.Position);
-                continue;
-            }
-            opaque.Add((item.SeenFrom(view.Position), item.Material.Look), i);
-        }
-        for (int g = 0; g < opaque.Count; g++) DrawGroup(opaque[g], in view);
+        seen.Gather(items, in view);
+        for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
         // Back to front, over the opaque picture, without hiding each other, both sides of each (glass, smoke,
         // marks); the target's alpha stays opaque.
-        Array.Sort(farness, transparent, 0, transparentCount);
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.DisableDepthMask();
         Render3D.TwoSided(true);
-        for (int i = 0; i < transparentCount; i++) DrawItemNow(in items[transparent[i]], in view);
+        foreach (int i in seen.Transparent) DrawItemNow(i, in view);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
         Render3D.End();
@@ -325,11 +228,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>
     void DrawGroup(List<int> group, in CameraView view)
     {
-        ref var first = ref items[group[0]];
+        ref readonly var first = ref items[group[0]];
         var chunks = gpu.MeshChunks(first.SeenFrom(view.Position));
         if (group.Count == 1 || chunks.Length > 1)
         {
-            foreach (int i in group) DrawItemNow(in items[i], in view);
+            foreach (int i in group) DrawItemNow(i, in view);
             return;
         }
         var surface = SurfaceOf(first.Material);
@@ -338,15 +241,16 @@ public sealed class SceneRenderer : IDisposable
         shader.DrawCopies(chunks[0].Mesh, Placements(group, colour: true), surface, locals, reach);
     }
 
-    void DrawItemNow(in DrawItem item, in CameraView view)
+    void DrawItemNow(int i, in CameraView view)
     {
+        ref readonly var item = ref items[i];
         var surface = SurfaceOf(item.Material);
         var chunks = gpu.MeshChunks(item.SeenFrom(view.Position));
         foreach (var chunk in chunks)
         {
-            var center = item.CenterOf(chunk);
-            float radius = item.RadiusOf(chunk);
-            if (chunks.Length == 1 || view.Sees(center, radius)) shader.Draw(chunk.Mesh, item.Model, surface, locals, ReachOf(center, radius, surface));
+            var center = item.CenterOf(chunk.Part);
+            float radius = item.RadiusOf(chunk.Part);
+            if (chunks.Length == 1 || view.Sees(center, radius)) shader.Draw(chunk.Mesh, models[i], surface, locals, ReachOf(center, radius, surface));
         }
     }
 

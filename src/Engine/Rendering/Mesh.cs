@@ -5,7 +5,8 @@ namespace StreetTune.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data made by the content code. A mesh whose vertices change in place (same count,
-/// same triangles) is marked with <see cref="MarkChanged"/> so the backend uploads them again.
+/// same triangles) is made <see cref="Dynamic"/> and marked with <see cref="MarkChanged"/> after each change,
+/// so the backend uploads them again.
 /// </summary>
 public sealed class Mesh
 {
@@ -38,6 +39,8 @@ public sealed class Mesh
     /// <summary>Grows with every <see cref="MarkChanged"/>.</summary>
     public int Version { get; private set; }
     public int TriangleCount => Indices.Length / 3;
+    /// <summary>Its vertices change while it is drawn: it goes up whole, and its vertices are copied again after each change.</summary>
+    public bool Dynamic { get; init; }
 
     /// <summary>Call after changing positions, normals or texture coordinates.</summary>
     public void MarkChanged()

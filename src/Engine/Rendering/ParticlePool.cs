@@ -46,7 +46,7 @@ public sealed class ParticlePool
         // Lit from above like the ground, whichever way the quad faces.
         var normals = new Vector3[capacity * 4];
         Array.Fill(normals, Vector3.UnitY);
-        Mesh = new Mesh(name, new Vector3[capacity * 4], normals, new Vector2[capacity * 4], indices);
+        Mesh = new Mesh(name, new Vector3[capacity * 4], normals, new Vector2[capacity * 4], indices) { Dynamic = true };
     }
 
     public ParticleLook Look { get; }

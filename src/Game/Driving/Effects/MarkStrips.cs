@@ -42,7 +42,7 @@ public sealed class MarkStrips
                 (4 * q, 4 * q + 2, 4 * q + 1, 4 * q, 4 * q + 3, 4 * q + 2);
         var normals = new Vector3[quads * 4];
         Array.Fill(normals, Vector3.UnitY);
-        Mesh = new Mesh("TyreMarks", new Vector3[quads * 4], normals, new Vector2[quads * 4], indices);
+        Mesh = new Mesh("TyreMarks", new Vector3[quads * 4], normals, new Vector2[quads * 4], indices) { Dynamic = true };
     }
 
     /// <summary>The marks; its texture coordinates pick each quad's strength from <see cref="Ramp"/>.</summary>

@@ -1,8 +1,7 @@
 using System.Numerics;
-using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 
-namespace StreetTune.Desktop.Backend;
+namespace StreetTune.Engine.Rendering;
 
 /// <summary>
 /// The point and spot lights nearest the viewer this frame, at most the quality level's number, in
@@ -10,7 +9,7 @@ namespace StreetTune.Desktop.Backend;
 /// viewer, so lamps in view win over those behind. They shine only as far as the sun is dim: by day a lamp
 /// shows its glowing lens and no beam.
 /// </summary>
-sealed class LocalLights
+public sealed class LocalLights
 {
     public const int Max = 8;
     /// <summary>Metres ahead of the viewer from where the nearest lights are chosen.</summary>
@@ -53,7 +52,7 @@ sealed class LocalLights
             }
             farness[slot] = far;
             Positions[slot] = new Vector4(at, light.Range);
-            Colors[slot] = new Vector4(light.Color.Rgb() * (light.Intensity * Strength * dark), light.Kind == LightKind.Spot ? 1 : 0);
+            Colors[slot] = new Vector4(new Vector3(light.Color.R, light.Color.G, light.Color.B) * (light.Intensity * Strength * dark), light.Kind == LightKind.Spot ? 1 : 0);
             Directions[slot] = new Vector4(Vector3.Transform(Vector3.UnitZ, light.Transform.ShownRotation), 0);
         }
     }

@@ -1,10 +1,10 @@
-namespace StreetTune.Desktop.Backend;
+namespace StreetTune.Engine.Rendering;
 
 /// <summary>
 /// Draw items gathered into groups by a key, in the order each key first came; cleared and filled again
 /// every view without allocating once its groups have grown.
 /// </summary>
-sealed class DrawGroups<TKey> where TKey : notnull
+public sealed class DrawGroups<TKey> where TKey : notnull
 {
     readonly Dictionary<TKey, int> groupOf = new();
     readonly List<List<int>> groups = new();
