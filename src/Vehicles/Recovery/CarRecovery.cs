@@ -19,7 +19,7 @@ public sealed class CarRecovery : Component, ICarInput
     const float UprightY = 0.35f;
     const float DropHeight = 1.5f;
     /// <summary>How far the car's centre of mass may be above drivable ground for a repair to right it there.</summary>
-    public const float LandingClearance = 1.5f;
+    const float LandingClearance = 1.5f;
 
     /// <summary>Game time of the last put-back, for the message that shows it; negative before any.</summary>
     public double RecoveredAt { get; private set; } = double.NegativeInfinity;
