@@ -46,9 +46,9 @@ sealed class GameFixture
         return this;
     }
 
-    public void Frames(int n)
+    public void Frames(int n, float frameTime = FrameTime)
     {
-        for (int i = 0; i < n; i++) Engine.Frame(FrameTime);
+        for (int i = 0; i < n; i++) Engine.Frame(frameTime);
     }
 
     public T Find<T>() where T : class => Scene.ComponentsOfType<T>().Single();

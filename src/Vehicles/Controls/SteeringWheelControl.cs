@@ -9,7 +9,7 @@ namespace StreetTune.Vehicles.Controls;
 /// angle about the wheel's centre (a quarter turn either way is full lock); released, it springs back.
 /// A knob on the rim shows the angle.
 /// </summary>
-public sealed class SteeringWheelControl : Component
+public sealed class SteeringWheelControl : HeldSteeringControl
 {
     /// <summary>Wheel angle in degrees that gives full lock.</summary>
     public const float FullLockAngle = 90f;
@@ -18,15 +18,9 @@ public sealed class SteeringWheelControl : Component
 
     public RectTransform? Knob;
 
-    /// <summary>-1 full left .. 1 full right.</summary>
-    public float Steering { get; private set; }
-    public bool IsHeld { get; private set; }
+    float steering;
 
-    protected override void OnPointerDown() => IsHeld = true;
-
-    protected override void OnPointerUp() => IsHeld = false;
-
-    protected override void OnDisable() => IsHeld = false;
+    public override float Steering => steering;
 
     protected override void Update()
     {
@@ -38,13 +32,13 @@ public sealed class SteeringWheelControl : Component
             {
                 // Up is 0 degrees, to the right positive (canvas y grows downwards).
                 float angle = MathF.Atan2(offset.X, -offset.Y) * MathUtil.Rad2Deg;
-                Steering = Math.Clamp(angle / FullLockAngle, -1f, 1f);
+                steering = Math.Clamp(angle / FullLockAngle, -1f, 1f);
             }
         }
         else
         {
             float step = ReturnSpeed * Time.UnscaledDeltaTime;
-            Steering = MathF.Abs(Steering) <= step ? 0 : Steering - MathF.Sign(Steering) * step;
+            steering = MathF.Abs(steering) <= step ? 0 : steering - MathF.Sign(steering) * step;
         }
         if (Knob != null && rect != null)
         {

@@ -8,16 +8,11 @@ namespace StreetTune.Vehicles.Controls;
 /// <summary>
 /// The level's on-screen driving controls, alongside the keyboard: pedals and handbrake always, and
 /// for steering the control that the engine's <see cref="TouchInput"/> mode asks for (steer buttons,
-/// a steering wheel dragged with the pointer, or tilt, which follows the pointer's horizontal
-/// position). Every frame it shows that control and feeds the accelerator, steering and handbrake axes of <see cref="ControlScheme"/> for the next frame.
+/// a steering wheel dragged with the pointer, or tilt, a strip that steers by the pointer's horizontal
+/// position while it holds the strip). Every frame it shows that control and feeds the accelerator, steering and handbrake axes of <see cref="ControlScheme"/> for the next frame.
 /// </summary>
 public sealed class TouchControls : Component
 {
-    /// <summary>Share of the half screen width from the centre that gives full tilt.</summary>
-    const float TiltRange = 0.6f;
-    const float TiltDeadZone = 0.05f;
-    const float TiltBarWidth = 360f;
-
     static readonly Color PadColor = new(0.08f, 0.1f, 0.16f, 0.55f);
     static readonly Color MarkColor = new(1f, 1f, 1f, 0.6f);
 
@@ -30,9 +25,8 @@ public sealed class TouchControls : Component
     public Button? Right;
     /// <summary>Shown in the steering-wheel mode.</summary>
     public SteeringWheelControl? SteeringWheel;
-    /// <summary>Shown in the tilt mode: a bar whose marker shows the tilt.</summary>
-    public GameObject? TiltBar;
-    public Image? TiltMarker;
+    /// <summary>Shown in the tilt mode.</summary>
+    public TiltControl? Tilt;
 
     /// <summary>Holds every pad; hidden while <see cref="TouchInput.Pads"/> says so.</summary>
     public GameObject? Pads;
@@ -60,27 +54,19 @@ public sealed class TouchControls : Component
         var mode = touch.Mode;
         SteerButtons?.SetActive(mode == TouchInputMode.Buttons);
         SteeringWheel?.GameObject.SetActive(mode == TouchInputMode.SteeringWheel);
-        TiltBar?.SetActive(mode == TouchInputMode.Tilt);
+        Tilt?.GameObject.SetActive(mode == TouchInputMode.Tilt);
 
         Pedal = (Held(Gas) ? 1 : 0) - (Held(Brake) ? 1 : 0);
         Steering = mode switch
         {
             TouchInputMode.Buttons => (Held(Right) ? 1 : 0) - (Held(Left) ? 1 : 0),
             TouchInputMode.SteeringWheel => SteeringWheel?.Steering ?? 0,
-            _ => Tilt(),
+            _ => Tilt?.Steering ?? 0,
         };
-        if (TiltMarker != null) TiltMarker.Rect().AnchoredPosition = new Vector2(Steering * TiltBarWidth / 2, 0);
 
         if (Pedal != 0) Input.FeedAxisNextFrame(ControlScheme.Accelerator, Pedal);
         if (Steering != 0) Input.FeedAxisNextFrame(ControlScheme.Steering, Steering);
         if (Held(Handbrake)) Input.FeedAxisNextFrame(ControlScheme.Handbrake, 1);
-    }
-
-    float Tilt()
-    {
-        float half = UiSystem.ReferenceSize.X / 2;
-        float tilt = (Input.PointerPosition.X - half) / (half * TiltRange);
-        return MathF.Abs(tilt) < TiltDeadZone ? 0 : Math.Clamp(tilt, -1f, 1f);
     }
 
     static bool Held(Button? b) => b is { IsPressed: true, IsActiveAndEnabled: true };
@@ -113,13 +99,13 @@ public sealed class TouchControls : Component
         controls.SteeringWheel = wheel.GameObject.AddComponent<SteeringWheelControl>();
         controls.SteeringWheel.Knob = knob.Rect().Centered(0.5f, 0.5f, 40, 40);
 
-        var bar = UiFactory.Image(root, "TiltBar", MarkColor);
-        bar.CornerRadius = 8;
-        bar.Rect().Centered(0.5f, 1, TiltBarWidth, 16, 0, -40);
-        controls.TiltBar = bar.GameObject;
-        controls.TiltMarker = UiFactory.Image(bar.GameObject, "TiltMarker", PadColor);
-        controls.TiltMarker.CornerRadius = 6;
-        controls.TiltMarker.Rect().Centered(0.5f, 0.5f, 24, 36);
+        var strip = UiFactory.Image(root, "TiltBar", PadColor, takesHits: true);
+        strip.CornerRadius = 16;
+        strip.Rect().Centered(0, 1, 360, 90, 205, -90);
+        controls.Tilt = strip.GameObject.AddComponent<TiltControl>();
+        var marker = UiFactory.Image(strip.GameObject, "TiltMarker", MarkColor);
+        marker.CornerRadius = 6;
+        controls.Tilt.Marker = marker.Rect().Centered(0.5f, 0.5f, 24, 70);
 
         var slow = Pad(root, "SlowMotion", "SLOW", 1, 0, 110, 50, -75, 45);
         holder.AddComponent<SlowMotionToggle>().SlowMotionButton = slow;

@@ -6,7 +6,8 @@ namespace StreetTune.Vehicles.Recovery;
 /// <summary>
 /// Puts a car that has left its level back on the road: below the lowest ground or outside the level's box
 /// at once, on its roof or side after <see cref="FlippedFor"/> seconds; and a repair asked for in the air or
-/// off the road does the same instead of righting the car where it is. The car is put at rest on the road
+/// off the road does the same instead of righting the car where it is (in the air just above the level's drivable
+/// ground, as on a jump's landing, counts as on the road). The car is put at rest on the road
 /// point a few metres behind the nearest one, facing along the road (<see cref="RecoveryArea.Behind"/>).
 /// Goes on the car's root beside its <see cref="CarController"/>; acts at the start of the car's physics step.
 /// </summary>
@@ -17,6 +18,8 @@ public sealed class CarRecovery : Component, ICarInput
     /// <summary>The car's up axis points less far up than this on its roof or side.</summary>
     const float UprightY = 0.35f;
     const float DropHeight = 1.5f;
+    /// <summary>How far the car's centre of mass may be above drivable ground for a repair to right it there.</summary>
+    const float LandingClearance = 1.5f;
 
     /// <summary>Game time of the last put-back, for the message that shows it; negative before any.</summary>
     public double RecoveredAt { get; private set; } = double.NegativeInfinity;
@@ -35,7 +38,8 @@ public sealed class CarRecovery : Component, ICarInput
         if (car?.Body == null || area == null) return;
         var position = car.Body.WorldCenterOfMass;
         flipped = Transform.Up.Y < UprightY ? flipped + Time.DeltaTime : 0;
-        bool repairOffRoad = car.RepairRequested && (car.IsAirborne || area.OffRoad(position));
+        bool inTheAir = car.IsAirborne && !area.JustAboveGround(position, LandingClearance);
+        bool repairOffRoad = car.RepairRequested && (inTheAir || area.OffRoad(position));
         if (area.Outside(position) || flipped >= FlippedFor || repairOffRoad) PutBack(position);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
 
 namespace StreetTune.Vehicles.Recovery;
 
@@ -8,12 +9,18 @@ namespace StreetTune.Vehicles.Recovery;
 public sealed record RecoveryRoad(IReadOnlyList<Vector3> Points, bool Closed, bool TwoWay, float HalfWidth, float LaneOffset = 0);
 
 /// <summary>
-/// Where the cars of a level belong: its roads, the box on the ground a car must stay inside and the lowest
-/// ground it may be on. <see cref="CarRecovery"/> finds the one in its scene. One per level.
+/// Where the cars of a level belong: its roads and the drivable ground laid on and beside them, the box on the
+/// ground a car must stay inside and the lowest ground it may be on. <see cref="CarRecovery"/> finds the one in
+/// its scene. One per level.
 /// </summary>
 public sealed class RecoveryArea : Component
 {
     public readonly List<RecoveryRoad> Roads = new();
+    /// <summary>
+    /// The solid boxes of the drivable ground the level lays (a runway, a ramp's slopes and table): a car over an
+    /// active one is on the road, also in the air just above it, as after a jump.
+    /// </summary>
+    public readonly List<BoxCollider> Ground = new();
     /// <summary>The corners of the level's box on the ground (x, z).</summary>
     public Vector2 Min = new(-1000), Max = new(1000);
     /// <summary>The height of the lowest ground (or water) a car may be on.</summary>
@@ -25,8 +32,20 @@ public sealed class RecoveryArea : Component
     public bool Outside(Vector3 p) =>
         p.Y < LowestGround - 1.5f || p.X < Min.X || p.Z < Min.Y || p.X > Max.X || p.Z > Max.Y;
 
-    /// <summary>Farther from every road than its half width, or no road at all.</summary>
-    public bool OffRoad(Vector3 p) => Nearest(p) is not { } n || n.Distance > n.Road.HalfWidth + 1;
+    /// <summary>Over no drivable ground, and farther from every road than its half width (or no road at all).</summary>
+    public bool OffRoad(Vector3 p) => GroundTop(p.X, p.Z) == null && (Nearest(p) is not { } n || n.Distance > n.Road.HalfWidth + 1);
+
+    /// <summary>Over a piece of <see cref="Ground"/> with the point <paramref name="p"/> at most <paramref name="clearance"/> metres above its top.</summary>
+    public bool JustAboveGround(Vector3 p, float clearance) => GroundTop(p.X, p.Z) is { } top && p.Y - top <= clearance;
+
+    /// <summary>The height of the highest active piece of <see cref="Ground"/> at (<paramref name="x"/>, <paramref name="z"/>); null over none.</summary>
+    public float? GroundTop(float x, float z)
+    {
+        float? top = null;
+        foreach (var box in Ground)
+            if (box.IsActiveAndEnabled && Top(box, x, z) is { } y && !(top >= y)) top = y;
+        return top;
+    }
 
     /// <summary>
     /// The road point <see cref="PutBack"/> metres behind the nearest one to <paramref name="p"/>, facing along the
@@ -60,6 +79,30 @@ public sealed class RecoveryArea : Component
         }
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         return (at + right * road.LaneOffset, forward);
+    }
+
+    /// <summary>Where the vertical line through (x, z) leaves the top of a box, turned however it is; null when it misses the box.</summary>
+    static float? Top(BoxCollider box, float x, float z)
+    {
+        var centre = box.WorldCenter;
+        var half = box.WorldHalfExtents;
+        var inverse = Quaternion.Inverse(box.Transform.Rotation);
+        // The line centre + s * up in the box's own axes, s metres up from the centre.
+        var origin = Vector3.Transform(new Vector3(x - centre.X, 0, z - centre.Z), inverse);
+        var up = Vector3.Transform(Vector3.UnitY, inverse);
+        float from = float.NegativeInfinity, to = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = up[axis], h = half[axis];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (MathF.Abs(o) > h) return null;
+                continue;
+            }
+            float a = (-h - o) / d, b = (h - o) / d;
+            (from, to) = (MathF.Max(from, MathF.Min(a, b)), MathF.Min(to, MathF.Max(a, b)));
+        }
+        return from <= to ? centre.Y + to : null;
     }
 
     readonly record struct Hit(RecoveryRoad Road, int Segment, Vector3 Point, float Distance);

@@ -33,7 +33,7 @@ public sealed class TouchControlsTests
         rig.Frames(1);
 
         Assert.Equal((buttons, wheel, tilt),
-            (controls.SteerButtons!.ActiveInHierarchy, controls.SteeringWheel!.GameObject.ActiveInHierarchy, controls.TiltBar!.ActiveInHierarchy));
+            (controls.SteerButtons!.ActiveInHierarchy, controls.SteeringWheel!.GameObject.ActiveInHierarchy, controls.Tilt!.GameObject.ActiveInHierarchy));
         Assert.True(controls.Gas!.GameObject.ActiveInHierarchy && controls.Brake!.GameObject.ActiveInHierarchy);
         Assert.NotNull(rig.Scene.Find("SlowMotion"));
     }
@@ -80,13 +80,33 @@ public sealed class TouchControlsTests
         Assert.Equal(0f, controls.SteeringWheel.Steering);
     }
 
-    [Fact]
-    public void TiltFollowsThePointersHorizontalPosition()
+    [Theory]
+    [InlineData(null, 0f, 0f)]
+    [InlineData("TiltBar", 0.5f, 0.5f)]
+    [InlineData("TiltBar", -2f, -1f)]
+    [InlineData("Gas", 0f, 0f)]
+    [InlineData("Brake", 0f, 0f)]
+    public void TiltSteersOnlyWhileThePointerHoldsTheStripAndIsCentredOnceReleased(string? pressed, float reaches, float steering)
     {
         rig.Engine.Package<TouchInput>().Mode = TouchInputMode.Tilt;
-        Input.Enqueue(InputEvent.Move(new Vector2(640 - 0.3f * 640, 300)));
+        rig.Frames(1);
+        // The pointer at the screen's left edge steers nothing by itself.
+        Input.Enqueue(InputEvent.Move(Vector2.Zero));
         rig.Frames(2);
+        Assert.Equal(0f, Input.GetAxis("Horizontal"));
 
-        Assert.Equal(-0.5f, Input.GetAxis("Horizontal"), 0.001f);
+        if (pressed != null)
+        {
+            var center = rig.Scene.Find(pressed)!.Rect().WorldRect.Center;
+            PressAt(center);
+            float reach = controls.Tilt!.Rect().WorldRect.Width / 2 * TiltControl.FullLockShare;
+            Input.Enqueue(InputEvent.Move(center + new Vector2(reaches * reach, 0)));
+        }
+        rig.Frames(3);
+        Assert.Equal(steering, Input.GetAxis("Horizontal"), 0.01f);
+
+        Input.Enqueue(InputEvent.MouseUp(0));
+        rig.Frames(3);
+        Assert.Equal((0f, 0f), (Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
     }
 }

@@ -34,6 +34,8 @@ public sealed class LapProgress
     public int Count => points.Length;
     /// <summary>The farthest place reached.</summary>
     public int Farthest { get; private set; }
+    /// <summary>The share of the lap driven, 0 to 1.</summary>
+    public float Share => Math.Min(1f, (float)Farthest / points.Length);
 
     /// <summary>When place <paramref name="i"/> was first reached; NaN if not yet.</summary>
     public float ReachedAt(int i) => i >= 0 && i < reached.Length ? reached[i] : float.NaN;

@@ -52,6 +52,8 @@ public sealed class RaceClock : Component
     public float LastSplit => Split > 0 ? Splits[Split - 1] : 0;
     public float Delta => Race?.Delta ?? float.NaN;
     public float Gap => Race?.Gap ?? float.NaN;
+    public float PlayerLap => Race?.PlayerLap ?? 0;
+    public float RivalLap => Race?.RivalLap ?? float.NaN;
     public bool LapComplete => Race?.LapComplete ?? false;
 
     float sinceStart;

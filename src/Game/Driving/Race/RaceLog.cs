@@ -37,6 +37,9 @@ public sealed class RaceLog
     public float Delta { get; private set; } = float.NaN;
     /// <summary>Seconds the player is behind the rival (negative: ahead); NaN until measured.</summary>
     public float Gap { get; private set; } = float.NaN;
+    /// <summary>The share of the lap each car has driven, 0 to 1; the rival's NaN when it is not in the race.</summary>
+    public float PlayerLap => player.Share;
+    public float RivalLap => rival?.Share ?? float.NaN;
     public GhostRecorder Recording { get; } = new();
     /// <summary>The player passed every checkpoint: a whole lap, not a short cut over the line.</summary>
     public bool LapComplete => Split == SplitCount;

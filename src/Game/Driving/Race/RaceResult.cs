@@ -8,8 +8,8 @@ using StreetTune.Game.Profile;
 namespace StreetTune.Game.Driving.Race;
 
 /// <summary>
-/// What the won and lost panels say once the finish line has decided the race: the player's time (or how far
-/// behind the rival), the rival's time (or how far behind the player), the best time on the track and, when
+/// What the won and lost panels say once the finish line has decided the race: the player's time (or the share
+/// of the lap driven), the rival's time (or its share of the lap), the best time on the track and, when
 /// a whole lap beat it, "new record". A new record is written once, with the run's ghost.
 /// Scene: on the track's race canvas; <see cref="Clock"/> the race clock; under each panel the labels
 /// "PlayerTime", "RivalTime" and "BestTime" and the object "NewRecord".
@@ -43,9 +43,9 @@ public sealed class RaceResult : Component
         }
 
         var panel = won ? finish.Won : finish.Los;
-        float gap = Clock.Gap;
-        Say(panel, "PlayerTime", won ? RaceTexts.YourTime(Clock.Elapsed) : float.IsNaN(gap) ? RaceTexts.NotFinished : RaceTexts.Gap(gap));
-        Say(panel, "RivalTime", won ? (float.IsNaN(gap) ? "" : RaceTexts.RivalBehind(-gap)) : RaceTexts.RivalTime(Clock.Elapsed));
+        // The car that did not finish is shown by how far it got.
+        Say(panel, "PlayerTime", won ? RaceTexts.YourTime(Clock.Elapsed) : RaceTexts.YourLap(Clock.PlayerLap));
+        Say(panel, "RivalTime", won ? RaceTexts.RivalLap(Clock.RivalLap) : RaceTexts.RivalTime(Clock.Elapsed));
         Say(panel, "BestTime", Best > 0 ? RaceTexts.BestTime(Best) : RaceTexts.NoRecord);
         panel.FindChild("NewRecord")?.SetActive(NewRecord);
     }

@@ -19,6 +19,8 @@ public sealed class DeltaR : Component
     public float SC;
     public float Timer;
     public float VG;
+    /// <summary>Running time of the counting frames not yet counted as a whole step.</summary>
+    float owed;
     public CarWheel? Whell;
 
     public static string FormatTime(float time) => ScoreRun.FormatTime(time);
@@ -27,7 +29,7 @@ public sealed class DeltaR : Component
     {
         Whell = Scene.FindWithTag(PartTags.Suspension)?.GetComponent<CarWheel>();
         if (Whell == null) return;
-        if (Whell.Car is { IsAirborne: true }) ScoreRun.Count(Time, ref SC, ref Timer, ref VG);
+        if (Whell.Car is { IsAirborne: true }) ScoreRun.Count(Time, ref owed, ref SC, ref Timer, ref VG);
         else if (!ScoreRun.PayOut(O_O, ref Timer, ref VG)) return;
         ScoreRun.Show(GS, TR, SC, Timer);
     }

@@ -22,6 +22,8 @@ public sealed class DeltaS : Component
     public float SC;
     public float Timer;
     public float VG;
+    /// <summary>Running time of the counting frames not yet counted as a whole step.</summary>
+    float owed;
 
     public static string FormatTime(float time) => ScoreRun.FormatTime(time);
 
@@ -32,7 +34,7 @@ public sealed class DeltaS : Component
         if (Car.IsDrifting)
         {
             // A drift at a small angle holds the run: it neither counts nor ends.
-            if (Car.DriftAngle > MinAngle || Car.DriftAngle < -MinAngle) ScoreRun.Count(Time, ref SC, ref Timer, ref VG);
+            if (Car.DriftAngle > MinAngle || Car.DriftAngle < -MinAngle) ScoreRun.Count(Time, ref owed, ref SC, ref Timer, ref VG);
         }
         else if (!ScoreRun.PayOut(O_O, ref Timer, ref VG)) return;
         ScoreRun.Show(GS, TR, SC, Timer);

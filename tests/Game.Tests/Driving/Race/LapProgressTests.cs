@@ -18,6 +18,7 @@ public class LapProgressTests
         Assert.Equal(0, lap.Farthest);
         for (int i = 1; i <= 40; i++) lap.Step(Eight[(5 + i) % 40], i);
         Assert.Equal(40, lap.Farthest);
+        Assert.Equal(1f, lap.Share);
         Assert.Equal(0, lap.ReachedAt(0));
         Assert.Equal(17, lap.ReachedAt(17));
         Assert.True(float.IsNaN(lap.ReachedAt(41)));
@@ -31,7 +32,7 @@ public class LapProgressTests
         Assert.Equal(0, lap.Farthest);
         for (int i = 3; i >= 0; i--) Assert.False(lap.Step(Eight[(40 - i) % 40], 10));
         Assert.True(lap.Step(Eight[1], 11));
-        Assert.Equal((1, 11f), (lap.Farthest, lap.ReachedAt(1)));
+        Assert.Equal((1, 11f, 0.025f), (lap.Farthest, lap.ReachedAt(1), lap.Share));
     }
 
     [Fact]

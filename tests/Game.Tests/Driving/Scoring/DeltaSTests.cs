@@ -33,6 +33,32 @@ public class DeltaSTests
     }
 
     [Theory]
+    [InlineData(30, 1f)]
+    [InlineData(120, 1f)]
+    [InlineData(30, 0.2f)]
+    [InlineData(120, 0.2f)]
+    public void A_drift_and_a_jump_pay_the_same_at_every_frame_rate_as_at_sixty(int fps, float timeScale)
+    {
+        var (atSixty, atRate) = (new ScoreRig(), new ScoreRig());
+        // 8.1 s of drifting in the air, then the landing
+        foreach (var (rig, rate) in new[] { (atSixty, 60), (atRate, fps) })
+        {
+            rig.Game.Engine.Time.TimeScale = timeScale;
+            rig.Drifting(true);
+            rig.Airborne(true);
+            rig.Game.Frames(81 * rate / 10, 1f / rate);
+            rig.Drifting(false);
+            rig.Airborne(false);
+            rig.Game.Frames(1, 1f / rate);
+        }
+
+        Assert.Equal(atSixty.Drift.SC, atRate.Drift.SC);
+        Assert.Equal(atSixty.Ramp.SC, atRate.Ramp.SC);
+        Assert.Equal(atSixty.Balance, atRate.Balance);
+        Assert.Equal(timeScale == 1f ? "7032" : "7012", atRate.Balance);
+    }
+
+    [Theory]
     [InlineData("100", 2.97f, "102")]
     [InlineData("2147483646", 5f, "2147483647")]
     public void A_run_pays_only_its_whole_points_and_the_balance_saturates(string balance, float pending, string after)

@@ -37,7 +37,7 @@ public static class RampPark
     {
         var park = level.Scene.CreateObject("Park");
         LevelProps.Ground(park, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(park.Scene), 10);
-        LevelProps.Ground(park, "Runway", new Vector3(0, 0, -20), 18, 300, LevelProps.Asphalt(park.Scene), 6);
+        Drivable(level, LevelProps.Ground(park, "Runway", new Vector3(0, 0, -20), 18, 300, LevelProps.Asphalt(park.Scene), 6));
         var b = new MeshBuilder();
         for (float z = -166; z < 126; z += 12) b.Stripe(new Vector3(0, 0, z), new Vector3(0, 0, z + 5), 0.3f);
         LevelProps.Mark(park, "CentreLine", b.Build("runway line"), LevelProps.Paint(Color.FromBytes(236, 236, 228)));
@@ -54,10 +54,11 @@ public static class RampPark
     {
         var ramp = level.KhakiRamp;
         var earth = LevelProps.Dirt(ramp.Scene);
-        LevelProps.Slope(ramp, "Kicker", 0, RampWidth, KickerZ, 0, KickerTopZ, TableHeight, earth);
-        LevelProps.Block(ramp, "Table", new Vector3(0, (TableHeight - 1) / 2, (KickerTopZ + TableEndZ) / 2),
-            new Vector3(RampWidth, TableHeight + 1, TableEndZ - KickerTopZ), earth);
-        LevelProps.Slope(ramp, "Landing", 0, RampWidth, TableEndZ, TableHeight, LandingEndZ, 0, earth);
+        Drivable(level,
+            LevelProps.Slope(ramp, "Kicker", 0, RampWidth, KickerZ, 0, KickerTopZ, TableHeight, earth),
+            LevelProps.Block(ramp, "Table", new Vector3(0, (TableHeight - 1) / 2, (KickerTopZ + TableEndZ) / 2),
+                new Vector3(RampWidth, TableHeight + 1, TableEndZ - KickerTopZ), earth),
+            LevelProps.Slope(ramp, "Landing", 0, RampWidth, TableEndZ, TableHeight, LandingEndZ, 0, earth));
         var edge = LevelProps.Paint(Color.FromBytes(250, 196, 40));
         foreach (float side in new[] { -1f, 1f })
             LevelProps.Block(ramp, side < 0 ? "EdgeWest" : "EdgeEast", new Vector3(side * (RampWidth / 2 + 0.15f), TableHeight / 2, (KickerTopZ + TableEndZ) / 2),
@@ -69,6 +70,12 @@ public static class RampPark
         float[] above = [3.2f, 3.8f, 3.4f];
         for (int i = 0; i < along.Length; i++)
             BonusGate(level, ramp, i, new Vector3(0, TableHeight + above[i], along[i]), gate);
+    }
+
+    /// <summary>Ground laid to be driven on: road for the recovery while it is switched on.</summary>
+    static void Drivable(Level level, params GameObject[] pieces)
+    {
+        foreach (var piece in pieces) level.Recovery.Ground.Add(piece.GetComponent<BoxCollider>()!);
     }
 
     /// <summary>A glowing frame, solid, with a trigger inside it; only a car in flight goes through.</summary>

@@ -60,6 +60,9 @@ public sealed class RaceRecordsTests : IDisposable
         Assert.True(Clock.Elapsed is > 20 and < 140, $"{Clock.Elapsed} s");
         Assert.Equal(Clock.Elapsed, BestTime);
         Assert.Equal(RaceTexts.YourTime(Clock.Elapsed), end.Won.FindChild("PlayerTime")!.GetComponent<Engine.UI.Text>()!.Value);
+        // The rival that did not finish is shown by how far it got.
+        Assert.InRange(Clock.RivalLap, 0.5f, 0.99f);
+        Assert.Equal(RaceTexts.RivalLap(Clock.RivalLap), end.Won.FindChild("RivalTime")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.True(end.Won.FindChild("NewRecord")!.ActiveSelf);
         var ghostBytes = File.ReadAllBytes(GhostPath);
         Assert.True(ghostBytes.Length <= 64 * 1024);
