@@ -19,7 +19,7 @@ static class ParkedCarTraffic
     const float StandingKmh = 1f;
     const float LongStand = 20f;
     static readonly Vector3 Parked = new(20, 0.5f, -227);
-    const float ParkedHeading = 270;
+    const float ParkedHeading = 90;
 
     public static void Print(Action<string, string> row)
     {

@@ -30,10 +30,10 @@ public sealed class TrafficSensor : Component
     public float HalfWidth = 0.8f;
     /// <summary>Seconds a car stands behind a stopped car that waits on nothing before it goes round it.</summary>
     public float PassAfter = 3f;
-    /// <summary>Metres across to the other side of the road, and the side it is on (1 right, -1 left).</summary>
-    public float PassOffset = 6f, PassSide = 1f;
+    /// <summary>Metres across to the other side of the road, and the side it is on (1 right, -1 left: traffic keeps right).</summary>
+    public float PassOffset = 6f, PassSide = -1f;
     /// <summary>Speed while going round a stopped car, m/s.</summary>
-    public float PassSpeed = 4f;
+    public float PassSpeed = 5f;
     /// <summary>Seconds after which a car gives up going round and comes back to its lane.</summary>
     public float PassFor = 20f;
 
@@ -42,6 +42,7 @@ public sealed class TrafficSensor : Component
     const float StandstillSpeed = 0.3f;
     const float YieldTime = 3f;
     const int LongestRing = 8;
+    const float ClearAhead = 80f;
 
     int serial;
     /// <summary>Steps counted from the serial, so that cars looking only now and then do not all look at once.</summary>
@@ -163,20 +164,24 @@ public sealed class TrafficSensor : Component
             if (behind < -2 * noseZ - StandingGap || (passingFor += dt) > PassFor || !passing.IsActiveAndEnabled) (passing, vehicle.SideOffset) = (null, 0);
             return;
         }
+        // A car that waits on this one (two nose to nose, one of them come round a parked car) is gone round as well.
         bool stoppedAhead = ahead != null && car.ForwardSpeed < StandstillSpeed && ahead.Body is { } body && body.Velocity.Length() < StandstillSpeed
-                            && ahead.GetComponent<TrafficSensor>() is not { Blocker: not null };
+                            && (ahead.GetComponent<TrafficSensor>()?.Blocker is not { } waitsOn || waitsOn == car);
         behindStopped = stoppedAhead ? behindStopped + dt : 0;
         if (behindStopped < PassAfter || !OtherSideClear(car, ahead!)) return;
         (passing, passingFor, behindStopped) = (ahead, 0, 0);
         vehicle.SideOffset = PassSide * PassOffset;
     }
 
-    /// <summary>No car but <paramref name="ahead"/> on the other side of the road from a little behind this car to well past the stopped one.</summary>
+    /// <summary>
+    /// No car but <paramref name="ahead"/> on the other side of the road from a little behind this car to <see cref="ClearAhead"/> metres past
+    /// the stopped one, as far as an oncoming car comes while this one goes round.
+    /// </summary>
     bool OtherSideClear(CarController car, CarController ahead)
     {
         var across = Transform.Right * (PassSide * PassOffset);
         var from = Transform.Position + across - Transform.Forward * 10;
-        var to = ahead.Transform.Position + across + Transform.Forward * 30;
+        var to = ahead.Transform.Position + across + Transform.Forward * ClearAhead;
         var pad = new Vector3(2.5f, 1, 2.5f);
         return !Physics.AnyBodyIn(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, car.Body!);
     }

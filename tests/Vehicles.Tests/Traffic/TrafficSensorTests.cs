@@ -70,7 +70,8 @@ public sealed class TrafficSensorTests
         {
             follower = Traffic(s, "Follower", new Vector3(0, 0.05f, 0));
             parked = CarRig.Car(s, "Parked", new Vector3(0, 0.05f, 60));
-            if (oncoming) CarRig.Car(s, "Oncoming", new Vector3(6, 0.05f, 70));
+            // On the other side of the road, to the left.
+            if (oncoming) CarRig.Car(s, "Oncoming", new Vector3(-6, 0.05f, 70));
         });
         var sensor = follower.GetComponent<TrafficSensor>()!;
         rig.Seconds(10);
