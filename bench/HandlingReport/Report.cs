@@ -77,6 +77,8 @@ static class Report
             var sloppy = TrackRace.Player(track, TrackDriver.Sloppy);
             Row($"{track}: rival / clean drive / sloppy drive (from GO)", $"{Secs(rival.Time)} at {rival.Speed:0} km/h mean, top {rival.Top:0} / {Secs(clean.Time)} / {Secs(sloppy.Time)}");
         }
+        RivalRace.Print(Row);
+        ParkedCarTraffic.Print(Row);
     }
 
     static string Secs(float? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "never";

@@ -16,6 +16,8 @@ public sealed class PhysicsWorld
 
     const float Restitution = 0.1f;
     const float Friction = 0.5f;
+    /// <summary>Friction between two bodies: they slide off each other rather than stick together.</summary>
+    const float BodyFriction = 0.1f;
     const float Slop = 0.005f;
     const float PushOut = 0.8f;
     /// <summary>A contact whose normal points up at least this much is ground under the body.</summary>
@@ -203,7 +205,7 @@ public sealed class PhysicsWorld
             if (speed > 1e-4f)
             {
                 var t = slide / speed;
-                Push(a, b, -t * MathF.Min(speed / Along(a, b, p, t), Friction * j), p);
+                Push(a, b, -t * MathF.Min(speed / Along(a, b, p, t), (b == null ? Friction : BodyFriction) * j), p);
             }
         }
         float wa = a.InverseMass, wb = b?.InverseMass ?? 0;

@@ -12,7 +12,9 @@ namespace StreetTune.Game.Traffic;
 /// steering value and a brake flag, which the <see cref="Vehicle"/> on the same object turns into motion;
 /// in player mode it tracks the car's progress and puts a car driven the wrong way for five waypoints
 /// back at <see cref="wrongNode"/>. Either way a car that strays farther than five reach radii from its
-/// next waypoint is put back there. Nothing happens for 5.5 s after the car is first switched on.
+/// next waypoint is put back there. Nothing happens for 5.5 s after the car is first switched on. A vehicle that asks
+/// for a <see cref="Vehicle.SideOffset"/> (to go round a stopped car, or keep off one alongside) is steered to the point that
+/// far beside each waypoint, and reaches the waypoint there.
 /// Scene: on the car's root, beside a <see cref="Vehicle"/> (its mode decides) and the car's
 /// <see cref="Rigidbody"/>; <see cref="frontPoint"/> a child at the nose; <see cref="nextNode"/> the first
 /// waypoint to drive to and <see cref="wrongNode"/> the waypoint to come back to (usually the same one).
@@ -99,7 +101,7 @@ public sealed class AIVehicle : Component, IVehicleDriver
                 goNextNode = true;
             }
         }
-        else if (vehicle.Mode == VehicleMode.AICar && Vector3.Distance(front, nextNode.Position) < nextNodeDistance && nextNode != currentNode)
+        else if (vehicle.Mode == VehicleMode.AICar && Vector3.Distance(front, Aim(nextNode)) < nextNodeDistance && nextNode != currentNode)
         {
             currentNode = nextNode;
             wrongNode = nextNode;
@@ -118,10 +120,17 @@ public sealed class AIVehicle : Component, IVehicleDriver
         }
         if (nextNode == null) return;
 
-        var local = Transform.InverseTransformPoint(nextNode.Position);
+        var local = Transform.InverseTransformPoint(Aim(nextNode));
         targetAngle = Math.Clamp(MathF.Atan2(local.X, local.Z) * RadToDeg, -MaxTargetAngle, MaxTargetAngle);
         AISteer = SmoothStep(AISteer, targetAngle / FullLockAngle, steerSpeed / 3f);
     }
+
+    /// <summary>Where the car drives for <paramref name="waypoint"/>: the waypoint, or beside it by the vehicle's <see cref="Vehicle.SideOffset"/>.</summary>
+    Vector3 Aim(Transform waypoint) =>
+        vehicle is { SideOffset: not 0 and var side } ? waypoint.Position + waypoint.Right * side : waypoint.Position;
+
+    /// <summary>Puts the car back on its path at <see cref="wrongNode"/>, at rest, as a car that strays too far is.</summary>
+    public void PutBack() => Respawn();
 
     /// <summary>
     /// The waypoint to count back to, or null where the backwards count stops: at a waypoint linked back

@@ -10,7 +10,8 @@ namespace StreetTune.Vehicles.Traffic;
 /// lane ahead. <see cref="Vehicle"/> then only takes throttle away or brakes, never adds any, so the car
 /// keeps about <see cref="GapTime"/> seconds behind the car ahead and stands <see cref="StandingGap"/>
 /// metres short of a stopped one. Two cars that wait on each other for <see cref="YieldAfter"/> seconds
-/// (a ring of waiting cars) clear it: the first-made of them drives on as if the one ahead were not there.
+/// (a ring of waiting cars) clear it: the first-made of them drives on as if the one ahead were not there. A car that stands behind a
+/// stopped car waiting on nothing goes round it on the other side of the road when that is clear (<see cref="Vehicle.SideOffset"/>), slowly.
 /// Goes on the car's root beside the <see cref="Vehicle"/>.
 /// </summary>
 public sealed class TrafficSensor : Component
@@ -27,12 +28,21 @@ public sealed class TrafficSensor : Component
     public float YieldAfter = 4f;
     /// <summary>Half the spread of the rays across the lane, metres.</summary>
     public float HalfWidth = 0.8f;
+    /// <summary>Seconds a car stands behind a stopped car that waits on nothing before it goes round it.</summary>
+    public float PassAfter = 3f;
+    /// <summary>Metres across to the other side of the road, and the side it is on (1 right, -1 left: traffic keeps right).</summary>
+    public float PassOffset = 6f, PassSide = -1f;
+    /// <summary>Speed while going round a stopped car, m/s.</summary>
+    public float PassSpeed = 5f;
+    /// <summary>Seconds after which a car gives up going round and comes back to its lane.</summary>
+    public float PassFor = 20f;
 
     const float RayHeight = 0.6f;
     const int Segments = 3;
     const float StandstillSpeed = 0.3f;
     const float YieldTime = 3f;
     const int LongestRing = 8;
+    const float ClearAhead = 80f;
 
     int serial;
     /// <summary>Steps counted from the serial, so that cars looking only now and then do not all look at once.</summary>
@@ -52,11 +62,19 @@ public sealed class TrafficSensor : Component
     float noseZ = 2f;
     CarController? ignored;
     float ignoreFor;
+    /// <summary>The stopped car being gone round, and for how long; how long the car has stood behind one.</summary>
+    CarController? passing;
+    float passingFor, behindStopped;
+    Vehicle? vehicle;
+
+    /// <summary>The stopped car this one is going round, or null.</summary>
+    public CarController? Passing => passing;
 
     protected override void Awake()
     {
         serial = steps = Host.Package<TrafficSerials>().Next();
         if (GetComponent<BoxCollider>() is { } box) noseZ = box.Center.Z + box.Size.Z / 2;
+        vehicle = GetComponent<Vehicle>();
     }
 
     /// <summary>
@@ -73,6 +91,7 @@ public sealed class TrafficSensor : Component
         }
         float v = car.ForwardSpeed;
         if (AllowedSpeed < 0.5f && v < 2f) return (0, 1);
+        if (passing != null && AllowedSpeed > PassSpeed) AllowedSpeed = PassSpeed;
         if (v > AllowedSpeed + 0.5f)
         {
             float brake = Math.Clamp((v - AllowedSpeed) / 3f, 0.3f, 1f);
@@ -112,7 +131,7 @@ public sealed class TrafficSensor : Component
             for (int k = -1; k <= 1 && anyCar; k++)
             {
                 if (!Physics.Raycast(a + across * k, direction, length, out var hit, body)) continue;
-                if (hit.Body?.GetComponent<CarController>() is not { } other || other == car || other == ignored) continue;
+                if (hit.Body?.GetComponent<CarController>() is not { } other || other == car || other == ignored || other == passing) continue;
                 float at = from + hit.Distance;
                 if (at >= nearestAt) continue;
                 (nearest, nearestAt, nearestSpeed) = (other, at, Vector3.Dot(hit.Body.Velocity, direction));
@@ -121,6 +140,7 @@ public sealed class TrafficSensor : Component
             (a, from) = (b, to);
         }
 
+        Pass(car, nearest, dt);
         if (nearest == null) { Clear(); return; }
         Blocker = nearest;
         Distance = nearestAt;
@@ -129,6 +149,41 @@ public sealed class TrafficSensor : Component
         AllowedSpeed = MathF.Min(room / GapTime + ahead * 0.5f, MathF.Sqrt(ahead * ahead + 2 * PlannedBraking * room));
         HeldFor = car.ForwardSpeed < StandstillSpeed ? HeldFor + dt : 0;
         if (HeldFor > YieldAfter && LeadsInRing()) (ignored, ignoreFor, HeldFor) = (nearest, YieldTime, 0);
+    }
+
+    /// <summary>
+    /// Goes round a car that stands in the lane and waits on nothing (a parked car, not the head of a queue) once this one has stood behind
+    /// it for <see cref="PassAfter"/> seconds and the other side of the road is clear; back into the lane when it is past.
+    /// </summary>
+    void Pass(CarController car, CarController? ahead, float dt)
+    {
+        if (vehicle == null) return;
+        if (passing != null)
+        {
+            float behind = Vector3.Dot(passing.Transform.Position - Transform.Position, Transform.Forward);
+            if (behind < -2 * noseZ - StandingGap || (passingFor += dt) > PassFor || !passing.IsActiveAndEnabled) (passing, vehicle.SideOffset) = (null, 0);
+            return;
+        }
+        // A car that waits on this one (two nose to nose, one of them come round a parked car) is gone round as well.
+        bool stoppedAhead = ahead != null && car.ForwardSpeed < StandstillSpeed && ahead.Body is { } body && body.Velocity.Length() < StandstillSpeed
+                            && (ahead.GetComponent<TrafficSensor>()?.Blocker is not { } waitsOn || waitsOn == car);
+        behindStopped = stoppedAhead ? behindStopped + dt : 0;
+        if (behindStopped < PassAfter || !OtherSideClear(car, ahead!)) return;
+        (passing, passingFor, behindStopped) = (ahead, 0, 0);
+        vehicle.SideOffset = PassSide * PassOffset;
+    }
+
+    /// <summary>
+    /// No car but <paramref name="ahead"/> on the other side of the road from a little behind this car to <see cref="ClearAhead"/> metres past
+    /// the stopped one, as far as an oncoming car comes while this one goes round.
+    /// </summary>
+    bool OtherSideClear(CarController car, CarController ahead)
+    {
+        var across = Transform.Right * (PassSide * PassOffset);
+        var from = Transform.Position + across - Transform.Forward * 10;
+        var to = ahead.Transform.Position + across + Transform.Forward * ClearAhead;
+        var pad = new Vector3(2.5f, 1, 2.5f);
+        return !Physics.AnyBodyIn(Vector3.Min(from, to) - pad, Vector3.Max(from, to) + pad, car.Body!);
     }
 
     void Clear()

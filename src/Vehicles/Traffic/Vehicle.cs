@@ -27,6 +27,8 @@ public sealed class Vehicle : Component, ICarInput
     public float CruiseSpeed;
     /// <summary>A traffic car, which <see cref="TrafficDetail"/> lets drive the cheap planar model while it is out of the player's way.</summary>
     public bool Traffic;
+    /// <summary>Metres to the right of its path (negative: left) that the driver is asked to drive, set by what drives beside the path.</summary>
+    public float SideOffset;
 
     /// <summary>Km/h below <see cref="CruiseSpeed"/> where the throttle starts to close.</summary>
     const float CruiseBand = 6f;

@@ -61,6 +61,23 @@ public class AIVehicleTests
     }
 
     [Theory]
+    [InlineData(0f, false, -23.2283f)]
+    [InlineData(3f, true, float.NaN)]
+    [InlineData(-3f, false, -40.6418f)]
+    public void A_side_offset_moves_the_point_the_car_steers_for_and_reaches_beside_each_waypoint(float offset, bool movesOn, float angle)
+    {
+        var road = new Road(VehicleMode.AICar);
+        road.Between(current: 0, next: 1);
+        road.Vehicle.SideOffset = offset;
+        road.Node(1).Position = Front + new Vector3(-3, 0, 4.99f);
+
+        road.Frame();
+
+        Assert.Same(road.Node(movesOn ? 1 : 0), road.Driver.currentNode);
+        if (!movesOn) Assert.Equal(angle, road.Driver.targetAngle, 3);
+    }
+
+    [Theory]
     [InlineData(VehicleMode.AICar, 25.01f, true)]
     [InlineData(VehicleMode.AICar, 25.0f, false)]
     [InlineData(VehicleMode.Player, 25.01f, true)]

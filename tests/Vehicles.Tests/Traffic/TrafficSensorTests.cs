@@ -35,6 +35,8 @@ public sealed class TrafficSensorTests
             follower = Traffic(s, "Follower", new Vector3(0, 0.05f, 0));
             parked = CarRig.Car(s, "Parked", new Vector3(0, 0.05f, 200));
         });
+        // A car that may not go round the standing one.
+        follower.GetComponent<TrafficSensor>()!.PassAfter = float.PositiveInfinity;
         rig.Seconds(10);
         Assert.InRange(follower.SpeedKmh, Cruise - 4, Cruise + 1);
 
@@ -56,6 +58,28 @@ public sealed class TrafficSensorTests
         rig.Seconds(8);
         Assert.Null(sensor.Blocker);
         Assert.True(follower.SpeedKmh > Cruise - 10);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ACarStandingBehindAParkedCarAsksToGoRoundItOnlyWhenTheOtherSideIsClear(bool oncoming, bool goesRound)
+    {
+        CarController follower = null!, parked = null!;
+        var rig = new CarRig(s =>
+        {
+            follower = Traffic(s, "Follower", new Vector3(0, 0.05f, 0));
+            parked = CarRig.Car(s, "Parked", new Vector3(0, 0.05f, 60));
+            // On the other side of the road, to the left.
+            if (oncoming) CarRig.Car(s, "Oncoming", new Vector3(-6, 0.05f, 70));
+        });
+        var sensor = follower.GetComponent<TrafficSensor>()!;
+        rig.Seconds(10);
+        Assert.Same(parked, sensor.Blocker);
+        rig.Seconds(sensor.PassAfter + 1);
+
+        Assert.Equal(goesRound ? parked : null, sensor.Passing);
+        Assert.Equal(goesRound ? sensor.PassSide * sensor.PassOffset : 0, follower.GetComponent<Vehicle>()!.SideOffset);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public static class SceneryMeshes
 {
     const float Floor = 3.2f;
     const float Bay = 4f;
-    const float PostHeight = 8f;
+    public const float PostHeight = 8f;
 
     /// <summary>
     /// A block of flats standing on <paramref name="foot"/>, turned by <paramref name="yaw"/> degrees: walls whose

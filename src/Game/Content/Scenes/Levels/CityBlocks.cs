@@ -32,7 +32,7 @@ static class CityBlocks
             for (int j = 0; j < Blocks; j++)
                 if ((i, j) != Park)
                     LevelProps.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random), tints[random.Next(tints.Length)]);
-        Lamps(city, solid);
+        Lamps(city);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
     }
@@ -119,34 +119,29 @@ static class CityBlocks
         return b;
     }
 
-    /// <summary>Street lights along every kerb, a metre in on the pavement, their arms over the street.</summary>
-    static void Lamps(GameObject city, GameObject solid)
+    /// <summary>Street lights along every kerb, a metre in on the pavement, their arms over the street; a car knocks them over.</summary>
+    static void Lamps(GameObject city)
     {
-        var poles = new MeshBuilder();
-        var heads = new MeshBuilder();
+        var lamps = city.Scene.CreateObject("Lamps", city);
+        var pole = LevelProps.Paint(Color.FromBytes(90, 94, 100));
+        var head = LevelProps.Glow(Color.FromBytes(255, 244, 214));
+        int n = 0;
+        void Lamp(Vector3 at, float facingYaw) => LevelProps.LampPost(lamps, at, facingYaw, pole, head, n++, light: null);
         for (int i = 0; i < Blocks; i++)
             for (int j = 0; j < Blocks; j++)
             {
                 var (min, max) = Block(i, j);
                 for (float s = min.X + KerbRadius + 4; s <= max.X - KerbRadius - 4; s += LampSpacing)
                 {
-                    Lamp(poles, heads, solid, new Vector3(s, PavementHeight, min.Y + 1), -Vector3.UnitZ);
-                    Lamp(poles, heads, solid, new Vector3(s, PavementHeight, max.Y - 1), Vector3.UnitZ);
+                    Lamp(new Vector3(s, PavementHeight, min.Y + 1), 180);
+                    Lamp(new Vector3(s, PavementHeight, max.Y - 1), 0);
                 }
                 for (float s = min.Y + KerbRadius + 4; s <= max.Y - KerbRadius - 4; s += LampSpacing)
                 {
-                    Lamp(poles, heads, solid, new Vector3(min.X + 1, PavementHeight, s), -Vector3.UnitX);
-                    Lamp(poles, heads, solid, new Vector3(max.X - 1, PavementHeight, s), Vector3.UnitX);
+                    Lamp(new Vector3(min.X + 1, PavementHeight, s), -90);
+                    Lamp(new Vector3(max.X - 1, PavementHeight, s), 90);
                 }
             }
-        LevelProps.Model(city, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(90, 94, 100)), shadows: false);
-        LevelProps.Model(city, "LampHeads", heads, LevelProps.Glow(Color.FromBytes(255, 244, 214)), shadows: false);
-    }
-
-    static void Lamp(MeshBuilder poles, MeshBuilder heads, GameObject solid, Vector3 at, Vector3 facing)
-    {
-        SceneryMeshes.LampPost(poles, heads, at, facing);
-        LevelProps.Solid(solid, at + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
     }
 
     /// <summary>The park: lawn, trees round a fountain in the middle.</summary>

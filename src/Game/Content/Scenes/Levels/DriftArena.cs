@@ -116,10 +116,10 @@ public static class DriftArena
         int n = 0;
         for (float t = -60; t <= 60; t += 40)
         {
-            LevelProps.LampPost(lot, new Vector3(t, 0, -Half + 2), 0, pole, lamp, n++);
-            LevelProps.LampPost(lot, new Vector3(-Half + 2, 0, t), 90, pole, lamp, n++);
-            LevelProps.LampPost(lot, new Vector3(Half - 2, 0, t), -90, pole, lamp, n++);
-            if (MathF.Abs(t) > GateHalfWidth + 4) LevelProps.LampPost(lot, new Vector3(t, 0, Half - 2), 180, pole, lamp, n++);
+            LevelProps.LampPost(lot, new Vector3(t, 0, -Half + 2), 0, pole, lamp, n++, LevelProps.StreetLight);
+            LevelProps.LampPost(lot, new Vector3(-Half + 2, 0, t), 90, pole, lamp, n++, LevelProps.StreetLight);
+            LevelProps.LampPost(lot, new Vector3(Half - 2, 0, t), -90, pole, lamp, n++, LevelProps.StreetLight);
+            if (MathF.Abs(t) > GateHalfWidth + 4) LevelProps.LampPost(lot, new Vector3(t, 0, Half - 2), 180, pole, lamp, n++, LevelProps.StreetLight);
         }
     }
 

@@ -22,6 +22,8 @@ public static class LevelProps
     static readonly PerEngine<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
     static readonly PerEngine<Texture2D> windows = new(WindowRows);
     static readonly PerEngine<Mesh> cone = new(ConeMesh);
+    static readonly PerEngine<LampPostLook> lampPost = new(LampPostMeshes);
+    const float PostHeight = SceneryMeshes.PostHeight;
 
     public static Material Asphalt(Scene scene) => new("asphalt", Color.White) { MainTexture = asphalt.Of(scene.Engine) };
     public static Material Grass(Scene scene) => new("grass", Color.White) { MainTexture = grass.Of(scene.Engine) };
@@ -131,23 +133,46 @@ public static class LevelProps
         return go;
     }
 
-    /// <summary>A lamp post with a glowing head reaching out over <paramref name="facingYaw"/>.</summary>
-    public static GameObject LampPost(GameObject parent, Vector3 at, float facingYaw, Material pole, Material lamp, int number)
+    /// <summary>How a lamp post's head lights what is under it.</summary>
+    public readonly record struct LampLight(Color Color, float Range, float Intensity = 1);
+
+    /// <summary>The warm light of the lots' lamp posts.</summary>
+    public static readonly LampLight StreetLight = new(Color.FromBytes(255, 236, 200), 18);
+
+    /// <summary>
+    /// A lamp post with a glowing head reaching out over <paramref name="facingYaw"/> (degrees), lit by <paramref name="light"/> when
+    /// given, that a car knocks over.
+    /// </summary>
+    public static GameObject LampPost(GameObject parent, Vector3 at, float facingYaw, Material pole, Material lamp, int number, LampLight? light)
     {
         var go = parent.Scene.CreateObject("LampPost" + number, parent);
         go.Transform.Position = at;
         go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
-        var b = new MeshBuilder().Box(new Vector3(0, 4, 0), new Vector3(0.22f, 8, 0.22f)).Box(new Vector3(0, 7.9f, 0.8f), new Vector3(0.14f, 0.14f, 1.8f));
-        SceneObjects.Scenery(parent.Scene, "Pole", b.Build("lamp post"), pole, go);
-        SceneObjects.Scenery(parent.Scene, "Lamp", new MeshBuilder().Box(new Vector3(0, 7.8f, 1.6f), new Vector3(0.5f, 0.12f, 0.8f)).Build("lamp head"), lamp, go)
-            .GetComponent<MeshRenderer>()!.CastShadows = false;
-        var light = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
-        (light.Kind, light.Color, light.Range) = (LightKind.Point, Color.FromBytes(255, 236, 200), 18);
-        light.Transform.LocalPosition = new Vector3(0, 7.6f, 1.6f);
+        var (poleMesh, headMesh, under) = lampPost.Of(parent.Scene.Engine);
+        SceneObjects.Scenery(parent.Scene, "Pole", poleMesh, pole, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        SceneObjects.Scenery(parent.Scene, "Lamp", headMesh, lamp, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        if (light is { } l)
+        {
+            var glow = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
+            (glow.Kind, glow.Color, glow.Range, glow.Intensity) = (LightKind.Point, l.Color, l.Range, l.Intensity);
+            glow.Transform.LocalPosition = under;
+        }
         var post = go.AddComponent<BoxCollider>();
-        post.Size = new Vector3(0.3f, 8, 0.3f);
-        post.Center = new Vector3(0, 4, 0);
+        post.IsTrigger = true;
+        post.Size = new Vector3(0.3f, PostHeight, 0.3f);
+        post.Center = new Vector3(0, PostHeight / 2, 0);
+        go.AddComponent<KnockablePost>().Height = PostHeight;
         return go;
+    }
+
+    /// <summary>The look of a lamp post whose arm reaches out over +Z, and the point under its head where its light is.</summary>
+    sealed record LampPostLook(Mesh Pole, Mesh Head, Vector3 Under);
+
+    static LampPostLook LampPostMeshes()
+    {
+        var (poles, heads) = (new MeshBuilder(), new MeshBuilder());
+        var under = SceneryMeshes.LampPost(poles, heads, Vector3.Zero, Vector3.UnitZ);
+        return new(poles.Build("lamp post"), heads.Build("lamp head"), under);
     }
 
     /// <summary>A ring of solid blocks of flats at about <paramref name="radius"/> round <paramref name="center"/>.</summary>

@@ -132,8 +132,8 @@ public static class RampPark
         int n = 0;
         for (float z = -150; z <= -10; z += 35)
         {
-            LevelProps.LampPost(park, new Vector3(-11, 0, z), 90, pole, lamp, n++);
-            LevelProps.LampPost(park, new Vector3(11, 0, z), -90, pole, lamp, n++);
+            LevelProps.LampPost(park, new Vector3(-11, 0, z), 90, pole, lamp, n++, LevelProps.StreetLight);
+            LevelProps.LampPost(park, new Vector3(11, 0, z), -90, pole, lamp, n++, LevelProps.StreetLight);
         }
     }
 }

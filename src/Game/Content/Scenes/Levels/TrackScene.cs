@@ -107,6 +107,7 @@ public static class TrackScene
         var rival = driver.GameObject;
         rival.Tag = EndRace.RacerTag;
         rival.AddComponent<TyreMarks>();
+        rival.AddComponent<RivalRacing>();
         body.AddComponent<RACER_Body>().Colors = Palette(rival);
         var kits = body.AddComponent<RACER_Mesh>();
         (kits.Meshes, kits.FarMeshes) = ([.. model.Bodies], [.. model.FarBodies]);

@@ -125,21 +125,17 @@ public static class TrackScenery
         }
         LevelProps.Model(track.Root, "Towers", towers, new Material("night towers", Color.White, ShaderKind.Unlit) { MainTexture = SceneryMeshes.NightWindows(track.Root.Scene.Engine) });
 
-        var poles = new MeshBuilder();
-        var heads = new MeshBuilder();
         var line = track.Line;
+        var (pole, head) = (LevelProps.Paint(Color.FromBytes(60, 62, 70)), LevelProps.Glow(NightLamp));
+        var lamps = track.Root.Scene.CreateObject("Lamps", track.Root);
+        int n = 0;
         foreach (int i in line.Every(36))
             foreach (float side in new[] { -1f, 1f })
             {
                 var edge = line[i] + line.Right(i) * (side * (track.Plan.Width / 2 + 1.5f));
-                var lamp = track.Root.Scene.CreateObject("LampLight", track.Root);
-                lamp.Transform.Position = SceneryMeshes.LampPost(poles, heads, edge, -line.Right(i) * side);
-                var light = lamp.AddComponent<Light>();
-                (light.Kind, light.Color, light.Range, light.Intensity) = (LightKind.Point, NightLamp, 14, 2.5f);
-                LevelProps.Solid(solid, edge + new Vector3(0, 4, 0), new Vector3(0.3f, 8, 0.3f));
+                var facing = -line.Right(i) * side;
+                LevelProps.LampPost(lamps, edge, MathF.Atan2(facing.X, facing.Z) * MathUtil.Rad2Deg, pole, head, n++, new(NightLamp, 14, 2.5f));
             }
-        LevelProps.Model(track.Root, "LampPoles", poles, LevelProps.Paint(Color.FromBytes(60, 62, 70)), shadows: false);
-        LevelProps.Model(track.Root, "LampHeads", heads, LevelProps.Glow(NightLamp), shadows: false);
     }
 
     static readonly Color NightLamp = Color.FromBytes(255, 226, 160);
