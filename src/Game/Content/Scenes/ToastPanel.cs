@@ -11,7 +11,7 @@ public static class ToastPanel
 {
     public static Toast Build(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, "ToastCanvas", sortOrder: 10);
+        var canvas = UiFactory.Canvas(scene, "ToastCanvas", Layers.Toast);
         var toast = canvas.AddComponent<Toast>();
         var panel = UiFactory.Panel(canvas, "Toast", Cards.Raised, cornerRadius: 22);
         panel.Rect().Centered(0.5f, 0, 620, 64, dy: 170);
