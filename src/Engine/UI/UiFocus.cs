@@ -33,8 +33,10 @@ sealed class UiFocus
         if (scope.PassKeys) return;
 
         if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        if (Took(input, Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
-        if (Took(input, Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
+        // Where Left and Right step a list, Up and Down are the only arrows left to go along a row.
+        bool steps = scope.StepPrev != null || scope.StepNext != null;
+        if (Took(input, Key.Up, PadButton.DPadUp)) { if (steps) Cycle(-1); else Move(new Vector2(0, -1)); }
+        if (Took(input, Key.Down, PadButton.DPadDown)) { if (steps) Cycle(1); else Move(new Vector2(0, 1)); }
         Sideways(input, Key.Left, PadButton.DPadLeft, PadButton.LeftShoulder, -1, scope.StepPrev);
         Sideways(input, Key.Right, PadButton.DPadRight, PadButton.RightShoulder, 1, scope.StepNext);
         if (Took(input, Key.Enter, PadButton.FaceDown) | Took(input, Key.Space))
@@ -111,22 +113,29 @@ sealed class UiFocus
         scope.Focused = sorted[((at + by) % sorted.Count + sorted.Count) % sorted.Count];
     }
 
-    /// <summary>To the nearest element ahead in the direction, sideways offset counting double.</summary>
+    /// <summary>
+    /// To the nearest element ahead in the direction and less than twice as far aside, sideways offset counting double.
+    /// Where the elements below or above all lie further aside (the next card of a page), on along the focus order.
+    /// </summary>
     void Move(Vector2 direction)
     {
         if (scope!.Focused is not { } from) { Cycle(1); return; }
         var origin = Center(from);
         Component? best = null;
         float bestScore = float.MaxValue;
+        bool aside = false;
         foreach (var c in order)
         {
             var d = Center(c) - origin;
             float ahead = Vector2.Dot(d, direction);
             if (c == from || ahead <= 1) continue;
-            float score = ahead + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways > 2 * ahead) { aside = true; continue; }
+            float score = ahead + 2 * sideways;
             if (score < bestScore) (best, bestScore) = (c, score);
         }
         if (best != null) scope.Focused = best;
+        else if (aside && direction.X == 0) Cycle(direction.Y > 0 ? 1 : -1);
     }
 
     void Sideways(InputState input, Key key, PadButton pad, PadButton shoulder, int sign, Button? step)
@@ -135,18 +144,8 @@ sealed class UiFocus
         if (Took(input, Key.None, shoulder) && step != null) Press(step);
         if (!arrow) return;
         if (scope!.Focused is Slider slider) slider.Value += sign * SliderStep * (slider.MaxValue - slider.MinValue);
-        else if (step != null && !RowGoesOn(sign)) Press(step);
+        else if (step != null) Press(step);
         else Move(new Vector2(sign, 0));
-    }
-
-    /// <summary>Whether the focused element's row has another element on that side (a menu bar).</summary>
-    bool RowGoesOn(int sign)
-    {
-        if (scope!.Focused is not { } from) return false;
-        var origin = Center(from);
-        foreach (var c in order)
-            if (c != from && MathF.Abs(Center(c).Y - origin.Y) < RowHeight && (Center(c).X - origin.X) * sign > 1) return true;
-        return false;
     }
 
     static void Press(Button? button)

@@ -52,9 +52,9 @@ static class HomePage
         selector.CarsNamePrefs = cars.Select(c => c.StoredName).ToArray();
         selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)page.Scene.Engine.Package<CarLogos>().For(i)).ToArray();
         selector.Tires = cars.Select(c => c.Price).ToArray();
-        // Left and Right step the car list; focus starts on BUY.
+        // Left and Right step the car list wherever the focus is; it starts on BUY, and Down goes on along the bar.
         var scope = page.AddComponent<FocusScope>();
-        scope.First.Add(selector.BUY);
+        scope.First.AddRange([selector.BUY, start, tuning, shop, settings, about, exit]);
         (scope.StepPrev, scope.StepNext) = (selector.Prev, selector.Next);
         return new Built(page, selector, tuning, start, settings, about, shop, exit);
     }
