@@ -12,6 +12,9 @@ public sealed class FocusScope : Component
     /// <summary>Elements that lead the focus order in this order; the first is focused when the scope opens.</summary>
     public List<Component> First = new();
 
+    /// <summary>Elements outside the scope that join the end of its focus order while they are shown (a bar over every page).</summary>
+    public List<Component> Also = new();
+
     /// <summary>What back (<see cref="UiSystem.BackAction"/>) does when no button below is marked <see cref="Button.Cancel"/>.</summary>
     public Action? Back;
 

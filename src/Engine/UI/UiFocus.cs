@@ -57,6 +57,8 @@ sealed class UiFocus
             if (!Below(go, top.GameObject, out bool own)) break;
             if (own && Focusable(go) is { } c) order.Add(c);
         }
+        foreach (var also in top.Also)
+            if (also.IsActiveAndEnabled && Focusable(also.GameObject) == also) order.Add(also);
         scope = top;
         return top;
     }
@@ -73,12 +75,17 @@ sealed class UiFocus
         return order;
     }
 
-    /// <summary>Reading order: the scope's leading elements, then rows from the top, each in the reading direction.</summary>
+    /// <summary>
+    /// Reading order: the scope's leading elements, then rows from the top, each in the reading direction,
+    /// and last the elements from outside the scope.
+    /// </summary>
     int Compare(Component a, Component b)
     {
         var lead = scope!.First;
         int la = lead.IndexOf(a), lb = lead.IndexOf(b);
         if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
+        bool oa = scope.Also.Contains(a), ob = scope.Also.Contains(b);
+        if (oa != ob) return oa ? 1 : -1;
         Vector2 pa = Center(a), pb = Center(b);
         int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
         return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
@@ -98,7 +105,7 @@ sealed class UiFocus
 
     static Component? Focusable(GameObject go)
     {
-        if (go.GetComponent<Button>() is { Interactable: true, Enabled: true } b) return b;
+        if (go.GetComponent<Button>() is { Interactable: true, Enabled: true, TakesFocus: true } b) return b;
         if (go.GetComponent<Slider>() is { Interactable: true, Enabled: true } s) return s;
         return null;
     }

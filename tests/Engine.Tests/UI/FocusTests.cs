@@ -204,6 +204,27 @@ public sealed class FocusTests
         }
     }
 
+    /// <summary>A label button that takes no focus is passed by; a button outside the page joins the end of its order.</summary>
+    [Fact]
+    public void ALabelTakesNoFocusAndAButtonFromOutsideComesLast()
+    {
+        Find("B").TakesFocus = false;
+        var bar = Element("Bar", 0, 0, 1280, 60, canvas);
+        page.Also.Add(ButtonAt(bar, "Plus", 20, 0));
+        game.Frames(1);
+
+        var steps = new (Key key, string focused)[] { (Key.Right, "C"), (Key.Tab, "D"), (Key.Tab, "X"), (Key.Tab, "Plus"), (Key.Tab, "A") };
+        foreach (var (key, focused) in steps)
+        {
+            Tap(key);
+            Assert.Equal(focused, Focused);
+        }
+        Tap(Key.Up);
+        Assert.Equal("Plus", Focused);
+        Tap(Key.Enter);
+        Assert.Equal(["Plus"], clicks);
+    }
+
     Button Find(string name) => scene.Find(name)!.GetComponent<Button>()!;
 
     sealed class KeyWatcher : Component

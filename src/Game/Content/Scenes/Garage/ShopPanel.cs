@@ -100,12 +100,13 @@ static class ShopPanel
             return Label(panel, i, new Rect(x - Gap / 2 + 1, y + grid.Cell + 2, grid.Cell + Gap - 2, LabelHeight));
         }).ToArray();
 
-    /// <summary>An item's state label: price, "select" or "applied"; it shows text only and takes no taps.</summary>
+    /// <summary>An item's state label: price, "select" or "applied"; it shows text only and takes no taps and no focus.</summary>
     static Button Label(GameObject panel, int i, Rect at)
     {
         var button = UiFactory.Button(panel, "Buy" + i, Theme.Button, "", 18, Color.White, FontKind.Label, cornerRadius: 8);
         button.Rect().At(at.X, at.Y, at.Width, at.Height);
         button.Image!.RaycastTarget = false;
+        button.TakesFocus = false;
         return button;
     }
 
