@@ -71,7 +71,7 @@ static class ShopPanel
 
     static GameObject Panel(GameObject page, string name, string title)
     {
-        var panel = UiFactory.Panel(page, name, Theme.Panel, cornerRadius: 22);
+        var panel = UiFactory.Panel(page, name, Cards.Base, cornerRadius: 22);
         panel.Rect().Centered(1, 0.5f, PanelWidth, PanelHeight, dx: -PanelWidth / 2 - 24, dy: 20);
         GarageUi.Caption(panel, "Title", title, 32, Color.White).Rect().Centered(0.5f, 0, 380, 44, dy: 40);
         UiFactory.Image(panel, "TitleBar", Theme.Accent).Rect().Centered(0.5f, 0, 60, 4, dy: 68);
