@@ -15,6 +15,7 @@ public sealed class UiRenderer : IDisposable
 {
     static readonly EngineColor TrackColor = new(0.12f, 0.12f, 0.14f, 0.85f);
     static readonly EngineColor HandleColor = EngineColor.White;
+    static readonly EngineColor FocusLineColor = new(0, 0, 0, 0.55f);
 
     readonly GameEngine engine;
     readonly GpuResources gpu;
@@ -45,15 +46,26 @@ public sealed class UiRenderer : IDisposable
         if (engine.Ui.Focused is { } focused) DrawFocus(focused, scale);
     }
 
-    /// <summary>An outline a little outside the focused element, over everything.</summary>
+    /// <summary>
+    /// An outline along the inside of the focused element's edge, over everything, so that it covers
+    /// nothing beside the element: the focus colour, then a dark line that shows it on a button of that colour.
+    /// </summary>
     void DrawFocus(StreetTune.Engine.Core.GameObject focused, float scale)
     {
-        const float Gap = 5, Thickness = 4;
+        const float Thickness = 3, Line = 2;
         var r = focused.RequireComponent<RectTransform>().WorldRect;
-        var pixels = new Rectangle((r.X - Gap) * scale, (r.Y - Gap) * scale, (r.Width + 2 * Gap) * scale, (r.Height + 2 * Gap) * scale);
-        float radius = (focused.GetComponent<Image>()?.CornerRadius ?? 0) + Gap;
-        float roundness = MathF.Min(1f, 2 * radius * scale / MathF.Max(1, MathF.Min(pixels.Width, pixels.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(pixels, roundness, 8, Thickness * scale, engine.Ui.FocusColor.ToRaylib());
+        float radius = focused.GetComponent<Image>()?.CornerRadius ?? 0;
+        Ring(r, radius, Thickness, Thickness, engine.Ui.FocusColor, scale);
+        Ring(r, radius, Thickness + Line, Line, FocusLineColor, scale);
+    }
+
+    /// <summary>A rounded outline of the given thickness around the rectangle shrunk by <paramref name="inset"/>.</summary>
+    static void Ring(Rect r, float radius, float inset, float thickness, EngineColor color, float scale)
+    {
+        var pixels = new Rectangle((r.X + inset) * scale, (r.Y + inset) * scale, (r.Width - 2 * inset) * scale, (r.Height - 2 * inset) * scale);
+        float inner = MathF.Max(0, radius - inset);
+        float roundness = MathF.Min(1f, 2 * inner * scale / MathF.Max(1, MathF.Min(pixels.Width, pixels.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(pixels, roundness, 8, thickness * scale, color.ToRaylib());
     }
 
     /// <summary>A button's image shows its state: dimmed while not interactable, darker while held down.</summary>

@@ -9,6 +9,9 @@ public sealed class Button : Component
 
     public bool Interactable = true;
 
+    /// <summary>Off for a button that only shows a text (a state label): the keyboard and a gamepad pass it by.</summary>
+    public bool TakesFocus = true;
+
     /// <summary>The back key of its <see cref="FocusScope"/> clicks it (a close or back button).</summary>
     public bool Cancel;
 

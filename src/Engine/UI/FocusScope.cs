@@ -12,10 +12,16 @@ public sealed class FocusScope : Component
     /// <summary>Elements that lead the focus order in this order; the first is focused when the scope opens.</summary>
     public List<Component> First = new();
 
+    /// <summary>Elements outside the scope that join the end of its focus order while they are shown (a bar over every page).</summary>
+    public List<Component> Also = new();
+
     /// <summary>What back (<see cref="UiSystem.BackAction"/>) does when no button below is marked <see cref="Button.Cancel"/>.</summary>
     public Action? Back;
 
-    /// <summary>Clicked by the pad's shoulders, and by Left and Right where the focused row has nothing on that side.</summary>
+    /// <summary>
+    /// A list the page steps through (previous and next): the pad's shoulders, Left and Right click them
+    /// wherever the focus stands (but on a slider), and Up and Down then go through the focus order as Tab does.
+    /// </summary>
     public Button? StepPrev;
     public Button? StepNext;
 

@@ -33,8 +33,10 @@ sealed class UiFocus
         if (scope.PassKeys) return;
 
         if (Took(input, Key.Tab)) Cycle(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        if (Took(input, Key.Up, PadButton.DPadUp)) Move(new Vector2(0, -1));
-        if (Took(input, Key.Down, PadButton.DPadDown)) Move(new Vector2(0, 1));
+        // Where Left and Right step a list, Up and Down are the only arrows left to go along a row.
+        bool steps = scope.StepPrev != null || scope.StepNext != null;
+        if (Took(input, Key.Up, PadButton.DPadUp)) { if (steps) Cycle(-1); else Move(new Vector2(0, -1)); }
+        if (Took(input, Key.Down, PadButton.DPadDown)) { if (steps) Cycle(1); else Move(new Vector2(0, 1)); }
         Sideways(input, Key.Left, PadButton.DPadLeft, PadButton.LeftShoulder, -1, scope.StepPrev);
         Sideways(input, Key.Right, PadButton.DPadRight, PadButton.RightShoulder, 1, scope.StepNext);
         if (Took(input, Key.Enter, PadButton.FaceDown) | Took(input, Key.Space))
@@ -55,6 +57,8 @@ sealed class UiFocus
             if (!Below(go, top.GameObject, out bool own)) break;
             if (own && Focusable(go) is { } c) order.Add(c);
         }
+        foreach (var also in top.Also)
+            if (also.IsActiveAndEnabled && Focusable(also.GameObject) == also) order.Add(also);
         scope = top;
         return top;
     }
@@ -71,12 +75,17 @@ sealed class UiFocus
         return order;
     }
 
-    /// <summary>Reading order: the scope's leading elements, then rows from the top, each in the reading direction.</summary>
+    /// <summary>
+    /// Reading order: the scope's leading elements, then rows from the top, each in the reading direction,
+    /// and last the elements from outside the scope.
+    /// </summary>
     int Compare(Component a, Component b)
     {
         var lead = scope!.First;
         int la = lead.IndexOf(a), lb = lead.IndexOf(b);
         if (la >= 0 || lb >= 0) return (la < 0 ? int.MaxValue : la).CompareTo(lb < 0 ? int.MaxValue : lb);
+        bool oa = scope.Also.Contains(a), ob = scope.Also.Contains(b);
+        if (oa != ob) return oa ? 1 : -1;
         Vector2 pa = Center(a), pb = Center(b);
         int row = MathF.Floor(pa.Y / RowHeight).CompareTo(MathF.Floor(pb.Y / RowHeight));
         return row != 0 ? row : rightToLeft ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
@@ -96,7 +105,7 @@ sealed class UiFocus
 
     static Component? Focusable(GameObject go)
     {
-        if (go.GetComponent<Button>() is { Interactable: true, Enabled: true } b) return b;
+        if (go.GetComponent<Button>() is { Interactable: true, Enabled: true, TakesFocus: true } b) return b;
         if (go.GetComponent<Slider>() is { Interactable: true, Enabled: true } s) return s;
         return null;
     }
@@ -111,22 +120,29 @@ sealed class UiFocus
         scope.Focused = sorted[((at + by) % sorted.Count + sorted.Count) % sorted.Count];
     }
 
-    /// <summary>To the nearest element ahead in the direction, sideways offset counting double.</summary>
+    /// <summary>
+    /// To the nearest element ahead in the direction and less than twice as far aside, sideways offset counting double.
+    /// Where the elements below or above all lie further aside (the next card of a page), on along the focus order.
+    /// </summary>
     void Move(Vector2 direction)
     {
         if (scope!.Focused is not { } from) { Cycle(1); return; }
         var origin = Center(from);
         Component? best = null;
         float bestScore = float.MaxValue;
+        bool aside = false;
         foreach (var c in order)
         {
             var d = Center(c) - origin;
             float ahead = Vector2.Dot(d, direction);
             if (c == from || ahead <= 1) continue;
-            float score = ahead + 2 * MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            float sideways = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (sideways > 2 * ahead) { aside = true; continue; }
+            float score = ahead + 2 * sideways;
             if (score < bestScore) (best, bestScore) = (c, score);
         }
         if (best != null) scope.Focused = best;
+        else if (aside && direction.X == 0) Cycle(direction.Y > 0 ? 1 : -1);
     }
 
     void Sideways(InputState input, Key key, PadButton pad, PadButton shoulder, int sign, Button? step)
@@ -135,18 +151,8 @@ sealed class UiFocus
         if (Took(input, Key.None, shoulder) && step != null) Press(step);
         if (!arrow) return;
         if (scope!.Focused is Slider slider) slider.Value += sign * SliderStep * (slider.MaxValue - slider.MinValue);
-        else if (step != null && !RowGoesOn(sign)) Press(step);
+        else if (step != null) Press(step);
         else Move(new Vector2(sign, 0));
-    }
-
-    /// <summary>Whether the focused element's row has another element on that side (a menu bar).</summary>
-    bool RowGoesOn(int sign)
-    {
-        if (scope!.Focused is not { } from) return false;
-        var origin = Center(from);
-        foreach (var c in order)
-            if (c != from && MathF.Abs(Center(c).Y - origin.Y) < RowHeight && (Center(c).X - origin.X) * sign > 1) return true;
-        return false;
     }
 
     static void Press(Button? button)

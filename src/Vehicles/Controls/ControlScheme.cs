@@ -24,9 +24,9 @@ public static class ControlScheme
     public const string Pause = "Pause";
     public const string Repair = "Repair";
     public const string LookBack = "LookBack";
-    /// <summary>The Escape key: in a level it resets the score setting and presses the pause button; it stops the key-bindings page waiting for a key.</summary>
+    /// <summary>The Escape key: in a level it resets the score setting and presses the pause button.</summary>
     public const string Escape = "Escape";
-    /// <summary>Presses the cancel button of the page or dialog on top.</summary>
+    /// <summary>Presses the cancel button of the page or dialog on top; stops the key-bindings page waiting for a key or button.</summary>
     public const string Back = "Back";
 
     public static void Install(InputMap map)

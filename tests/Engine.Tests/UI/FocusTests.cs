@@ -147,6 +147,86 @@ public sealed class FocusTests
         Assert.Equal("D", Focused);
     }
 
+    /// <summary>
+    /// On a page that steps a list (previous and next, here the page's own A and C), Left, Right and the
+    /// shoulders step it from every element, and Up and Down go through the reading order, across rows too.
+    /// </summary>
+    [Theory]
+    [InlineData("A")]
+    [InlineData("B")]
+    [InlineData("C")]
+    [InlineData("D")]
+    public void WhereThePageStepsAListLeftAndRightAlwaysStepItAndUpAndDownGoThroughTheOrder(string from)
+    {
+        (page.StepPrev, page.StepNext) = (Find("A"), Find("C"));
+        page.Focused = Find(from);
+        game.Frames(1);
+
+        Tap(Key.Right);
+        Tap(Key.Left);
+        Pad(PadButton.DPadLeft);
+        Pad(PadButton.RightShoulder);
+        Assert.Equal(["C", "A", "A", "C"], clicks);
+        Assert.Equal(from, Focused);
+
+        var order = new[] { "A", "B", "C", "D", "X" };
+        int at = Array.IndexOf(order, from);
+        Tap(Key.Down);
+        Assert.Equal(order[(at + 1) % order.Length], Focused);
+        Pad(PadButton.DPadUp);
+        Pad(PadButton.DPadUp);
+        Assert.Equal(order[(at + order.Length - 1) % order.Length], Focused);
+    }
+
+    /// <summary>
+    /// Two cards side by side, the left one first in the order: an element far aside is not "below", so
+    /// Down from the left card's end goes on to the right card's top, and Up from there comes back.
+    /// </summary>
+    [Fact]
+    public void UpAndDownGoOnAlongTheOrderWhereWhatLiesAheadIsFarAside()
+    {
+        var cards = Element("Cards", 0, 0, 1280, 720, canvas).AddComponent<FocusScope>();
+        foreach (var (name, x, y) in new[] { ("L1", 100f, 50f), ("L2", 100f, 450f), ("R1", 900f, 100f), ("R2", 900f, 250f), ("K", 900f, 600f) })
+            ButtonAt(cards.GameObject, name, x, y);
+        cards.First.AddRange([Find("L1"), Find("L2")]);
+        game.Frames(1);
+
+        var steps = new (Key key, string focused)[]
+        {
+            (Key.Down, "L2"), (Key.Down, "R1"), (Key.Down, "R2"), (Key.Down, "K"), (Key.Down, "K"),
+            (Key.Up, "R2"), (Key.Up, "R1"), (Key.Up, "L2"), (Key.Up, "L1"),
+        };
+        Assert.Equal("L1", Focused);
+        foreach (var (key, focused) in steps)
+        {
+            Tap(key);
+            Assert.Equal(focused, Focused);
+        }
+    }
+
+    /// <summary>A label button that takes no focus is passed by; a button outside the page joins the end of its order.</summary>
+    [Fact]
+    public void ALabelTakesNoFocusAndAButtonFromOutsideComesLast()
+    {
+        Find("B").TakesFocus = false;
+        var bar = Element("Bar", 0, 0, 1280, 60, canvas);
+        page.Also.Add(ButtonAt(bar, "Plus", 20, 0));
+        game.Frames(1);
+
+        var steps = new (Key key, string focused)[] { (Key.Right, "C"), (Key.Tab, "D"), (Key.Tab, "X"), (Key.Tab, "Plus"), (Key.Tab, "A") };
+        foreach (var (key, focused) in steps)
+        {
+            Tap(key);
+            Assert.Equal(focused, Focused);
+        }
+        Tap(Key.Up);
+        Assert.Equal("Plus", Focused);
+        Tap(Key.Enter);
+        Assert.Equal(["Plus"], clicks);
+    }
+
+    Button Find(string name) => scene.Find(name)!.GetComponent<Button>()!;
+
     sealed class KeyWatcher : Component
     {
         public bool KeySeen;

@@ -28,7 +28,7 @@ public class PauseTests
             PausePanel.Build(canvas, canvas.AddComponent<LevelLoader>());
             canvas.AddComponent<ScoreManager>();
             // A panel over the level's, like the race's won and lost panels, and a dialog with a close button.
-            var cover = UiFactory.Canvas(s, "Cover", sortOrder: 1);
+            var cover = UiFactory.Canvas(s, "Cover", Layers.RaceEnd);
             Cards.Modal(cover, "Covering", 400, 300).Root.SetActive(false);
             Cards.MessageDialog(cover, "Closable", "", Color.White, "", "Close");
         }).Start("Level");
@@ -61,6 +61,63 @@ public class PauseTests
         Assert.Equal(pausedAfter, Panel.ActiveSelf);
         Assert.Equal(pausedAfter ? 0f : 1f, game.Engine.Time.TimeScale);
         if (shown != null && shown != "PausePanel") Assert.Equal(shownAfter, game.Scene.FindIncludingInactive(shown)!.ActiveSelf);
+    }
+
+    public static TheoryData<string, string> OpenAndClose => new()
+    {
+        { "Escape", "Escape" }, { "P", "B" }, { "Start", "tap" }, { "Escape", "tap" }, { "P", "tap" }, { "Start", "B" },
+    };
+
+    /// <summary>
+    /// Over a race's won or lost panel the pause panel opens on top, takes the taps and the keys, and
+    /// closes with Escape, pad B and a tap on its resume button, leaving the panel under it shown.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OpenAndClose))]
+    public void Over_a_covering_panel_the_pause_panel_opens_on_top_and_closes_with_back_or_resume(string open, string close)
+    {
+        Level();
+        var covering = game.Scene.FindIncludingInactive("Covering")!;
+        covering.SetActive(true);
+        game.Frames(1);
+
+        Use(open, "PauseBTN");
+        game.Frames(2);
+        Assert.True(Panel.ActiveSelf);
+        var centre = game.Scene.Find("Resume")!.Rect().WorldRect.Center;
+        Assert.True(Below(game.Engine.Ui.HitTest(game.Scene, centre), Panel), "the pause panel is on top");
+
+        Use(close, "Resume");
+        game.Frames(2);
+        Assert.False(Panel.ActiveSelf);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.True(covering.ActiveSelf);
+    }
+
+    static bool Below(GameObject? hit, GameObject panel)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+            if (o == panel) return true;
+        return false;
+    }
+
+    void Use(string input, string tapped)
+    {
+        var events = game.Engine.Input;
+        switch (input)
+        {
+            case "Escape": events.Enqueue(InputEvent.Down(Key.Escape)); break;
+            case "P": events.Enqueue(InputEvent.Down(Key.P)); break;
+            case "Start": events.SetPadButtonNextFrame(PadButton.Start); break;
+            case "B": events.SetPadButtonNextFrame(PadButton.FaceRight); break;
+            default:
+                events.Enqueue(InputEvent.Move(game.Scene.Find(tapped)!.Rect().WorldRect.Center));
+                events.Enqueue(InputEvent.MouseDown(0));
+                events.Enqueue(InputEvent.MouseUp(0));
+                break;
+        }
+        game.Frames(1);
+        if (input is "Escape" or "P") events.Enqueue(InputEvent.Up(input == "P" ? Key.P : Key.Escape));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static class BalancePill
 {
     public static _REKT_ Build(GameObject canvas, O_O profile, float width)
     {
-        var pill = UiFactory.Panel(canvas, "Balance", Theme.Panel, cornerRadius: 24);
+        var pill = UiFactory.Panel(canvas, "Balance", Cards.Base, cornerRadius: 24);
         pill.Rect().At(24, 20, width, 52);
         pill.RequireComponent<Image>().RaycastTarget = false;
         var coin = UiFactory.Image(pill, "Coin", Theme.Accent);

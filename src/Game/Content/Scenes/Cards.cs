@@ -10,6 +10,7 @@ public static class Cards
     public static readonly Color Dim = new(0, 0, 0, 0.6f);
     public static readonly Color Good = Color.FromBytes(40, 170, 96);
     public static readonly Color Bad = Color.FromBytes(214, 64, 64);
+    /// <summary>Cards and panels over the 3D view: opaque, so that nothing behind runs through their texts.</summary>
     public static readonly Color Base = Theme.Panel.WithAlpha(1f);
     /// <summary>Dialog cards, a shade lighter than the page card they cover.</summary>
     public static readonly Color Raised = Color.FromBytes(30, 36, 56);

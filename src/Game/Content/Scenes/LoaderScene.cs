@@ -32,7 +32,7 @@ public static class LoaderScene
         UiFactory.Label(canvas, "Subtitle", LabelFont.Encode("ماشین خیابانی - تیونینگ - دریفت - مسابقه"), 28, Theme.TextDim, FontKind.Label)
             .Rect().Centered(0.5f, 0.3f, 900, 40, dy: 84);
 
-        var panel = UiFactory.Panel(canvas, "ProgressPanel", Theme.Panel, cornerRadius: 20);
+        var panel = UiFactory.Panel(canvas, "ProgressPanel", Cards.Base, cornerRadius: 20);
         panel.Rect().Centered(0.5f, 0.84f, 760, 130);
         var bar = UiFactory.Slider(panel, "LoadingBar", 0, 100, Theme.Track);
         bar.FillColor = Theme.Accent;

@@ -9,8 +9,8 @@ using StreetTune.Vehicles.Controls;
 namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
-/// The pause button <c>PauseBTN</c> (also the Escape key, through <see cref="RunButton"/>) and, drawn over
-/// it, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button (back: Escape or pad B) and the
+/// The pause button <c>PauseBTN</c> (also the Escape key, through <see cref="RunButton"/>) and, on a canvas
+/// <c>PauseCanvas</c> over everything the level draws, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button (back: Escape or pad B) and the
 /// buttons <c>RestartBTN</c> (this level again) and <c>GarageBTN</c> (back to the garage).
 /// </summary>
 public static class PausePanel
@@ -25,7 +25,8 @@ public static class PausePanel
         // Escape always pauses; the pause action's own key and pad button can change.
         button.GameObject.AddComponent<RunButton>().keyPress = ControlScheme.Pause;
 
-        var (panel, card) = Cards.Modal(parent, "PausePanel", 520, 440);
+        var layer = UiFactory.Canvas(parent.Scene, "PauseCanvas", Layers.Pause);
+        var (panel, card) = Cards.Modal(layer, "PausePanel", 520, 440);
         var pause = panel.AddComponent<Pause>();
         Cards.Title(card, "توقف");
         UiFactory.Label(card, "Hint", LabelFont.Encode("بازی متوقف شده است"), 28, Theme.TextDim, FontKind.Label)

@@ -21,8 +21,8 @@ public static class SettingsPage
     public static Built Build(GameObject parent, GameObject always)
     {
         var page = UiFactory.Group(parent, "Settings");
-        // One focus scope over both cards.
-        page.AddComponent<FocusScope>();
+        // One focus scope over both cards: this card first, then the other one.
+        var scope = page.AddComponent<FocusScope>();
         // A side card, so that the car on the stage shows what a quality level looks like.
         var card = Cards.Card(page, "SettingsCard", CardWidth, 600, ownScope: false);
         card.Rect().Centered(0, 0.5f, CardWidth, 600, dx: 24 + CardWidth / 2, dy: 20);
@@ -44,6 +44,7 @@ public static class SettingsPage
         control.ControlTypeText = ChoiceLabel(control.ControlType.GameObject, "ControlTypeText");
         control.ControlTypeText.Rect().Centered(0.5f, 1, 300, 48, dy: -36);
         control.Types = [Icons.TouchButtons(), Icons.SteeringWheel(), Icons.Tilt()];
+        scope.First.AddRange([close, graphic.GraphicBTN, control.ControlType]);
         DesktopSettingsCard.Build(page);
         return new Built(page, close);
     }

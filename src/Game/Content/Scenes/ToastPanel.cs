@@ -6,18 +6,26 @@ using StreetTune.Game.Frontend;
 
 namespace StreetTune.Game.Content.Scenes;
 
-/// <summary>The toast <c>Toast</c> (message <c>ToastText</c>) on a canvas of its own over every page and dialog.</summary>
+/// <summary>
+/// The toast <c>Toast</c> (message <c>ToastText</c>) on a canvas of its own over every page and dialog: over
+/// the 3D view between the tuning page's panels and above the home page's buy button, or under the
+/// coin shop's card.
+/// </summary>
 public static class ToastPanel
 {
+    const float Width = 392, Height = 56;
+    static readonly float[] Heights = [498, 660];
+
     public static Toast Build(Scene scene)
     {
-        var canvas = UiFactory.Canvas(scene, "ToastCanvas", sortOrder: 10);
+        var canvas = UiFactory.Canvas(scene, "ToastCanvas", Layers.Toast);
         var toast = canvas.AddComponent<Toast>();
         var panel = UiFactory.Panel(canvas, "Toast", Cards.Raised, cornerRadius: 22);
-        panel.Rect().Centered(0.5f, 0, 620, 64, dy: 170);
+        panel.Rect().Centered(0.5f, 0, Width, Height, dy: Heights[0]);
+        toast.Heights = Heights;
         panel.RequireComponent<Image>().RaycastTarget = false;
-        UiFactory.Image(panel, "ToastBar", Theme.Accent).Rect().Centered(1, 0.5f, 8, 40, dx: -16);
-        toast.Message = UiFactory.Label(panel, "ToastText", "", 30, Color.White, FontKind.Label);
+        UiFactory.Image(panel, "ToastBar", Theme.Accent).Rect().Centered(1, 0.5f, 8, 36, dx: -16);
+        toast.Message = UiFactory.Label(panel, "ToastText", "", 28, Color.White, FontKind.Label);
         toast.Message.Rect().Stretch(12);
         toast.Panel = panel;
         panel.SetActive(false);

@@ -9,7 +9,8 @@ namespace StreetTune.Game.Frontend.Bindings;
 /// <summary>
 /// The key-bindings page: a key button and a pad button per driving action. Pressing one waits for the
 /// next key (or pad button) and binds it, unless another action uses it, which the message names;
-/// Escape stops waiting. The reset button brings back every default.
+/// back (Escape or pad B) stops waiting, and so does a key entry that gets no key for
+/// <see cref="KeyWait"/> seconds. The reset button brings back every default.
 /// </summary>
 public sealed class BindingsMenu : Component
 {
@@ -17,6 +18,8 @@ public sealed class BindingsMenu : Component
     static readonly PadButton[] AllButtons = Enum.GetValues<PadButton>();
     /// <summary>The names printed on a usual gamepad, in the order of <see cref="PadButton"/>.</summary>
     static readonly string[] PadNames = ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "D-Up", "D-Down", "D-Left", "D-Right"];
+    /// <summary>Seconds of real time a key entry waits; a pad player who pressed one is not stuck there.</summary>
+    public const float KeyWait = 5;
 
     public Button[] Keys = [];
     public Button[] Pads = [];
@@ -27,6 +30,7 @@ public sealed class BindingsMenu : Component
 
     int waiting = -1;
     bool waitingForPad;
+    double waitingSince;
 
     DrivingBindings Bindings => Host.Package<DrivingBindings>();
 
@@ -67,14 +71,14 @@ public sealed class BindingsMenu : Component
 
     void Wait(int entry, bool pad)
     {
-        (waiting, waitingForPad) = (entry, pad);
+        (waiting, waitingForPad, waitingSince) = (entry, pad, Time.UnscaledTimeSinceStart);
         if (Scope != null) Scope.PassKeys = true;
         Say(pad ? "یک دکمه دسته را بزنید" : "یک کلید را بزنید");
     }
 
     void Listen()
     {
-        if (Input.GetActionDown(ControlScheme.Escape))
+        if (Input.GetActionDown(ControlScheme.Back) || (!waitingForPad && Time.UnscaledTimeSinceStart - waitingSince >= KeyWait))
         {
             Stop();
             Say("");

@@ -39,6 +39,10 @@ public static class GarageScene
         var toast = ToastPanel.Build(scene);
         PurchaseDialog.Build(canvas, home.Selector, toast);
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
+        // The coin shop's "+" is one key press away where coins are spent: the home page and the tuning page's panels.
+        var spending = new List<FocusScope> { home.Page.RequireComponent<FocusScope>() };
+        tuning.Page.GetComponentsInChildren(spending);
+        foreach (var scope in spending) scope.Also.Add(openShop);
 
         var selector = home.Selector;
         selector.O_O = profile;

@@ -18,7 +18,7 @@ static class HomePage
         var page = UiFactory.Group(canvas, "HOME_UI");
         var selector = page.AddComponent<CarSpawn2020>();
 
-        var badge = UiFactory.Panel(page, "Badge", Theme.Panel, cornerRadius: 20);
+        var badge = UiFactory.Panel(page, "Badge", Cards.Base, cornerRadius: 20);
         badge.Rect().Centered(0.5f, 0, 420, 92, dy: 70);
         badge.RequireComponent<Image>().RaycastTarget = false;
         selector.CarLogo = UiFactory.Image(badge, "CarLogo", Color.White);
@@ -35,7 +35,7 @@ static class HomePage
         selector.BUY = UiFactory.Button(page, "BUY", Theme.Accent, "", 34, Theme.Night, FontKind.Label, cornerRadius: 18);
         selector.BUY.Rect().Centered(0.5f, 1, 320, 72, dy: -150);
 
-        var bar = UiFactory.Panel(page, "MenuBar", Theme.Panel, cornerRadius: 22);
+        var bar = UiFactory.Panel(page, "MenuBar", Cards.Base, cornerRadius: 22);
         bar.Rect().Centered(0.5f, 1, 1180, 84, dy: -52);
         var start = Item(bar, "StartBTN", "مسابقه", 0, Theme.Accent, Theme.Night);
         var tuning = Item(bar, "TuningBTN", "تیونینگ", 1);
@@ -52,9 +52,9 @@ static class HomePage
         selector.CarsNamePrefs = cars.Select(c => c.StoredName).ToArray();
         selector.CarsLogo = Enumerable.Range(0, cars.Count).Select(i => (Engine.Rendering.Texture)page.Scene.Engine.Package<CarLogos>().For(i)).ToArray();
         selector.Tires = cars.Select(c => c.Price).ToArray();
-        // Left and Right step the car list; focus starts on BUY.
+        // Left and Right step the car list wherever the focus is; it starts on BUY, and Down goes on along the bar.
         var scope = page.AddComponent<FocusScope>();
-        scope.First.Add(selector.BUY);
+        scope.First.AddRange([selector.BUY, start, tuning, shop, settings, about, exit]);
         (scope.StepPrev, scope.StepNext) = (selector.Prev, selector.Next);
         return new Built(page, selector, tuning, start, settings, about, shop, exit);
     }
@@ -63,7 +63,7 @@ static class HomePage
     static void SaveNoticeOn(GameObject page)
     {
         var notice = page.AddComponent<SaveNotice>();
-        notice.Notice = UiFactory.Panel(page, "SaveNotice", Theme.Panel, cornerRadius: 14);
+        notice.Notice = UiFactory.Panel(page, "SaveNotice", Cards.Base, cornerRadius: 14);
         notice.Notice.RequireComponent<Image>().RaycastTarget = false;
         notice.Notice.Rect().Centered(0.5f, 0, 820, 72, dy: 204);
         UiFactory.Label(notice.Notice, "Message", LabelFont.Encode(SaveNotice.Message), 24, Cards.Bad, FontKind.Label)

@@ -60,7 +60,8 @@ static class PurchaseDialog
         canvas.GetComponentsInChildren(spenders);
         foreach (var spender in spenders)
         {
-            spender.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"));
+            // The coin shop opens with it.
+            spender.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"), Toast.Place.UnderDialog);
             spender.Bought = () => toast.Show(LabelFont.Encode("خرید انجام شد"));
         }
     }

@@ -71,7 +71,7 @@ static class ShopPanel
 
     static GameObject Panel(GameObject page, string name, string title)
     {
-        var panel = UiFactory.Panel(page, name, Theme.Panel, cornerRadius: 22);
+        var panel = UiFactory.Panel(page, name, Cards.Base, cornerRadius: 22);
         panel.Rect().Centered(1, 0.5f, PanelWidth, PanelHeight, dx: -PanelWidth / 2 - 24, dy: 20);
         GarageUi.Caption(panel, "Title", title, 32, Color.White).Rect().Centered(0.5f, 0, 380, 44, dy: 40);
         UiFactory.Image(panel, "TitleBar", Theme.Accent).Rect().Centered(0.5f, 0, 60, 4, dy: 68);
@@ -100,12 +100,13 @@ static class ShopPanel
             return Label(panel, i, new Rect(x - Gap / 2 + 1, y + grid.Cell + 2, grid.Cell + Gap - 2, LabelHeight));
         }).ToArray();
 
-    /// <summary>An item's state label: price, "select" or "applied"; it shows text only and takes no taps.</summary>
+    /// <summary>An item's state label: price, "select" or "applied"; it shows text only and takes no taps and no focus.</summary>
     static Button Label(GameObject panel, int i, Rect at)
     {
         var button = UiFactory.Button(panel, "Buy" + i, Theme.Button, "", 18, Color.White, FontKind.Label, cornerRadius: 8);
         button.Rect().At(at.X, at.Y, at.Width, at.Height);
         button.Image!.RaycastTarget = false;
+        button.TakesFocus = false;
         return button;
     }
 

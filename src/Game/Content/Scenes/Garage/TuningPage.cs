@@ -117,7 +117,7 @@ static class TuningPage
         var handler = page.AddComponent<TuningHandler>();
         handler.UpdateAllSaves = applier;
 
-        var menu = UiFactory.Panel(page, "Categories", Theme.Panel, cornerRadius: 22);
+        var menu = UiFactory.Panel(page, "Categories", Cards.Base, cornerRadius: 22);
         menu.Rect().Centered(0, 0.5f, 344, 600, dx: 24 + 172, dy: 20);
         var place = new ShopPanel.Place(page, profile, shopPage);
         for (int i = 0; i < Categories.Length; i++)

@@ -243,10 +243,10 @@ static class LevelHud
 
     static void Countdown(GameObject canvas)
     {
-        // Over the race canvas, so "GO!" stays in front of the race clock that starts under it.
-        var top = UiFactory.Canvas(canvas.Scene, "CountdownCanvas", sortOrder: 2);
-        var counter = UiFactory.Label(top, "Counter", "", 180, Color.White);
-        counter.Rect().Centered(0.5f, 0.33f, 600, 220);
+        // Over the race's canvases, and under the race clock's place so the clock stays in sight.
+        var top = UiFactory.Canvas(canvas.Scene, "CountdownCanvas", Layers.Countdown);
+        var counter = UiFactory.Label(top, "Counter", "", 150, Color.White);
+        counter.Rect().Centered(0.5f, 0.47f, 600, 150);
         counter.GameObject.AddComponent<AudioSource>();
         var countdown = counter.GameObject.AddComponent<NUMStart>();
         countdown.Counter = counter;

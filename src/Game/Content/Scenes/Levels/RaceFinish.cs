@@ -36,7 +36,7 @@ public static class RaceFinish
         (trigger.IsTrigger, trigger.Size) = (true, new Vector3(width + 2, 4, 1.5f));
         Gantry(level, parent, at, heading, width);
 
-        var canvas = UiFactory.Canvas(scene, "RaceCanvas", sortOrder: 1);
+        var canvas = UiFactory.Canvas(scene, "RaceCanvas", Layers.RaceEnd);
         var tracks = canvas.AddComponent<RandRace>();
         tracks.Levels = [.. ProfileKeys.TrackScenes];
         var end = line.AddComponent<EndRace>();

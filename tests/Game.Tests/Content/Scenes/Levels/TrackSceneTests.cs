@@ -1,6 +1,7 @@
 using StreetTune.Automation.Driving;
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Driving.Setup;
@@ -58,5 +59,31 @@ public class TrackSceneTests
         var ahead = rival.Transform.Position - player.Transform.Position;
         Assert.True(Vector3.Dot(ahead, player.Transform.Forward) > 5, "the rival starts ahead");
         Assert.True(Vector3.Dot(ahead, player.Transform.Right) > 4, "the rival starts on the right");
+    }
+
+    /// <summary>
+    /// Paused during "GO!" with the split and the lost panel shown, nothing the track draws comes after the
+    /// pause panel, so it covers them all; and the countdown sits under the race clock, not on it.
+    /// </summary>
+    [Fact]
+    public void The_pause_panel_draws_over_everything_a_track_shows_and_the_countdown_leaves_the_clock_in_sight()
+    {
+        var game = Track(ProfileKeys.TrackLoopScene);
+        game.Frames(GoFrame + 1);
+        var clock = game.Find<RaceClock>();
+        clock.SplitPanel!.SetActive(true);
+        game.Find<EndRace>().Los.SetActive(true);
+        var panel = game.Scene.FindIncludingInactive("PausePanel")!;
+        panel.SetActive(true);
+        game.Frames(1);
+
+        var counter = game.Scene.Find("Counter")!;
+        Assert.Equal("GO!", counter.GetComponent<Text>()!.Value);
+        var own = new List<RectTransform>();
+        panel.GetComponentsInChildren(own);
+        var order = game.Engine.Ui.DrawOrder(game.Scene).Select(e => e.rect).ToList();
+        Assert.Equal(own, order.Skip(order.IndexOf(panel.Rect())));
+        var time = clock.GameObject.Rect().WorldRect;
+        Assert.True(counter.Rect().WorldRect.Y >= time.Y + time.Height, "the countdown is under the clock");
     }
 }
