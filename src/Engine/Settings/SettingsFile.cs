@@ -128,7 +128,7 @@ static class SettingsFile
             ? p.GetString()!
             : throw Bad($"an entry has no string \"{name}\"");
 
-    static string KindName(SettingsValueKind kind) => kind switch
+    public static string KindName(SettingsValueKind kind) => kind switch
     {
         SettingsValueKind.Int => "int",
         SettingsValueKind.Float => "float",

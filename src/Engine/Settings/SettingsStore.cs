@@ -21,6 +21,8 @@ public sealed class SettingsStore
     readonly OrderedDictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     readonly Log log;
     readonly SnapshotWriter writer;
+    // Keys read as another kind than they hold, each reported once.
+    readonly HashSet<string> otherKindWarned = new(StringComparer.Ordinal);
 
     bool dirty;
     // What sits at FilePath must not be written over this session.
@@ -62,14 +64,20 @@ public sealed class SettingsStore
     /// <summary>The profile file while progress cannot be saved to it; null while saving works.</summary>
     public string? CannotSavePath => cannotSave;
 
-    public int GetInt(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.Int ? e.IntValue : 0;
+    /// <summary>The stored integer; 0 when there is none or the entry holds another kind (with one warning per key).</summary>
+    public int GetInt(string key) => TryRead(key, SettingsValueKind.Int, out SettingsEntry e) ? e.IntValue : 0;
 
-    public float GetFloat(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.Float ? e.FloatValue : 0f;
+    public float GetFloat(string key) => TryRead(key, SettingsValueKind.Float, out SettingsEntry e) ? e.FloatValue : 0f;
 
-    public string GetString(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.String ? e.StringValue : "";
+    public string GetString(string key) => TryRead(key, SettingsValueKind.String, out SettingsEntry e) ? e.StringValue : "";
+
+    /// <summary>The stored float, when there is one; an entry of another kind is reported as <see cref="GetFloat"/> does.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool found = TryRead(key, SettingsValueKind.Float, out SettingsEntry e);
+        value = e.FloatValue;
+        return found;
+    }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -126,6 +134,17 @@ public sealed class SettingsStore
         writer.Wait();
         TakeFailure();
     }
+
+    bool TryRead(string key, SettingsValueKind kind, out SettingsEntry entry)
+    {
+        if (!entries.TryGetValue(key, out entry)) return false;
+        if (entry.Kind == kind) return true;
+        if (otherKindWarned.Add(key))
+            log.Warning($"settings: \"{key}\" holds {Article(entry.Kind)} where {Article(kind)} is read; read as missing");
+        return false;
+    }
+
+    static string Article(SettingsValueKind kind) => kind == SettingsValueKind.Int ? "an int" : "a " + SettingsFile.KindName(kind);
 
     bool ShouldWrite => dirty && FilePath != null && !savingBlocked;
 
