@@ -20,7 +20,9 @@ public sealed class SettingsStore
 
     readonly OrderedDictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     readonly Log log;
-    readonly SnapshotWriter writer;
+    // Entries of the file that did not read, written back as they are until something replaces their key.
+    readonly List<KeptEntry> kept = [];
+    readonly SnapshotWriter<Snapshot> writer;
     // Keys read as another kind than they hold, each reported once.
     readonly HashSet<string> otherKindWarned = new(StringComparer.Ordinal);
 
@@ -41,7 +43,7 @@ public sealed class SettingsStore
     public SettingsStore(string? filePath, Log log, bool writeInBackground = false)
     {
         this.log = log;
-        writer = new SnapshotWriter(WriteFile, writeInBackground);
+        writer = new SnapshotWriter<Snapshot>(WriteFile, writeInBackground);
         if (filePath == null) return;
         FilePath = filePath;
         try
@@ -95,7 +97,7 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) dirty = true;
+        if (entries.Remove(key) | Unkeep(key)) dirty = true;
     }
 
     public IReadOnlyList<SettingsEntry> Entries()
@@ -153,8 +155,11 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(entry.Key);
         if (entries.TryGetValue(entry.Key, out SettingsEntry old) && SameValue(old, entry)) return;
         entries[entry.Key] = entry;
+        Unkeep(entry.Key);
         dirty = true;
     }
+
+    bool Unkeep(string key) => kept.RemoveAll(k => k.Key == key) > 0;
 
     // Bitwise on floats so that -0 and differing NaNs still count as changes.
     static bool SameValue(SettingsEntry a, SettingsEntry b) =>
@@ -166,11 +171,14 @@ public sealed class SettingsStore
     void Take(LoadedSettings loaded)
     {
         foreach (SettingsEntry e in loaded.Entries) entries[e.Key] = e;
+        kept.AddRange(loaded.Kept);
         fileOnDisk = loaded.OnDisk;
         dirty = loaded.WriteBack;
         savingBlocked = loaded.Refused;
         if (loaded.Refused || loaded.FolderInTheWay) cannotSave = FilePath;
     }
+
+    sealed record Snapshot(SettingsEntry[] Entries, KeptEntry[] Kept);
 
     // Main thread: the snapshot; the writer serialises and writes it.
     void Write()
@@ -178,7 +186,7 @@ public sealed class SettingsStore
         var snapshot = new SettingsEntry[entries.Count];
         entries.Values.CopyTo(snapshot, 0);
         dirty = false;
-        writer.Submit(snapshot);
+        writer.Submit(new Snapshot(snapshot, [.. kept]));
         TakeFailure();
     }
 
@@ -190,14 +198,14 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    void WriteFile(SettingsEntry[] snapshot)
+    void WriteFile(Snapshot snapshot)
     {
         string path = FilePath!;
         byte[] bytes;
         string? backupFailure;
         try
         {
-            bytes = SettingsFile.Write(snapshot);
+            bytes = SettingsFile.Write(snapshot.Entries, snapshot.Kept);
             backupFailure = DurableFile.ReplaceKeepingLastGood(path, bytes, fileOnDisk);
         }
         catch (Exception e)
