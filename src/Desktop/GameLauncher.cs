@@ -29,7 +29,7 @@ static class GameLauncher
             Console.Error.WriteLine(lockProblem);
             return 2;
         }
-        var store = new SettingsStore(profile.Path, log, writeInBackground: true);
+        var store = new SettingsStore(profile.Path, log, writeInBackground: true, saved: locked.HoldAgain);
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
         game.Install(engine);

@@ -6,15 +6,18 @@ namespace StreetTune.Engine.Settings;
 /// <summary>
 /// The lock of a profile, held for the whole run, so that two runs never use one profile: a plain lock file beside
 /// the profile (beside the file a link at the profile leads to), never made or opened through a link, and on Unix
-/// a shared hold on the profile file itself, which a second run through a link or another name of the same file
-/// cannot take alone. The system drops both with the process, so a crash leaves no stale lock behind.
+/// a shared hold on the profile file itself, taken anew after each save, which a second run through a link or
+/// another name of the same file cannot take alone. The system drops both with the process, so a crash leaves no
+/// stale lock behind.
 /// </summary>
 public sealed class ProfileLock : IDisposable
 {
     readonly FileStream lockFile;
-    readonly FileStream? profile;
+    readonly string profilePath;
+    FileStream? profile;
 
-    ProfileLock(FileStream lockFile, FileStream? profile) => (this.lockFile, this.profile) = (lockFile, profile);
+    ProfileLock(FileStream lockFile, string profilePath, FileStream? profile) =>
+        (this.lockFile, this.profilePath, this.profile) = (lockFile, profilePath, profile);
 
     public static string PathFor(string profilePath) => profilePath + ".lock";
 
@@ -64,7 +67,7 @@ public sealed class ProfileLock : IDisposable
                 return null;
             }
             problem = "";
-            return new ProfileLock(file, held);
+            return new ProfileLock(file, real, held);
         }
         catch (PathTooLongException)
         {
@@ -79,6 +82,14 @@ public sealed class ProfileLock : IDisposable
             problem = $"the profile {profilePath} is not a usable path ({e.Message})";
         }
         return null;
+    }
+
+    /// <summary>Holds the profile file that a save has just put in place, so that another name made for it is refused too.</summary>
+    public void HoldAgain()
+    {
+        if (HoldProfile(profilePath, out _) is not { } held) return;
+        profile?.Dispose();
+        profile = held;
     }
 
     /// <summary>The file a link at the profile leads to, when that is a regular file; otherwise the path itself.</summary>

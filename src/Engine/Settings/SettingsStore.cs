@@ -20,6 +20,7 @@ public sealed class SettingsStore
 
     readonly OrderedDictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     readonly Log log;
+    readonly Action? saved;
     // Entries of the file that did not read, written back as they are until something replaces their key.
     readonly List<KeptEntry> kept = [];
     readonly SnapshotWriter<Snapshot> writer;
@@ -40,9 +41,11 @@ public sealed class SettingsStore
     volatile bool writeFailed;
     volatile string? cannotSave;
 
-    public SettingsStore(string? filePath, Log log, bool writeInBackground = false)
+    /// <param name="saved">Called after each save that replaced the file (on the writer's thread).</param>
+    public SettingsStore(string? filePath, Log log, bool writeInBackground = false, Action? saved = null)
     {
         this.log = log;
+        this.saved = saved;
         writer = new SnapshotWriter<Snapshot>(WriteFile, writeInBackground);
         if (filePath == null) return;
         FilePath = filePath;
@@ -227,6 +230,7 @@ public sealed class SettingsStore
             log.Info($"settings: saved {path} again");
         }
         fileOnDisk = bytes;
+        saved?.Invoke();
 
         if (backupFailure == null) backupFailureLogged = false;
         else if (!backupFailureLogged)

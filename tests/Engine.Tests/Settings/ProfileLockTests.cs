@@ -62,6 +62,22 @@ public sealed class ProfileLockTests : IDisposable
         }
     }
 
+    [LinkFact]
+    public void Another_name_made_for_the_file_a_save_put_in_place_is_refused_too()
+    {
+        GoodProfile.Write(ProfilePath, 5);
+        using var held = ProfileLock.TryTake(ProfilePath, out _);
+        var store = new SettingsStore(ProfilePath, new Log(), saved: held!.HoldAgain);
+        store.SetInt("money", 6);
+        store.Save();
+
+        string alias = Path.Combine(dir, "alias.json");
+        Process.Start("ln", [ProfilePath, alias])!.WaitForExit();
+
+        Assert.Null(ProfileLock.TryTake(alias, out string problem));
+        Assert.Contains("the same file as a profile in use", problem);
+    }
+
     public static TheoryData<string, string> Blocked()
     {
         var data = new TheoryData<string, string>
