@@ -162,7 +162,14 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    bool Unkeep(string key) => kept.RemoveAll(k => k.Key == key) > 0;
+    // A loop, not a lambda: this runs at every change, several a frame.
+    bool Unkeep(string key)
+    {
+        int before = kept.Count;
+        for (int i = kept.Count - 1; i >= 0; i--)
+            if (kept[i].Key == key) kept.RemoveAt(i);
+        return kept.Count != before;
+    }
 
     // Bitwise on floats so that -0 and differing NaNs still count as changes.
     static bool SameValue(SettingsEntry a, SettingsEntry b) =>

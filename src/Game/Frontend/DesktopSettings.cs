@@ -1,7 +1,7 @@
 using System.Globalization;
 using StreetTune.Engine;
-using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Audio;
+using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Settings;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
