@@ -116,7 +116,7 @@ public sealed class ProfileLock : IDisposable
             Directory.CreateDirectory(folder);
             return null;
         }
-        catch (IOException e) when (e is not PathTooLongException)
+        catch (Exception e) when (e is IOException and not PathTooLongException or UnauthorizedAccessException)
         {
             for (string? up = folder; !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
                 if (File.Exists(up)) return $"{up} is a file, not a folder";
