@@ -52,7 +52,7 @@ public static class DesktopSettings
     {
         if (!store.TryGetFloat(key, out float stored)) return 1f;
         float volume = float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
-        if (volume != stored) log.WarningOnce($"settings: \"{key}\" holds {stored.ToString(CultureInfo.InvariantCulture)}, outside 0 to 1; read as {volume.ToString(CultureInfo.InvariantCulture)}");
+        if (volume != stored) log.WarningOnce($"settings: \"{key}\" holds {stored.ToString(CultureInfo.InvariantCulture)}, not a volume from 0 to 1; read as {volume.ToString(CultureInfo.InvariantCulture)}");
         return volume;
     }
 
