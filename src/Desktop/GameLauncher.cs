@@ -23,13 +23,13 @@ static class GameLauncher
         }
 
         using var profile = new ProfileLocation(options);
-        using var inUse = ProfileLock.TryTake(profile.Path);
-        if (inUse == null)
+        using var locked = ProfileLock.TryTake(profile.Path, out string lockProblem);
+        if (locked == null)
         {
-            Console.Error.WriteLine($"the profile {profile.Path} is in use by another run of the game; close it first");
+            Console.Error.WriteLine(lockProblem);
             return 2;
         }
-        var store = new SettingsStore(profile.Path, log, writeInBackground: true);
+        var store = new SettingsStore(profile.Path, log, writeInBackground: true, saved: locked.HoldAgain);
         var engine = new GameEngine(store, log, new AppServices(log, mode.Urls, new WebText(mode.Web, log)),
                                     options.Seed ?? Environment.TickCount);
         game.Install(engine);

@@ -12,6 +12,7 @@ namespace StreetTune.Engine.Settings;
 sealed record LoadedSettings
 {
     public IReadOnlyList<SettingsEntry> Entries { get; init; } = [];
+    public IReadOnlyList<KeptEntry> Kept { get; init; } = [];
     public byte[]? OnDisk { get; init; }
     public bool WriteBack { get; init; }
     /// <summary>A folder sits at the path: saves fail until it goes.</summary>
@@ -23,12 +24,15 @@ sealed record LoadedSettings
 /// <summary>
 /// Reads the settings file, with one log line for anything amiss: a file that cannot be read is set aside
 /// whole as <c>.corrupt-&lt;time&gt;</c> and the last good copy is loaded in its place; a file without entries
-/// gives way to a last good copy with some.
+/// gives way to a last good copy with some; an entry that does not read is left out and kept in the file.
 /// </summary>
 static class SettingsLoader
 {
-    /// <summary>What sits at a path: its kind, and for a regular file its bytes and entries, or why they cannot be read.</summary>
-    readonly record struct Contents(PathKind Kind, byte[]? Bytes, List<SettingsEntry>? Entries, string Error);
+    /// <summary>What sits at a path: its kind, and for a regular file its bytes and content, or why they cannot be read.</summary>
+    readonly record struct Contents(PathKind Kind, byte[]? Bytes, SettingsContent? Content, string Error)
+    {
+        public bool Empty => Content is { Entries.Count: 0, Kept.Count: 0 };
+    }
 
     public static LoadedSettings Load(string path, Log log)
     {
@@ -39,24 +43,24 @@ static class SettingsLoader
                 return new();
             case PathKind.Directory:
             {
-                LoadedSettings copy = FromLastGoodCopy(path, out string how);
+                LoadedSettings copy = FromLastGoodCopy(path, log, out string how);
                 log.Warning($"settings: {path} is a folder, not a profile; {how}; progress cannot be saved while it is there");
                 return copy with { FolderInTheWay = true };
             }
             case PathKind.Other:
             {
-                LoadedSettings copy = FromLastGoodCopy(path, out string how);
+                LoadedSettings copy = FromLastGoodCopy(path, log, out string how);
                 log.Error($"settings: {path} is not a regular file (a device or a pipe); it is neither read nor replaced; {how}; settings will not be saved this session");
                 return copy with { Refused = true };
             }
         }
 
-        if (file.Entries is { Count: 0 } && Read(DurableFile.BackupPath(path)) is { Entries.Count: > 0 } backup)
+        if (file.Empty && Read(DurableFile.BackupPath(path)) is { Content: not null, Empty: false } backup)
         {
             log.Warning($"settings: {path} holds no entries while the last good copy {DurableFile.BackupPath(path)} does; loaded that copy");
-            return new() { Entries = backup.Entries, OnDisk = backup.Bytes };
+            return Loaded(DurableFile.BackupPath(path), backup.Content, log) with { OnDisk = backup.Bytes };
         }
-        if (file.Entries != null) return new() { Entries = file.Entries, OnDisk = file.Bytes };
+        if (file.Content != null) return Loaded(path, file.Content, log) with { OnDisk = file.Bytes };
 
         if (SetAside(path) is not { } aside)
         {
@@ -64,13 +68,24 @@ static class SettingsLoader
                 + "starting empty and not saving this session so it is not overwritten");
             return new() { Refused = true };
         }
-        LoadedSettings recovered = FromLastGoodCopy(path, out string recovery);
+        LoadedSettings recovered = FromLastGoodCopy(path, log, out string recovery);
         log.Warning($"settings: {path} cannot be read ({file.Error}); moved it to {aside}; {recovery}");
         return recovered;
     }
 
+    /// <summary>The content read from <paramref name="path"/>, with one line for each entry that is kept out.</summary>
+    static LoadedSettings Loaded(string path, SettingsContent content, Log log)
+    {
+        foreach (KeptEntry k in content.Kept)
+        {
+            string which = k.Key is { } key ? $"the entry \"{key}\"" : "an entry";
+            log.Warning($"settings: {which} of {path} cannot be read ({k.Why}); it is left out and kept in the file as it is");
+        }
+        return new() { Entries = content.Entries, Kept = content.Kept };
+    }
+
     /// <summary>The entries of the last good copy, for a file that is gone; <paramref name="how"/> says how that went, for the log.</summary>
-    static LoadedSettings FromLastGoodCopy(string path, out string how)
+    static LoadedSettings FromLastGoodCopy(string path, Log log, out string how)
     {
         string bak = DurableFile.BackupPath(path);
         Contents copy = Read(bak);
@@ -83,10 +98,10 @@ static class SettingsLoader
                 how = $"the last good copy {bak} is not a regular file, starting empty";
                 return new();
         }
-        if (copy.Entries != null)
+        if (copy.Content != null)
         {
             how = $"loaded the last good copy {bak}";
-            return new() { Entries = copy.Entries, WriteBack = copy.Entries.Count > 0 };
+            return Loaded(bak, copy.Content, log) with { WriteBack = !copy.Empty };
         }
         how = SetAside(bak) is { } aside
             ? $"the last good copy {bak} cannot be read either ({copy.Error}), moved it to {aside}, starting empty"

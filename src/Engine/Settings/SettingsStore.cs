@@ -20,7 +20,12 @@ public sealed class SettingsStore
 
     readonly OrderedDictionary<string, SettingsEntry> entries = new(StringComparer.Ordinal);
     readonly Log log;
-    readonly SnapshotWriter writer;
+    readonly Action? saved;
+    // Entries of the file that did not read, written back as they are until something replaces their key.
+    readonly List<KeptEntry> kept = [];
+    readonly SnapshotWriter<Snapshot> writer;
+    // Keys read as another kind than they hold, each reported once.
+    readonly HashSet<string> otherKindWarned = new(StringComparer.Ordinal);
 
     bool dirty;
     // What sits at FilePath must not be written over this session.
@@ -36,10 +41,12 @@ public sealed class SettingsStore
     volatile bool writeFailed;
     volatile string? cannotSave;
 
-    public SettingsStore(string? filePath, Log log, bool writeInBackground = false)
+    /// <param name="saved">Called after each save that replaced the file (on the writer's thread).</param>
+    public SettingsStore(string? filePath, Log log, bool writeInBackground = false, Action? saved = null)
     {
         this.log = log;
-        writer = new SnapshotWriter(WriteFile, writeInBackground);
+        this.saved = saved;
+        writer = new SnapshotWriter<Snapshot>(WriteFile, writeInBackground);
         if (filePath == null) return;
         FilePath = filePath;
         try
@@ -62,14 +69,20 @@ public sealed class SettingsStore
     /// <summary>The profile file while progress cannot be saved to it; null while saving works.</summary>
     public string? CannotSavePath => cannotSave;
 
-    public int GetInt(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.Int ? e.IntValue : 0;
+    /// <summary>The stored integer; 0 when there is none or the entry holds another kind (with one warning per key).</summary>
+    public int GetInt(string key) => TryRead(key, SettingsValueKind.Int, out SettingsEntry e) ? e.IntValue : 0;
 
-    public float GetFloat(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.Float ? e.FloatValue : 0f;
+    public float GetFloat(string key) => TryRead(key, SettingsValueKind.Float, out SettingsEntry e) ? e.FloatValue : 0f;
 
-    public string GetString(string key) =>
-        entries.TryGetValue(key, out SettingsEntry e) && e.Kind == SettingsValueKind.String ? e.StringValue : "";
+    public string GetString(string key) => TryRead(key, SettingsValueKind.String, out SettingsEntry e) ? e.StringValue : "";
+
+    /// <summary>The stored float, when there is one; an entry of another kind is reported as <see cref="GetFloat"/> does.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool found = TryRead(key, SettingsValueKind.Float, out SettingsEntry e);
+        value = e.FloatValue;
+        return found;
+    }
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -87,7 +100,7 @@ public sealed class SettingsStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) dirty = true;
+        if (entries.Remove(key) | Unkeep(key)) dirty = true;
     }
 
     public IReadOnlyList<SettingsEntry> Entries()
@@ -127,6 +140,17 @@ public sealed class SettingsStore
         TakeFailure();
     }
 
+    bool TryRead(string key, SettingsValueKind kind, out SettingsEntry entry)
+    {
+        if (!entries.TryGetValue(key, out entry)) return false;
+        if (entry.Kind == kind) return true;
+        if (otherKindWarned.Add(key))
+            log.Warning($"settings: \"{key}\" holds {Article(entry.Kind)} where {Article(kind)} is read; read as missing");
+        return false;
+    }
+
+    static string Article(SettingsValueKind kind) => kind == SettingsValueKind.Int ? "an int" : "a " + SettingsFile.KindName(kind);
+
     bool ShouldWrite => dirty && FilePath != null && !savingBlocked;
 
     void Put(SettingsEntry entry)
@@ -134,7 +158,17 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(entry.Key);
         if (entries.TryGetValue(entry.Key, out SettingsEntry old) && SameValue(old, entry)) return;
         entries[entry.Key] = entry;
+        Unkeep(entry.Key);
         dirty = true;
+    }
+
+    // A loop, not a lambda: this runs at every change, several a frame.
+    bool Unkeep(string key)
+    {
+        int before = kept.Count;
+        for (int i = kept.Count - 1; i >= 0; i--)
+            if (kept[i].Key == key) kept.RemoveAt(i);
+        return kept.Count != before;
     }
 
     // Bitwise on floats so that -0 and differing NaNs still count as changes.
@@ -147,11 +181,14 @@ public sealed class SettingsStore
     void Take(LoadedSettings loaded)
     {
         foreach (SettingsEntry e in loaded.Entries) entries[e.Key] = e;
+        kept.AddRange(loaded.Kept);
         fileOnDisk = loaded.OnDisk;
         dirty = loaded.WriteBack;
         savingBlocked = loaded.Refused;
         if (loaded.Refused || loaded.FolderInTheWay) cannotSave = FilePath;
     }
+
+    sealed record Snapshot(SettingsEntry[] Entries, KeptEntry[] Kept);
 
     // Main thread: the snapshot; the writer serialises and writes it.
     void Write()
@@ -159,7 +196,7 @@ public sealed class SettingsStore
         var snapshot = new SettingsEntry[entries.Count];
         entries.Values.CopyTo(snapshot, 0);
         dirty = false;
-        writer.Submit(snapshot);
+        writer.Submit(new Snapshot(snapshot, [.. kept]));
         TakeFailure();
     }
 
@@ -171,14 +208,14 @@ public sealed class SettingsStore
         dirty = true;
     }
 
-    void WriteFile(SettingsEntry[] snapshot)
+    void WriteFile(Snapshot snapshot)
     {
         string path = FilePath!;
         byte[] bytes;
         string? backupFailure;
         try
         {
-            bytes = SettingsFile.Write(snapshot);
+            bytes = SettingsFile.Write(snapshot.Entries, snapshot.Kept);
             backupFailure = DurableFile.ReplaceKeepingLastGood(path, bytes, fileOnDisk);
         }
         catch (Exception e)
@@ -200,6 +237,7 @@ public sealed class SettingsStore
             log.Info($"settings: saved {path} again");
         }
         fileOnDisk = bytes;
+        saved?.Invoke();
 
         if (backupFailure == null) backupFailureLogged = false;
         else if (!backupFailureLogged)

@@ -4,13 +4,13 @@ namespace StreetTune.Engine.Settings;
 /// Writes snapshots of the store one at a time, on a background thread or in the caller's: a snapshot
 /// that arrives while another is being written waits, and a newer one replaces it.
 /// </summary>
-sealed class SnapshotWriter(Action<SettingsEntry[]> write, bool background)
+sealed class SnapshotWriter<T>(Action<T> write, bool background) where T : class
 {
     readonly object gate = new();
-    SettingsEntry[]? waiting;
+    T? waiting;
     Task? running;
 
-    public void Submit(SettingsEntry[] snapshot)
+    public void Submit(T snapshot)
     {
         if (!background)
         {
@@ -40,7 +40,7 @@ sealed class SnapshotWriter(Action<SettingsEntry[]> write, bool background)
     {
         while (true)
         {
-            SettingsEntry[] next;
+            T next;
             lock (gate)
             {
                 if (waiting == null)

@@ -1,5 +1,7 @@
+using System.Globalization;
 using StreetTune.Engine;
 using StreetTune.Engine.Audio;
+using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Settings;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
@@ -24,12 +26,12 @@ public static class DesktopSettings
     public static void Install(GameEngine engine)
     {
         var store = engine.Settings;
-        foreach (var (key, group) in Volumes) SetVolume(engine, group, StoredVolume(store, key));
+        foreach (var (key, group) in Volumes) SetVolume(engine, group, StoredVolume(store, engine.Log, key));
         engine.Package<TouchInput>().Pads = (PadVisibility)StoredIndex.Within(engine.Log, DesktopKeys.TouchPads,
             store.GetInt(DesktopKeys.TouchPads), Enum.GetValues<PadVisibility>().Length);
 
         var display = engine.Display;
-        display.Fullscreen = store.GetInt(DesktopKeys.Fullscreen) == 1;
+        display.Fullscreen = StoredIndex.Within(engine.Log, DesktopKeys.Fullscreen, store.GetInt(DesktopKeys.Fullscreen), 2) == 1;
         (display.FrameCap, display.VSync) = FrameRates[StoredIndex.Within(engine.Log, DesktopKeys.FrameRate, store.GetInt(DesktopKeys.FrameRate), FrameRates.Length)];
         int width = store.GetInt(DesktopKeys.WindowWidth), height = store.GetInt(DesktopKeys.WindowHeight);
         if (width > 0 && height > 0) display.WindowSize = (width, height);
@@ -45,7 +47,14 @@ public static class DesktopSettings
         };
     }
 
-    public static float StoredVolume(SettingsStore store, string key) => store.HasKey(key) ? Math.Clamp(store.GetFloat(key), 0f, 1f) : 1f;
+    /// <summary>The stored volume from 0 to 1; full volume while there is none. A value out of range is clamped, one that is no number is full volume, each with one warning.</summary>
+    public static float StoredVolume(SettingsStore store, Log log, string key)
+    {
+        if (!store.TryGetFloat(key, out float stored)) return 1f;
+        float volume = float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
+        if (volume != stored) log.WarningOnce($"settings: \"{key}\" holds {stored.ToString(CultureInfo.InvariantCulture)}, not a volume from 0 to 1; read as {volume.ToString(CultureInfo.InvariantCulture)}");
+        return volume;
+    }
 
     public static void SetVolume(GameEngine engine, AudioGroup? group, float volume)
     {

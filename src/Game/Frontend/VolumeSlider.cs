@@ -18,7 +18,7 @@ public sealed class VolumeSlider : Component
     protected override void Start()
     {
         if (Slider == null) return;
-        Slider.Value = DesktopSettings.StoredVolume(Settings, Key);
+        Slider.Value = DesktopSettings.StoredVolume(Settings, Log, Key);
         Slider.AddListener(v =>
         {
             Settings.SetFloat(Key, v);

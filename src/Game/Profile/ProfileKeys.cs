@@ -60,6 +60,10 @@ public static class ProfileKeys
     public const string ModeDrift = "InDrift";
     public const string ModeRamp = "InErtefa";
 
+    /// <summary>The plain key of every string entry that the profile store keeps scrambled.</summary>
+    public static readonly IReadOnlyList<string> ScrambledKeys =
+        [Balance, CarName, FirstRunMarker, Fuel, .. TrackScenes.Select(GhostFile)];
+
     public static string CarOwned(string plainCarName) => CarOwnedPrefix + plainCarName;
     public static string GlassAlpha(string suffix) => GlassAlphaPrefix + suffix;
     public static string BestTime(string track) => BestTimePrefix + track;

@@ -17,7 +17,7 @@ public sealed class BackgroundSaveTests : IDisposable
         var gate = new ManualResetEventSlim();
         var started = new ManualResetEventSlim();
         var written = new List<(int money, int thread)>();
-        var writer = new SnapshotWriter(s =>
+        var writer = new SnapshotWriter<SettingsEntry[]>(s =>
         {
             started.Set();
             gate.Wait();

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Settings;
 
@@ -34,7 +35,7 @@ public sealed class SettingsLoaderTests : IDisposable
         "zeros" => new byte[good.Length],
         "garbage" => [0x89, 0x50, 0x4E, 0x47, 0xFF, 0x00, 0x7B, 0x7B],
         "wrong version" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"version\": 1", "\"version\": 2")),
-        "wrong shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": [ { "key": "money", "kind": "int", "value": "lots" } ] }"""),
+        "wrong shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": { "money": 777 } }"""),
         "empty" => [],
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
@@ -66,6 +67,72 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("yes", reloaded.GetString("after"));
         Assert.Equal(withGoodCopy ? 777 : 0, reloaded.GetInt("money"));
         Assert.Equal(bad, File.ReadAllBytes(aside));
+    }
+
+    public static TheoryData<string, string?> BadEntries => new()
+    {
+        { """{ "key": "WindowWidth", "kind": "int", "value": "abc" }""", "WindowWidth" },
+        { """{ "key": "WindowWidth", "kind": "int", "value": 4294967296 }""", "WindowWidth" },
+        { """{ "key": "WindowWidth", "kind": "int", "value": 1.5 }""", "WindowWidth" },
+        { """{ "key": "volume", "kind": "float", "value": 1e39 }""", "volume" },
+        { """{ "key": "name", "kind": "string", "value": 5 }""", "name" },
+        { """{ "key": "flag", "kind": "bool", "value": true }""", "flag" },
+        { """{ "key": "flag", "kind": "int" }""", "flag" },
+        { """{ "key": "money", "kind": "int", "value": 5 }""", "money" },
+        { """{ "kind": "int", "value": 5 }""", null },
+        { "42", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void An_entry_that_does_not_read_is_left_out_with_one_warning_and_written_back_as_it_is(string bad, string? key)
+    {
+        File.WriteAllText(ProfilePath, $$"""
+            { "version": 1, "entries": [
+              { "key": "money", "kind": "int", "value": 777 },
+              {{bad}},
+              { "key": "car", "kind": "string", "value": "coupe" } ] }
+            """);
+
+        var store = new SettingsStore(ProfilePath, log);
+
+        Assert.Equal((777, "coupe"), (store.GetInt("money"), store.GetString("car")));
+        Assert.Equal(["money", "car"], store.Entries().Select(e => e.Key));
+        Assert.Empty(Directory.GetFiles(dir, "profile.json.corrupt-*"));
+        string line = Assert.Single(logged);
+        Assert.Contains(ProfilePath, line);
+        if (key != null) Assert.Contains($"\"{key}\"", line);
+
+        store.SetInt("laps", 3);
+        store.Save();
+        using (var saved = JsonDocument.Parse(File.ReadAllBytes(ProfilePath)))
+        using (var original = JsonDocument.Parse(bad))
+            Assert.Single(saved.RootElement.GetProperty("entries").EnumerateArray(), e => JsonElement.DeepEquals(e, original.RootElement));
+        var reloaded = new SettingsStore(ProfilePath, log);
+        Assert.Equal((777, "coupe", 3), (reloaded.GetInt("money"), reloaded.GetString("car"), reloaded.GetInt("laps")));
+        Assert.Equal(2, logged.Count);
+    }
+
+    [Fact]
+    public void A_kept_entry_gives_way_once_its_key_is_written_or_deleted()
+    {
+        File.WriteAllText(ProfilePath, """
+            { "version": 1, "entries": [
+              { "key": "WindowWidth", "kind": "int", "value": "abc" },
+              { "key": "KeyBindings", "kind": "text", "value": "Horn=J," } ] }
+            """);
+        var store = new SettingsStore(ProfilePath, log);
+
+        store.SetInt("WindowWidth", 1280);
+        store.DeleteKey("KeyBindings");
+        store.Save();
+
+        logged.Clear();
+        var reloaded = new SettingsStore(ProfilePath, log);
+        Assert.Equal(1280, reloaded.GetInt("WindowWidth"));
+        Assert.Empty(logged);
+        Assert.DoesNotContain("abc", File.ReadAllText(ProfilePath));
+        Assert.DoesNotContain("KeyBindings", File.ReadAllText(ProfilePath));
     }
 
     [Fact]

@@ -73,6 +73,42 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(["k", "z", "a"], store.Entries().Select(e => e.Key));
     }
 
+    [Theory]
+    [InlineData(SettingsValueKind.String, SettingsValueKind.Int)]
+    [InlineData(SettingsValueKind.Float, SettingsValueKind.Int)]
+    [InlineData(SettingsValueKind.Int, SettingsValueKind.Float)]
+    [InlineData(SettingsValueKind.String, SettingsValueKind.Float)]
+    [InlineData(SettingsValueKind.Int, SettingsValueKind.String)]
+    [InlineData(SettingsValueKind.Float, SettingsValueKind.String)]
+    public void A_value_of_another_kind_reads_as_missing_with_one_warning_per_key(SettingsValueKind stored, SettingsValueKind read)
+    {
+        var store = new SettingsStore(null, log);
+        foreach (string key in new[] { "FrameRate", "Other" })
+        {
+            if (stored == SettingsValueKind.Int) store.SetInt(key, 7);
+            else if (stored == SettingsValueKind.Float) store.SetFloat(key, 7.5f);
+            else store.SetString(key, "abc");
+        }
+        object Read(string key) => read switch
+        {
+            SettingsValueKind.Int => store.GetInt(key),
+            SettingsValueKind.Float => store.GetFloat(key),
+            _ => store.GetString(key),
+        };
+        object missing = Read("missing");
+
+        for (int frame = 0; frame < 3; frame++) Assert.Equal(missing, Read("FrameRate"));
+        Assert.Equal(missing, Read("Other"));
+
+        Assert.Equal(2, logged.Count);
+        Assert.StartsWith("warning: settings: \"FrameRate\" holds", logged[0]);
+        Assert.Contains("\"Other\"", logged[1]);
+        // The entry itself is left as it is.
+        Assert.True(store.TryGet("FrameRate", out SettingsEntry entry));
+        Assert.Equal(stored, entry.Kind);
+        Assert.False(store.IsDirty && store.FilePath != null);
+    }
+
     [Fact]
     public void WritesWaitForTheScheduleAndSaveWritesAtOnce()
     {

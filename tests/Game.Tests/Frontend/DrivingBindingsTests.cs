@@ -77,6 +77,32 @@ public sealed class DrivingBindingsTests
         Assert.Equal(PadButton.LeftShoulder, bindings.PadOf(Horn));
     }
 
+    [Theory]
+    [InlineData("Throttle=12345,", "Throttle")]
+    [InlineData("Throttle=-7,", "Throttle")]
+    [InlineData("Throttle=87,", "Throttle")]
+    [InlineData("Throttle= I,", "Throttle")]
+    [InlineData("Throttle=None,", "Throttle")]
+    [InlineData("Horn=J,999", "Horn")]
+    [InlineData("Horn=J,-1", "Horn")]
+    [InlineData("Horn=J,4", "Horn")]
+    [InlineData("Horn=J,FaceDown,", "Horn")]
+    [InlineData("Horn=J,Brake", "Horn")]
+    public void ABindingThatNamesNoRealKeyOrButtonIsDroppedWholeToItsDefaultWithOneWarning(string stored, string id)
+    {
+        store.SetString(DrivingBindings.StoreKey, stored + ";Lights=O,FaceUp");
+        var logged = new LogLines(log);
+
+        var (map, bindings) = Fresh(store, log);
+
+        int entry = Entry(id);
+        var defaults = Fresh(new SettingsStore(null, new Log()), new Log()).Bindings;
+        Assert.Equal((defaults.KeyOf(entry), defaults.PadOf(entry)), (bindings.KeyOf(entry), bindings.PadOf(entry)));
+        Assert.Equal(map.NamesBoundTo(defaults.KeyOf(entry)), [DrivingBindings.Entries[entry].Name]);
+        Assert.Equal(Key.O, bindings.KeyOf(Entry("Lights")));
+        Assert.Contains(stored, Assert.Single(logged));
+    }
+
     [Fact]
     public void AnEntryStoredBeforeEscapeAndBackWereActionsLoadsWholeAndLeavesThemTheirDefaults()
     {

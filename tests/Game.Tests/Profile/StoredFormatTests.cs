@@ -50,6 +50,23 @@ public class StoredFormatTests
         Assert.Equal(checkWritten, store.HasKey(ProfileCheck.Key));
     }
 
+    [Theory]
+    [InlineData(90, true)]
+    [InlineData(91, false)]
+    [InlineData(0, false)]
+    public void A_version_1_profile_without_the_check_is_refused_by_another_byte_and_stamped_by_its_own(byte configured, bool ours)
+    {
+        var store = new SettingsStore(Path.Combine(AppContext.BaseDirectory, "Profile", "profile-v1.json"), new Log());
+        store.DeleteKey(ProfileCheck.Key);
+        var before = store.Entries();
+
+        string? problem = ProfileCheck.Problem(store, new ProfileScramble(configured));
+
+        Assert.Equal(ours, problem == null);
+        if (ours) Assert.Equal(Scramble.E(ProfileCheck.Text), store.GetString(ProfileCheck.Key));
+        else Assert.Equal(before, store.Entries());
+    }
+
     [Fact]
     public void Another_byte_than_the_profiles_is_refused_and_nothing_is_written()
     {

@@ -132,6 +132,7 @@ public sealed class DrivingBindings
 
     void Save() => store.SetString(StoreKey, string.Join(";", Entries.Select((e, i) => $"{e.Id}={keys[i]},{pads[i]}")));
 
+    /// <summary>Each stored entry whole or not at all: one that names no key or button of ours, or one another entry uses, keeps its defaults.</summary>
     void Load(Log log)
     {
         foreach (var part in store.GetString(StoreKey).Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -139,10 +140,31 @@ public sealed class DrivingBindings
             var (id, rest) = part.Split('=') is [var a, var b] ? (a, b) : ("", "");
             int entry = Array.FindIndex(Entries, e => e.Id == id);
             var values = rest.Split(',');
-            bool good = entry >= 0 && values.Length == 2 && Enum.TryParse<Key>(values[0], out var key) && key != Key.None
-                && SetKey(entry, key, out _)
-                && (values[1] == "" || Enum.TryParse<PadButton>(values[1], out var pad) && SetPad(entry, pad, out _));
+            bool good = entry >= 0 && values.Length == 2 && Named(values[0], out Key key) && key != Key.None
+                && NamedOrNone(values[1], out PadButton? pad) && Apply(entry, key, pad);
             if (!good) log.WarningOnce($"key bindings: \"{part}\" cannot be used; kept the default");
         }
     }
+
+    bool Apply(int entry, Key key, PadButton? pad)
+    {
+        var oldKey = keys[entry];
+        if (!SetKey(entry, key, out _)) return false;
+        if (pad is not { } button || SetPad(entry, button, out _)) return true;
+        SetKey(entry, oldKey, out _);
+        return false;
+    }
+
+    static bool NamedOrNone(string text, out PadButton? pad)
+    {
+        pad = null;
+        if (text == "") return true;
+        if (!Named(text, out PadButton button)) return false;
+        pad = button;
+        return true;
+    }
+
+    /// <summary>Only the names that <see cref="Save"/> writes: not numbers, nor padded or combined names.</summary>
+    static bool Named<T>(string text, out T value) where T : struct, Enum =>
+        Enum.TryParse(text, out value) && Enum.IsDefined(value) && value.ToString() == text;
 }
