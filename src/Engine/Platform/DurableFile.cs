@@ -14,7 +14,13 @@ public static class DurableFile
     /// Replaces <paramref name="path"/> (making its folder) with <paramref name="bytes"/>; throws an
     /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot, leaving the file as it was.
     /// </summary>
-    public static void Replace(string path, ReadOnlySpan<byte> bytes)
+    public static void Replace(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, CreateNew);
+
+    /// <summary>
+    /// As the public <see cref="Replace(string, ReadOnlySpan{byte})"/>, with <paramref name="createNew"/> making the
+    /// temporary file and giving the stream that writes it.
+    /// </summary>
+    internal static void Replace(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> createNew)
     {
         string temp = path + ".tmp";
         bool madeTemp = false;
@@ -24,7 +30,7 @@ public static class DurableFile
                 throw new IOException($"{path} is not a regular file");
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            madeTemp = WriteNew(temp, bytes);
+            madeTemp = WriteNew(temp, bytes, createNew);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -58,7 +64,7 @@ public static class DurableFile
     /// Writes a new file that only this call creates: a stale regular file of ours is removed first,
     /// anything else there (a link, a device) makes the write fail. True once the file exists.
     /// </summary>
-    static bool WriteNew(string path, ReadOnlySpan<byte> bytes)
+    static bool WriteNew(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> createNew)
     {
         if (File.Exists(path) || Directory.Exists(path) || FileKind.IsLink(path))
         {
@@ -66,21 +72,25 @@ public static class DurableFile
                 throw new IOException($"{path} is in the way and is not a file of ours; remove it to save again");
             File.Delete(path);
         }
-        var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        var stream = createNew(path);
         try
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+            stream.Dispose();
         }
         catch
         {
-            stream.Dispose();
+            // On a full disk closing fails as the write did, with the bytes still waiting: the file goes all the same.
+            try { stream.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             TryDelete(path);
             throw;
         }
-        stream.Dispose();
         return true;
     }
+
+    static FileStream CreateNew(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 
     static void TryDelete(string path)
     {

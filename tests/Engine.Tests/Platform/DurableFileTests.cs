@@ -74,4 +74,20 @@ public sealed class DurableFileTests : IDisposable
         Assert.Equal(dangling ? [] : ["precious"], Directory.GetFiles(elsewhere).Select(File.ReadAllText));
         Assert.Equal(at == "" ? ["kept.bin"] : ["kept.bin", "kept.bin" + at], FilesIn(dir));
     }
+
+    /// <summary>The new file is made, and every write to it fails as on a full disk.</summary>
+    static FileStream FullDisk(string path)
+    {
+        new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+        return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+    }
+
+    [SpecialFileFact]
+    public void A_write_that_fails_on_a_full_disk_leaves_the_file_as_it_was_and_no_temporary_file()
+    {
+        DurableFile.Replace(Target, Old);
+        Assert.Throws<IOException>(() => DurableFile.Replace(Target, New, FullDisk));
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.Equal(["kept.bin"], FilesIn(dir));
+    }
 }
