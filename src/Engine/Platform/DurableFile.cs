@@ -3,12 +3,43 @@ namespace StreetTune.Engine.Platform;
 /// <summary>
 /// Replaces a file whole, so that a crash leaves either the old file or the new one: a temporary file beside
 /// it, created without following links, is written in full, flushed to disk and renamed over it. Only a
-/// regular file is replaced; a link, folder, pipe or device in its place is left as it is.
+/// regular file is replaced; a link, folder, pipe or device in its place is left as it is. Reads, too, take
+/// only a regular file, and no more of it than its caller's cap.
 /// </summary>
 public static class DurableFile
 {
     /// <summary>Where <see cref="ReplaceKeepingLastGood"/> keeps the previous content of <paramref name="path"/>.</summary>
     public static string BackupPath(string path) => path + ".bak";
+
+    /// <summary>
+    /// The whole of the regular file at <paramref name="path"/> (a link is followed), which must hold at most
+    /// <paramref name="maxBytes"/>: a pipe or device is not opened and a larger file is not read past the cap.
+    /// Throws <see cref="FileNotFoundException"/> when nothing is there, another <see cref="IOException"/> or an
+    /// <see cref="UnauthorizedAccessException"/> when it cannot be read.
+    /// </summary>
+    public static byte[] ReadRegular(string path, int maxBytes)
+    {
+        switch (FileKind.Of(path))
+        {
+            case PathKind.Missing: throw new FileNotFoundException($"{path} does not exist", path);
+            case not PathKind.Regular: throw new IOException($"{path} is not a regular file");
+        }
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        // One byte past the cap tells a file that holds more.
+        var bytes = new byte[Math.Min(stream.Length, maxBytes) + 1];
+        int total = 0;
+        while (true)
+        {
+            if (total == bytes.Length)
+            {
+                if (total > maxBytes) throw new TooLargeException(path, maxBytes);
+                Array.Resize(ref bytes, (int)Math.Min(2L * total, maxBytes + 1L));
+            }
+            int read = stream.Read(bytes, total, bytes.Length - total);
+            if (read == 0) return bytes[..total];
+            total += read;
+        }
+    }
 
     /// <summary>
     /// Replaces <paramref name="path"/> (making its folder) with <paramref name="bytes"/>; throws an
@@ -103,3 +134,7 @@ public static class DurableFile
         }
     }
 }
+
+/// <summary>A file that holds more than its reader takes.</summary>
+public sealed class TooLargeException(string path, int maxBytes)
+    : IOException($"{path} holds more than {maxBytes} bytes, more than a file of the game's does");
