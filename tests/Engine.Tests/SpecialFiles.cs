@@ -2,23 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace StreetTune.Engine.Tests;
 
-/// <summary>A test that plants pipes or reads devices such as /dev/full; skipped where there are none.</summary>
-sealed class SpecialFileFactAttribute : FactAttribute
-{
-    public SpecialFileFactAttribute() => Skip = SpecialFiles.SkipReason;
-}
-
-/// <summary>A theory that plants pipes or reads devices such as /dev/full; skipped where there are none.</summary>
-sealed class SpecialFileTheoryAttribute : TheoryAttribute
-{
-    public SpecialFileTheoryAttribute() => Skip = SpecialFiles.SkipReason;
-}
-
+/// <summary>Pipes to plant, for tests marked <c>[LinkFact(Plants.SpecialFiles)]</c>, and a guard against a read that waits on one.</summary>
 static class SpecialFiles
 {
-    /// <summary>Null where pipes and the Linux devices exist.</summary>
-    public static readonly string? SkipReason = OperatingSystem.IsLinux() ? null : "pipes and /dev/full are Linux files";
-
     public static void MakePipe(string path)
     {
         if (MakeFifo(path, 0b110_100_100) != 0) throw new IOException($"mkfifo {path} failed ({Marshal.GetLastPInvokeError()})");

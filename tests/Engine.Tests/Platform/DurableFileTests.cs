@@ -82,7 +82,7 @@ public sealed class DurableFileTests : IDisposable
         return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
     }
 
-    [SpecialFileFact]
+    [LinkFact(Plants.SpecialFiles)]
     public void A_write_that_fails_on_a_full_disk_leaves_the_file_as_it_was_and_no_temporary_file()
     {
         DurableFile.Replace(Target, Old);
@@ -109,7 +109,7 @@ public sealed class DurableFileTests : IDisposable
         { "a folder", path => Directory.CreateDirectory(path) },
     };
 
-    [SpecialFileTheory]
+    [LinkTheory(Plants.SpecialFiles)]
     [MemberData(nameof(NotRegular))]
     public void A_read_refuses_what_is_not_a_regular_file_without_waiting_on_it(string what, Action<string> plant)
     {

@@ -80,7 +80,7 @@ public class GameConfigTests
         { "larger than the cap", path => File.WriteAllText(path, "{" + new string(' ', GameConfig.MaxBytes) + "}") },
     };
 
-    [SpecialFileTheory]
+    [LinkTheory(Plants.SpecialFiles)]
     [MemberData(nameof(Unreadable))]
     public void A_file_that_is_not_a_small_regular_file_stops_the_start_at_once_with_a_message_naming_it(string what, Action<string> plant)
     {

@@ -121,7 +121,7 @@ public sealed class GhostStoreTests : IDisposable
         { "larger than a ghost can be", file => System.IO.File.AppendAllText(file, new string('x', GhostFile.MaxBytes)), $"more than {GhostFile.MaxBytes} bytes" },
     };
 
-    [SpecialFileTheory]
+    [LinkTheory(Plants.SpecialFiles)]
     [MemberData(nameof(NotAGhostBesideTheProfile))]
     public void Only_a_regular_file_of_a_ghosts_size_is_read_and_anything_else_is_left_out_at_once_with_one_log_line(string what, Action<string> plant, string reason)
     {
@@ -132,7 +132,7 @@ public sealed class GhostStoreTests : IDisposable
         _ = what;
     }
 
-    [SpecialFileFact]
+    [LinkFact(Plants.SpecialFiles)]
     public void A_pipe_at_the_temporary_file_fails_the_save_at_once_with_one_log_line()
     {
         SpecialFiles.MakePipe(File("TrackLoop") + ".tmp");
