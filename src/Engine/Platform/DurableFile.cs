@@ -24,7 +24,7 @@ public static class DurableFile
             case PathKind.Missing: throw new FileNotFoundException($"{path} does not exist", path);
             case not PathKind.Regular: throw new IOException($"{path} is not a regular file");
         }
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         // One byte past the cap tells a file that holds more.
         var bytes = new byte[Math.Min(stream.Length, maxBytes) + 1];
         int total = 0;
@@ -137,4 +137,4 @@ public static class DurableFile
 
 /// <summary>A file that holds more than its reader takes.</summary>
 public sealed class TooLargeException(string path, int maxBytes)
-    : IOException($"{path} holds more than {maxBytes} bytes, more than a file of the game's does");
+    : IOException($"{path} holds more than {maxBytes} bytes, more than the game reads from it");

@@ -14,7 +14,7 @@ namespace StreetTune.Game.Driving.Ghost;
 public static class GhostStore
 {
     public static string FileName(string track) => "ghost-" + track + ".bin";
-    public static string SecondFileName(string track) => "ghost-" + track + "-2.bin";
+    static string SecondFileName(string track) => "ghost-" + track + "-2.bin";
 
     /// <summary>The stored best run of <paramref name="track"/>; null when there is none, or, with one log line, when its file cannot be used.</summary>
     public static GhostRun? Load(O_O profile, SettingsStore settings, Log log, string track)
