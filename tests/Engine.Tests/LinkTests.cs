@@ -1,21 +1,27 @@
 namespace StreetTune.Engine.Tests;
 
-/// <summary>A test that plants symbolic links; skipped where the system cannot make them.</summary>
+/// <summary>What a test plants beside plain files: symbolic links, or pipes and links to the Linux devices.</summary>
+enum Plants { Links, SpecialFiles }
+
+/// <summary>A test that plants symbolic links or special files; skipped where the system cannot make them.</summary>
 sealed class LinkFactAttribute : FactAttribute
 {
-    public LinkFactAttribute() => Skip = Links.SkipReason;
+    public LinkFactAttribute(Plants plants = Plants.Links) => Skip = Links.SkipReason(plants);
 }
 
-/// <summary>A theory that plants symbolic links; skipped where the system cannot make them.</summary>
+/// <summary>A theory that plants symbolic links or special files; skipped where the system cannot make them.</summary>
 sealed class LinkTheoryAttribute : TheoryAttribute
 {
-    public LinkTheoryAttribute() => Skip = Links.SkipReason;
+    public LinkTheoryAttribute(Plants plants = Plants.Links) => Skip = Links.SkipReason(plants);
 }
 
 static class Links
 {
-    /// <summary>Null where links can be made.</summary>
-    public static readonly string? SkipReason = CanLink() ? null : "symbolic links cannot be made here";
+    static readonly string? NoLinks = CanLink() ? null : "symbolic links cannot be made here";
+
+    /// <summary>Null where what a test plants can be made.</summary>
+    public static string? SkipReason(Plants plants) =>
+        plants == Plants.SpecialFiles && !OperatingSystem.IsLinux() ? "pipes and /dev/full are Linux files" : NoLinks;
 
     static bool CanLink()
     {

@@ -72,12 +72,12 @@ sealed partial class ScriptRunner
         {
             if (FileKind.Of(scriptPath) != PathKind.Regular)
                 return Abort($"ERROR 0: {scriptPath}: the script is not a regular file");
-            var bytes = ReadAtMost(scriptPath, MaxScriptBytes);
-            if (bytes == null) return Abort($"ERROR 0: {scriptPath}: the script is larger than {MaxScriptBytes / (1 << 20)} MB");
+            var bytes = DurableFile.ReadRegular(scriptPath, MaxScriptBytes);
             int bom = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
             text = new UTF8Encoding(false, true).GetString(bytes, bom, bytes.Length - bom);
         }
         catch (DecoderFallbackException) { return Abort($"ERROR 0: {scriptPath}: the script is not valid UTF-8"); }
+        catch (TooLargeException) { return Abort($"ERROR 0: {scriptPath}: the script is larger than {MaxScriptBytes / (1 << 20)} MB"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return Abort($"ERROR 0: {scriptPath}: cannot read the script: {e.Message}");
@@ -86,15 +86,6 @@ sealed partial class ScriptRunner
     }
 
     const int MaxScriptBytes = 4 << 20;
-
-    static byte[]? ReadAtMost(string path, int limit)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);
-        var buffer = new byte[limit + 1];
-        int total = 0;
-        for (int n; total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0;) total += n;
-        return total > limit ? null : buffer[..total];
-    }
 
     public int Run(TextReader script, string displayName)
     {

@@ -10,6 +10,8 @@ public sealed record HostOptions
     public const int MinFps = 10;
     public const int MaxFps = 1000;
     public const int MaxSide = 16384;
+    /// <summary>What the runtime puts in an argument for bytes that are not UTF-8.</summary>
+    const char Utf8Replacement = '\uFFFD';
 
     public const string Usage =
         "options: [--profile PATH] [--headless] [--script FILE] [--fps N] [--seed N] [--scene NAME] [--size WxH]";
@@ -67,6 +69,8 @@ public sealed record HostOptions
     {
         switch (name)
         {
+            case "--profile" when value.Contains(Utf8Replacement):
+                return $"--profile must be a path in UTF-8; \"{value}\" holds bytes that are not (shown as {Utf8Replacement}), and a profile there would go to a folder of another name";
             case "--profile": o = o with { ProfilePath = value }; return null;
             case "--script": o = o with { ScriptPath = value }; return null;
             case "--scene": o = o with { SceneName = value }; return null;

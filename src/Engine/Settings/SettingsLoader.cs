@@ -28,6 +28,9 @@ sealed record LoadedSettings
 /// </summary>
 static class SettingsLoader
 {
+    /// <summary>Far more than a profile of the game holds: a larger file is not read.</summary>
+    public const int MaxBytes = 64 << 20;
+
     /// <summary>What sits at a path: its kind, and for a regular file its bytes and content, or why they cannot be read.</summary>
     readonly record struct Contents(PathKind Kind, byte[]? Bytes, SettingsContent? Content, string Error)
     {
@@ -115,7 +118,7 @@ static class SettingsLoader
         if (kind != PathKind.Regular) return new(kind, null, null, "");
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
+            byte[] bytes = DurableFile.ReadRegular(path, MaxBytes);
             return new(kind, bytes, SettingsFile.TryRead(bytes, out string error), error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

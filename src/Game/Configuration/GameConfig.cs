@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 using StreetTune.Engine;
+using StreetTune.Engine.Platform;
 using StreetTune.Game.SecureSettings;
 
 namespace StreetTune.Game.Configuration;
@@ -10,6 +11,8 @@ namespace StreetTune.Game.Configuration;
 public sealed partial record GameConfig
 {
     public const string FileName = "streettune.config.json";
+    /// <summary>Far more than the file holds: a larger one is not read.</summary>
+    public const int MaxBytes = 64 * 1024;
 
     /// <summary>XOR byte of the profile store; it never changes once released, or stored profiles become unreadable.</summary>
     [JsonPropertyName("profileScrambleKey")] public required byte ProfileScrambleKey { get; init; }
@@ -22,7 +25,11 @@ public sealed partial record GameConfig
     public static GameConfig Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try
+        {
+            using var reader = new StreamReader(new MemoryStream(DurableFile.ReadRegular(path, MaxBytes)));
+            text = reader.ReadToEnd();
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new GameConfigException($"cannot read the game configuration {path}: {e.Message}");

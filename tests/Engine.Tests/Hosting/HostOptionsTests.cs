@@ -40,6 +40,8 @@ public sealed class HostOptionsTests
     [InlineData("run.txt", "unexpected argument \"run.txt\"")]
     [InlineData("--headless --headless", "--headless is given twice")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
+    // How the runtime hands over a path whose bytes are not UTF-8.
+    [InlineData("--profile /home/p\uFFFD\uFFFDr/profile.json", "--profile must be a path in UTF-8")]
     public void BadCommandLinesSayWhatIsWrong(string commandLine, string error)
     {
         Assert.False(HostOptions.TryParse(commandLine.Split(' '), out _, out var message));

@@ -74,4 +74,51 @@ public sealed class DurableFileTests : IDisposable
         Assert.Equal(dangling ? [] : ["precious"], Directory.GetFiles(elsewhere).Select(File.ReadAllText));
         Assert.Equal(at == "" ? ["kept.bin"] : ["kept.bin", "kept.bin" + at], FilesIn(dir));
     }
+
+    /// <summary>The new file is made, and every write to it fails as on a full disk.</summary>
+    static FileStream FullDisk(string path)
+    {
+        new FileStream(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+        return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
+    }
+
+    [LinkFact(Plants.SpecialFiles)]
+    public void A_write_that_fails_on_a_full_disk_leaves_the_file_as_it_was_and_no_temporary_file()
+    {
+        DurableFile.Replace(Target, Old);
+        Assert.Throws<IOException>(() => DurableFile.Replace(Target, New, FullDisk));
+        Assert.Equal(Old, File.ReadAllBytes(Target));
+        Assert.Equal(["kept.bin"], FilesIn(dir));
+    }
+
+    [Fact]
+    public void A_read_takes_a_regular_file_up_to_its_cap_and_no_more()
+    {
+        File.WriteAllBytes(Target, Newer);
+        Assert.Equal(Newer, DurableFile.ReadRegular(Target, maxBytes: Newer.Length));
+        var failure = Assert.Throws<TooLargeException>(() => DurableFile.ReadRegular(Target, maxBytes: Newer.Length - 1));
+        Assert.Contains(Target, failure.Message);
+        Assert.Throws<FileNotFoundException>(() => DurableFile.ReadRegular(Path.Combine(dir, "missing.bin"), 100));
+    }
+
+    public static TheoryData<string, Action<string>> NotRegular => new()
+    {
+        { "a pipe", SpecialFiles.MakePipe },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "a link to /dev/urandom", path => File.CreateSymbolicLink(path, "/dev/urandom") },
+        { "a folder", path => Directory.CreateDirectory(path) },
+    };
+
+    [LinkTheory(Plants.SpecialFiles)]
+    [MemberData(nameof(NotRegular))]
+    public void A_read_refuses_what_is_not_a_regular_file_without_waiting_on_it(string what, Action<string> plant)
+    {
+        plant(Target);
+        SpecialFiles.Returns(() =>
+        {
+            var failure = Assert.Throws<IOException>(() => DurableFile.ReadRegular(Target, 1 << 20));
+            Assert.Contains($"{Target} is not a regular file", failure.Message);
+        });
+        _ = what;
+    }
 }

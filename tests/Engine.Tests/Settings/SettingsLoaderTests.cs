@@ -21,7 +21,7 @@ public sealed class SettingsLoaderTests : IDisposable
     public static TheoryData<string, bool> BadFiles()
     {
         var data = new TheoryData<string, bool>();
-        foreach (string kind in new[] { "truncated", "zeros", "garbage", "wrong version", "wrong shape", "empty" })
+        foreach (string kind in new[] { "truncated", "zeros", "garbage", "wrong version", "wrong shape", "empty", "larger than the cap" })
         {
             data.Add(kind, true);
             data.Add(kind, false);
@@ -37,6 +37,7 @@ public sealed class SettingsLoaderTests : IDisposable
         "wrong version" => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(good).Replace("\"version\": 1", "\"version\": 2")),
         "wrong shape" => Encoding.UTF8.GetBytes("""{ "version": 1, "entries": { "money": 777 } }"""),
         "empty" => [],
+        "larger than the cap" => [.. good, .. Enumerable.Repeat((byte)' ', SettingsLoader.MaxBytes + 1 - good.Length)],
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -1,3 +1,4 @@
+using StreetTune.Engine.Tests;
 using StreetTune.Game.Configuration;
 
 namespace StreetTune.Game.Tests.Configuration;
@@ -69,5 +70,27 @@ public class GameConfigTests
 
         Assert.Same(config, GameConfig.Of(mine));
         Assert.Throws<InvalidOperationException>(() => GameConfig.Of(other));
+    }
+
+    public static TheoryData<string, Action<string>> Unreadable => new()
+    {
+        { "a pipe", SpecialFiles.MakePipe },
+        { "a link to /dev/urandom", path => File.CreateSymbolicLink(path, "/dev/urandom") },
+        { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero") },
+        { "larger than the cap", path => File.WriteAllText(path, "{" + new string(' ', GameConfig.MaxBytes) + "}") },
+    };
+
+    [LinkTheory(Plants.SpecialFiles)]
+    [MemberData(nameof(Unreadable))]
+    public void A_file_that_is_not_a_small_regular_file_stops_the_start_at_once_with_a_message_naming_it(string what, Action<string> plant)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"config-{Guid.NewGuid():N}.json");
+        plant(path);
+        try
+        {
+            SpecialFiles.Returns(() => Assert.Contains($"cannot read the game configuration {path}", Assert.Throws<GameConfigException>(() => GameConfig.Load(path)).Message));
+        }
+        finally { File.Delete(path); }
+        _ = what;
     }
 }

@@ -18,6 +18,11 @@ public static class GhostFile
     const float RotationStep = 1f / 32767;
     /// <summary>More samples than a recorder ever keeps: a file that says so is not one of ours.</summary>
     const int MaxSamples = 100_000;
+    /// <summary>
+    /// More than <see cref="Write"/> ever makes: a header under 2 KB (the track's name, up to 255 splits), seven
+    /// integers of at most five bytes a pose, and a hundredth more for what deflate adds to bytes it cannot shrink.
+    /// </summary>
+    public const int MaxBytes = 2048 + MaxSamples * 7 * 5 / 100 * 101;
 
     public static byte[] Write(GhostRun run)
     {

@@ -6,12 +6,15 @@ using StreetTune.Game.Profile;
 namespace StreetTune.Game.Driving.Ghost;
 
 /// <summary>
-/// Where the best run of each track is kept: a file of its own beside the profile, replaced whole by
-/// <see cref="DurableFile"/>; the profile holds only its name and time.
+/// Where the best run of each track is kept: a file of its own beside the profile, written whole by
+/// <see cref="DurableFile"/>; the profile holds only its name and time. A track has two file names, and a new
+/// run is written under the one the profile does not name, so that the run it names stays whole until the
+/// profile naming the new one is on disk.
 /// </summary>
 public static class GhostStore
 {
     public static string FileName(string track) => "ghost-" + track + ".bin";
+    static string SecondFileName(string track) => "ghost-" + track + "-2.bin";
 
     /// <summary>The stored best run of <paramref name="track"/>; null when there is none, or, with one log line, when its file cannot be used.</summary>
     public static GhostRun? Load(O_O profile, SettingsStore settings, Log log, string track)
@@ -24,8 +27,14 @@ public static class GhostStore
             log.Warning($"ghost: {name} ignored (no file of that name beside the profile)");
             return null;
         }
+        string path = Path.Combine(folder, name);
+        if (FileKind.IsLink(path))
+        {
+            log.Warning($"ghost: {name} ignored (a link, not a file beside the profile)");
+            return null;
+        }
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(Path.Combine(folder, name)); }
+        try { bytes = DurableFile.ReadRegular(path, GhostFile.MaxBytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"ghost: {name} ignored ({(e is FileNotFoundException ? "missing" : e.Message)})");
@@ -37,11 +46,16 @@ public static class GhostStore
         return run;
     }
 
-    /// <summary>Writes the run's file, then names it in the profile; false, with one log line, when it cannot be written.</summary>
+    /// <summary>
+    /// Writes the run's file, names it in the profile and saves the profile, then removes the run it named before;
+    /// false, with one log line, when the file cannot be written.
+    /// </summary>
     public static bool Save(O_O profile, SettingsStore settings, Log log, GhostRun run)
     {
         if (Folder(settings) is not { } folder) return false;
-        string name = FileName(run.Track);
+        string[] names = [FileName(run.Track), SecondFileName(run.Track)];
+        string old = profile.LS(ProfileKeys.GhostFile(run.Track));
+        string name = old == names[0] ? names[1] : names[0];
         string path = Path.Combine(folder, name);
         try
         {
@@ -54,7 +68,17 @@ public static class GhostStore
         }
         profile.SS(ProfileKeys.GhostFile(run.Track), name);
         profile.SF(ProfileKeys.GhostTime(run.Track), run.Time);
+        settings.Save();
+        settings.Flush();
+        if (!settings.IsDirty && names.Contains(old)) Remove(Path.Combine(folder, old));
         return true;
+    }
+
+    /// <summary>Removes a run no longer named; one left behind is written over by a later record.</summary>
+    static void Remove(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>The profile's folder; null for a profile kept only in memory.</summary>

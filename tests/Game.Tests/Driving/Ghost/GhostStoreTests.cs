@@ -10,12 +10,25 @@ public sealed class GhostStoreTests : IDisposable
     readonly GameFixture game;
     readonly O_O profile;
 
-    public GhostStoreTests()
+    public GhostStoreTests() => (game, profile) = Start();
+
+    string ProfilePath => Path.Combine(folder, "profile.json");
+
+    /// <summary>A start of the game on the profile as it is on disk.</summary>
+    (GameFixture, O_O) Start()
     {
-        game = new GameFixture(profilePath: Path.Combine(folder, "profile.json"));
-        game.Register("Level", s => s.CreateObject(nameof(O_O)).AddComponent<O_O>()).Start("Level");
-        game.Frames(1);
-        profile = game.Find<O_O>();
+        var run = new GameFixture(profilePath: ProfilePath);
+        run.Register("Level", s => s.CreateObject(nameof(O_O)).AddComponent<O_O>()).Start("Level");
+        run.Frames(1);
+        return (run, run.Find<O_O>());
+    }
+
+    /// <summary>A start on the profile as it is on disk drives the run of <paramref name="time"/>, with these ghost files beside it.</summary>
+    void RestartDrives(float time, params string[] files)
+    {
+        var (next, nextProfile) = Start();
+        Assert.Equal(time, GhostStore.Load(nextProfile, next.Store, next.Log, "TrackLoop")?.Time);
+        Assert.Equal(files, Directory.GetFiles(folder, "ghost-*").Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -74,6 +87,57 @@ public sealed class GhostStoreTests : IDisposable
 
         Assert.Equal("precious", System.IO.File.ReadAllText(outside));
         Assert.Contains($"could not write {File("TrackLoop")}", Assert.Single(GhostLines));
+        Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
+    }
+
+    [Fact]
+    public void Each_new_record_is_written_under_the_name_the_profile_does_not_hold_and_the_saved_profile_names_it_alone()
+    {
+        foreach (var (time, file) in new[] { (30f, "ghost-TrackLoop.bin"), (25f, "ghost-TrackLoop-2.bin"), (20f, "ghost-TrackLoop.bin") })
+        {
+            Assert.True(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(time)));
+            RestartDrives(time, file);
+        }
+        Assert.Empty(GhostLines);
+    }
+
+    [Fact]
+    public void A_record_whose_profile_does_not_reach_the_disk_keeps_the_run_the_profile_on_disk_names()
+    {
+        GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
+        // The profile can no longer be replaced: on disk it stays as a crash right after the new run's file leaves it.
+        Directory.CreateDirectory(ProfilePath + ".tmp");
+
+        Assert.True(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(25)));
+
+        RestartDrives(30, "ghost-TrackLoop-2.bin", "ghost-TrackLoop.bin");
+    }
+
+    public static TheoryData<string, Action<string>, string> NotAGhostBesideTheProfile => new()
+    {
+        { "a link to a ghost elsewhere", file => { string away = file + ".away"; System.IO.File.Move(file, away); System.IO.File.CreateSymbolicLink(file, away); }, "a link" },
+        { "a link to /dev/zero", file => { System.IO.File.Delete(file); System.IO.File.CreateSymbolicLink(file, "/dev/zero"); }, "a link" },
+        { "a pipe", file => { System.IO.File.Delete(file); SpecialFiles.MakePipe(file); }, "not a regular file" },
+        { "larger than a ghost can be", file => System.IO.File.AppendAllText(file, new string('x', GhostFile.MaxBytes)), $"more than {GhostFile.MaxBytes} bytes" },
+    };
+
+    [LinkTheory(Plants.SpecialFiles)]
+    [MemberData(nameof(NotAGhostBesideTheProfile))]
+    public void Only_a_regular_file_of_a_ghosts_size_is_read_and_anything_else_is_left_out_at_once_with_one_log_line(string what, Action<string> plant, string reason)
+    {
+        GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
+        plant(File("TrackLoop"));
+        SpecialFiles.Returns(() => Assert.Null(GhostStore.Load(profile, game.Store, game.Log, "TrackLoop")));
+        Assert.Contains(reason, Assert.Single(GhostLines));
+        _ = what;
+    }
+
+    [LinkFact(Plants.SpecialFiles)]
+    public void A_pipe_at_the_temporary_file_fails_the_save_at_once_with_one_log_line()
+    {
+        SpecialFiles.MakePipe(File("TrackLoop") + ".tmp");
+        SpecialFiles.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30))));
+        Assert.Contains("could not write", Assert.Single(GhostLines));
         Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
     }
 
