@@ -16,8 +16,6 @@ public sealed partial class CarController
     const float KeyReturnFactor = 1.5f;
     /// <summary>Share of the tyres' grip that a held key's lock asks for in a turn.</summary>
     const float KeyCornerGrip = 0.95f;
-    /// <summary>A held key steering into a slide turns the wheels this far past the way the car travels, degrees: short of it, so the front pulls the slide round the corner.</summary>
-    const float KeyCountersteer = -6f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
 
@@ -37,13 +35,11 @@ public sealed partial class CarController
             rate /= 1 + speed / KeySteerHalfRateSpeed;
             if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
         }
-        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top;
-        // a held key turns them a little short of the way the car travels, which carries the slide round the corner.
+        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top,
+        // as far as the input asks: a held key asks for all of it, so catching a slide with keys takes taps.
         float slide = MathF.Abs(DriftAngle) * MathUtil.Rad2Deg;
         if (SteerInput != 0 && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle))
-            lockAngle = IsDigital(SteerInput)
-                ? MathF.Max(lockAngle, MathF.Min(slide + KeyCountersteer, MaxCountersteer))
-                : MathF.Max(lockAngle, MathF.Min(lockAngle + slide, MaxCountersteer));
+            lockAngle = MathF.Max(lockAngle, MathF.Min(lockAngle + slide, MaxCountersteer));
         steerAngle = MoveTowards(steerAngle, SteerInput * lockAngle, rate * dt);
     }
 

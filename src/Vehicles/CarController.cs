@@ -25,8 +25,8 @@ public sealed partial class CarController : Component
     public float BrakeForce = 14000f;
     /// <summary>Tyre friction coefficient at the slip curve's peak.</summary>
     public float Grip = 1.15f;
-    /// <summary>Share of <see cref="Grip"/> left to the rear tyres in drift handling.</summary>
-    public float DriftRearGrip = 0.55f;
+    /// <summary>Share of the rear tyres' grip left once they slide well past their peak, in drift handling; their peak is the same as in racing.</summary>
+    public float DriftRearSlide = 0.9f;
     /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
     public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>
@@ -154,7 +154,6 @@ public sealed partial class CarController : Component
         ApplyTyres(dt);
         Body.AddForce(-velocity * (velocity.Length() * AirDrag));
         UpdateDrift(velocity, rotation, dt);
-        HoldSlide(dt);
         UpdateRevs(dt);
     }
 

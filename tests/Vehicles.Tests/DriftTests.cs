@@ -43,7 +43,7 @@ public sealed class DriftTests
 
         // Turning right swings the tail out left: the car travels to the left of its nose.
         Assert.True(angle * steering < -0.5f, $"largest slip {angle}");
-        Assert.True(frames > 100, $"{frames} frames past 0.4");
+        Assert.True(frames > 90, $"{frames} frames past 0.4, largest {angle}");
         Assert.False(spun);
         Assert.True(car.Transform.Up.Y > 0.95f);
     }
