@@ -116,8 +116,8 @@ public sealed partial class CarController
                 drive = w.Drive * dt;
                 if (TractionControl > 0)
                 {
-                    // Traction control leaves the tyre what the corner needs.
-                    float room = MathF.Sqrt(MathF.Max(0, 1 - Sq(TyreCurve.Force(MathF.Abs(slipAcross)))));
+                    // Traction control leaves the tyre what the corner needs, and the drive never less than a share of the peak.
+                    float room = MathF.Max(TractionFloor, MathF.Sqrt(MathF.Max(0, 1 - Sq(TyreCurve.Force(MathF.Abs(slipAcross))))));
                     drive = Math.Clamp(drive, -room * peak * TractionControl, room * peak * TractionControl);
                 }
                 float footBrake = BrakeInput * BrakeForce * 2 / wheels.Length * (w.IsFront ? FrontBrakeShare : 1 - FrontBrakeShare);

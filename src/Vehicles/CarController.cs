@@ -150,7 +150,7 @@ public sealed partial class CarController : Component
             return;
         }
         Suspend(dt);
-        Stabilise(velocity);
+        Stabilise(velocity, dt);
         ApplyTyres(dt);
         Body.AddForce(-velocity * (velocity.Length() * AirDrag));
         UpdateDrift(velocity, rotation, dt);
