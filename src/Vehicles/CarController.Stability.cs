@@ -11,7 +11,7 @@ namespace StreetTune.Vehicles;
 public sealed partial class CarController
 {
     /// <summary>Body slip (radians) where the aid starts, and how much more makes it act in full.</summary>
-    const float AidSlipFrom = 0.14f;
+    const float AidSlipFrom = 0.1f;
     const float AidSlipRange = 0.1f;
     /// <summary>Yaw rate over the grip's own, as a share of it, where the aid starts.</summary>
     const float AidYawFrom = 0.15f;
@@ -26,12 +26,15 @@ public sealed partial class CarController
     const float TractionShare = 0.9f;
     const float TractionFloor = 0.4f;
     /// <summary>How fast the aid's level may rise and fall, per second, so it acts smoothly.</summary>
-    const float AidEase = 4f;
+    const float AidEase = 8f;
+    /// <summary>The aid reads the body slip this far ahead (seconds) at the rate it is changing, so it meets a slide as it opens.</summary>
+    const float AidLead = 0.6f;
 
     /// <summary>Share of the drive the aid takes away in this step.</summary>
     float aidDriveTrim;
-    /// <summary>The aid's level, eased.</summary>
+    /// <summary>The aid's level, eased, and the body slip it last read (radians).</summary>
     float aidLevel;
+    float aidSlip;
 
     /// <summary>The handling mode is drift, and a player drives this car: an AI driver cannot hold a slide, so its car keeps racing handling.</summary>
     bool DriftHandling => IsPlayerCar && Host.Package<Handling>().Mode == HandlingMode.Drift;
@@ -43,6 +46,8 @@ public sealed partial class CarController
         foreach (var w in wheels) w.AidBrake = 0;
         aidDriveTrim = 0;
         float speed = velocity.Length();
+        float slipNow = MathF.Abs(DriftAngle), slipRate = (slipNow - aidSlip) / dt;
+        aidSlip = slipNow;
         if (DriftHandling || speed < DriftMinSpeed || ForwardSpeed <= 0)
         {
             aidLevel = 0;
@@ -50,7 +55,7 @@ public sealed partial class CarController
         }
         float yaw = Vector3.Dot(Body!.AngularVelocity, Transform.Up);
         float gripYaw = Grip * -PhysicsWorld.Gravity.Y / speed;
-        float slip = Clamp01((MathF.Abs(DriftAngle) - AidSlipFrom) / AidSlipRange);
+        float slip = Clamp01((slipNow + AidLead * slipRate - AidSlipFrom) / AidSlipRange);
         float spin = Clamp01((MathF.Abs(yaw) / gripYaw - 1 - AidYawFrom) / AidYawRange);
         aidLevel = MoveTowards(aidLevel, MathF.Max(slip, spin) * (IsDigital(SteerInput) ? 1 : AnalogAid), AidEase * dt);
         float level = aidLevel;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 
@@ -14,8 +15,8 @@ public sealed partial class CarController
     const float KeySteerHalfRateSpeed = 15f;
     /// <summary>Keys bring the wheels back to centre this much faster than they turn them.</summary>
     const float KeyReturnFactor = 1.5f;
-    /// <summary>Share of the tyres' grip that a held key's lock asks for in a turn.</summary>
-    const float KeyCornerGrip = 0.95f;
+    /// <summary>Share of the front tyres' peak slip angle that a held key's lock asks for in a turn.</summary>
+    const float KeyPeakShare = 0.8f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
 
@@ -31,7 +32,7 @@ public sealed partial class CarController
         float rate = MaxSteerAngle * SteerSpeed;
         if (IsDigital(SteerInput))
         {
-            lockAngle = MathF.Min(lockAngle, GripLock(speed));
+            lockAngle = MathF.Min(lockAngle, GripLock(speed, MathF.Sign(SteerInput)));
             rate /= 1 + speed / KeySteerHalfRateSpeed;
             if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
         }
@@ -50,11 +51,16 @@ public sealed partial class CarController
         return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * share;
     }
 
-    /// <summary>The lock at which the front tyres reach about their peak in a steady turn at this speed, degrees.</summary>
-    float GripLock(float speed)
+    /// <summary>
+    /// The lock that turns the front wheels a little short of their peak slip angle past the way the front axle
+    /// travels, when steering to <paramref name="side"/> (1 right, -1 left), degrees; at walking pace, full lock.
+    /// </summary>
+    float GripLock(float speed, float side)
     {
-        if (speed < 1) return MaxSteerAngle;
-        float turn = MathF.Atan(wheelbase * KeyCornerGrip * Grip * -PhysicsWorld.Gravity.Y / (speed * speed));
-        return (turn + TyreCurve.PeakSlipAngle * 0.7f) * MathUtil.Rad2Deg;
+        if (speed < 1 || side == 0) return MaxSteerAngle;
+        var t = Transform;
+        var v = Body!.GetPointVelocity(t.TransformPoint(frontAxle));
+        float travel = MathF.Atan2(Vector3.Dot(v, t.Right), MathF.Max(MathF.Abs(Vector3.Dot(v, t.Forward)), MinSlipSpeed));
+        return MathF.Max(0, side * travel + KeyPeakShare * TyreCurve.PeakSlipAngle) * MathUtil.Rad2Deg;
     }
 }

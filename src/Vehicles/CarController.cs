@@ -91,6 +91,8 @@ public sealed partial class CarController : Component
     float brakePedal;
     float wheelRadius = 0.34f;
     float wheelbase = 2.6f;
+    /// <summary>The middle of the front axle in the car's local space.</summary>
+    Vector3 frontAxle;
 
     protected override void Awake()
     {
@@ -182,6 +184,7 @@ public sealed partial class CarController : Component
         float front = wheels.Where(w => w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
         float rear = wheels.Where(w => !w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
         if (front > rear) wheelbase = front - rear;
+        frontAxle = new Vector3(0, 0, front);
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 
