@@ -11,8 +11,8 @@ namespace StreetTune.Vehicles;
 /// </summary>
 public sealed partial class CarController
 {
-    /// <summary>Speed (m/s) at which a key turns the wheels at half its standstill rate.</summary>
-    const float KeySteerHalfRateSpeed = 6f;
+    /// <summary>Speed (m/s) at which a key turns the wheels at half its standstill rate; the rate falls with the square of the speed.</summary>
+    const float KeySteerHalfRateSpeed = 11f;
     /// <summary>Keys bring the wheels back to centre this much faster than they turn them.</summary>
     const float KeyReturnFactor = 1.5f;
     /// <summary>Share of the front tyres' peak slip angle that a held key's lock asks for in a turn.</summary>
@@ -35,7 +35,7 @@ public sealed partial class CarController
             lockAngle = MathF.Min(lockAngle, GripLock(speed, MathF.Sign(SteerInput)));
             // Catching a slide (steering towards where the car travels) keeps the standstill rate.
             bool catching = MathF.Abs(DriftAngle) > DriftStartAngle && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle);
-            if (!catching) rate /= 1 + speed / KeySteerHalfRateSpeed;
+            if (!catching) rate /= 1 + Sq(speed / KeySteerHalfRateSpeed);
             if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
         }
         // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top,
