@@ -16,7 +16,7 @@ public sealed partial class CarController
     /// <summary>Keys bring the wheels back to centre this much faster than they turn them.</summary>
     const float KeyReturnFactor = 1.5f;
     /// <summary>Share of the front tyres' peak slip angle that a held key's lock asks for in a turn.</summary>
-    const float KeyPeakShare = 0.8f;
+    const float KeyPeakShare = 1f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
 
