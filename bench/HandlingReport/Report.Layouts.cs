@@ -32,7 +32,8 @@ static partial class Report
         foreach (var kmh in LockSpeeds)
             figures.Add(($"full lock + throttle from {kmh:0}: peak slip / lateral g", lot => lot.FullLock(kmh) is var f ? $"{Deg(f.Slip)} / {f.LateralG:0.00}{(f.Spun ? ", spun" : "")}" : ""));
         figures.Add(("yaw-rate ripple, full lock from 120 (after 2 s)", lot => $"{lot.FullLock(120).Ripple:0%}"));
-        figures.Add(($"yaw rate change, full throttle in a {CornerRadius:0} m corner at {CornerKmh:0}", lot => $"{lot.ThrottleInCorner(CornerRadius, CornerKmh):+0%;-0%}"));
+        figures.Add(($"yaw rate change, full throttle in a {CornerRadius:0} m corner at {CornerKmh:0}", lot => $"{lot.PedalInCorner(CornerRadius, CornerKmh, 1):+0%;-0%;0%}"));
+        figures.Add(($"yaw rate change, lifting off in the same corner", lot => $"{lot.PedalInCorner(CornerRadius, CornerKmh, 0):+0%;-0%;0%}"));
         figures.Add(("top speed sawing the keys every 0.5 s", lot => $"{lot.SawingKeys():0} km/h"));
         figures.Add(("longest drift at 20-45°, countersteer key and full throttle held", lot => Held(lot.HeldDrift(fixedInput: true))));
         figures.Add(("longest drift at 20-45°, throttle and steering controller", lot => Held(lot.HeldDrift())));
@@ -96,10 +97,10 @@ static partial class Report
         }
 
         /// <summary>
-        /// A circle of <paramref name="radius"/> held at <paramref name="kmh"/> with analog steering and throttle, then full
-        /// throttle with the steering left where it was: the yaw rate in the second after, against the steady one.
+        /// A circle of <paramref name="radius"/> held at <paramref name="kmh"/> with analog steering and throttle, then the
+        /// throttle at <paramref name="pedal"/> with the steering left where it was: the yaw rate in the second after, against the steady one.
         /// </summary>
-        public float ThrottleInCorner(float radius, float kmh)
+        public float PedalInCorner(float radius, float kmh, float pedal)
         {
             UpTo(kmh);
             float steer = 0.2f, integral = 0.2f, steady = 0;
@@ -114,7 +115,7 @@ static partial class Report
                 Run(Frame);
                 if (i * Frame >= settle - measure) steady += yaw * Frame / measure;
             }
-            Hold(1, steer, 0);
+            Hold(pedal, steer, 0);
             float after = 0;
             for (int i = 0; i < measure / Frame; i++)
             {
