@@ -15,7 +15,7 @@ namespace StreetTune.Bench.HandlingReport;
 /// countersteer controller holds, and each track's race times.
 /// Run: <c>dotnet run --project bench -c Release -- handling</c>.
 /// </summary>
-static class Report
+static partial class Report
 {
     const float Frame = 1f / BenchGame.Fps;
     const int CarCount = 8;
@@ -33,11 +33,11 @@ static class Report
 
         using (var lot = new TestLot(HandlingMode.Racing))
         {
-            var (time, top) = lot.FullThrottle();
+            var (time, top, _) = lot.FullThrottle();
             Row("0-100 km/h", Secs(time));
             Row("top speed", $"{top:0} km/h");
         }
-        using (var lot = new TestLot(HandlingMode.Racing)) Row("100-0 km/h braking distance", $"{lot.BrakingDistance():0.0} m");
+        using (var lot = new TestLot(HandlingMode.Racing)) Row("100-0 km/h braking distance", $"{lot.BrakingDistance().Distance:0.0} m");
         using (var lot = new TestLot(HandlingMode.Racing)) Row("coasting from 100 km/h", $"{lot.Deceleration(handbrake: false):0.0} km/h/s");
         using (var lot = new TestLot(HandlingMode.Racing)) Row("handbrake from 100 km/h", $"{lot.Deceleration(handbrake: true):0.0} km/h/s");
         using (var lot = new TestLot(HandlingMode.Racing)) Row("turning circle (full lock, 10 km/h)", $"{lot.TurningCircle():0.0} m");
@@ -65,7 +65,7 @@ static class Report
             using (var lot = new TestLot(HandlingMode.Racing, car))
             {
                 name = lot.Name;
-                (time, top) = lot.FullThrottle();
+                (time, top, _) = lot.FullThrottle();
             }
             using (var lot = new TestLot(HandlingMode.Racing, car)) (slip, _) = lot.HeldThrottleCorner(60);
             Row($"car {car} ({name}): 0-100 / top speed / slip, full lock + throttle from 60 km/h", $"{Secs(time)} / {top:0} km/h / {slip:0.00} rad");
@@ -79,12 +79,13 @@ static class Report
         }
         RivalRace.Print(Row);
         ParkedCarTraffic.Print(Row);
+        PrintLayouts();
     }
 
     static string Secs(float? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "never";
 
     /// <summary>The player's car of the drift arena, moved onto a flat test ground far below the level.</summary>
-    sealed class TestLot : IDisposable
+    sealed partial class TestLot : IDisposable
     {
         readonly GameEngine engine;
         readonly CarController car;
@@ -158,28 +159,33 @@ static class Report
             Run(40, () => Kmh >= kmh);
         }
 
-        public (float? Time, float Top) FullThrottle()
+        /// <summary>Time to 100 km/h, top speed, and the largest body slip on the way (radians).</summary>
+        public (float? Time, float Top, float Slip) FullThrottle()
         {
             Hold(1, 0, 0);
             float t = 0;
             float? hundred = null;
-            float top = 0;
+            float top = 0, slip = 0;
             for (; t < 70; t += Frame)
             {
                 Run(Frame);
                 top = MathF.Max(top, Kmh);
+                slip = MathF.Max(slip, Slip());
                 if (hundred == null && Kmh >= 100) hundred = t + Frame;
             }
-            return (hundred, top);
+            return (hundred, top, slip);
         }
 
-        public float BrakingDistance()
+        /// <summary>Stopping distance from 100 km/h on the foot brake, and how far the nose turned (degrees).</summary>
+        public (float Distance, float Turn) BrakingDistance()
         {
             UpTo(100);
             var from = Position;
+            var nose = car.Transform.Forward;
             Hold(-1, 0, 0);
             Run(20, () => car.ForwardSpeed < 0.3f);
-            return Vector3.Distance(from, Position);
+            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(nose, car.Transform.Forward), -1, 1)) * 180 / MathF.PI;
+            return (Vector3.Distance(from, Position), turn);
         }
 
         /// <summary>Average loss of speed over the first two seconds off the throttle (or on the handbrake).</summary>
@@ -227,14 +233,15 @@ static class Report
         /// A handbrake entry at 60 km/h turning right, then countersteer and throttle aimed at a 32° slide, each
 /// set from how far the slide is off the aim and how fast it opens.
         /// The longest unbroken stretch with the slide between 20° and 45°, and whether the car spun.
+        /// A <paramref name="fixedInput"/> holds the countersteer key and full throttle instead.
         /// </summary>
-        public (float Held, bool Spun) HeldDrift()
+        public (float Held, bool Spun) HeldDrift(bool fixedInput = false)
         {
             UpTo(60);
             Hold(0.3f, 1, 1);
             Run(0.4f);
             const float aim = 32 * MathF.PI / 180, low = 20 * MathF.PI / 180, high = 45 * MathF.PI / 180;
-            float held = 0, best = 0, last = MathF.Abs(SignedSlip());
+            float held = 0, best = 0, last = MathF.Abs(SignedSlip()), key = MathF.Sign(SignedSlip());
             bool spun = false;
             for (int i = 0; i < 12 / Frame; i++)
             {
@@ -243,7 +250,8 @@ static class Report
                 // How far the slide is off the aim, and how fast it is opening (radians per second).
                 float error = MathF.Abs(a) - aim, opening = (MathF.Abs(a) - last) / Frame;
                 last = MathF.Abs(a);
-                Hold(Math.Clamp(0.6f - 1.5f * error - 0.3f * opening, 0, 1), Math.Clamp(side * (0.35f + 2.5f * error + 0.5f * opening), -1, 1), 0);
+                if (fixedInput) Hold(1, key, 0);
+                else Hold(Math.Clamp(0.6f - 1.5f * error - 0.3f * opening, 0, 1), Math.Clamp(side * (0.35f + 2.5f * error + 0.5f * opening), -1, 1), 0);
                 Run(Frame);
                 float now = MathF.Abs(SignedSlip());
                 if (now is >= low and <= high) best = MathF.Max(best, held += Frame);

@@ -24,17 +24,7 @@ public sealed partial class CarController
     /// </summary>
     const float DriftSettle = 0.6f;
     const float SettleAngle = 0.8f;
-    const float SettleSwing = 1f;
-
-    /// <summary>Drift handling eases the swing of a slide past this angle (radians, 38°) ...</summary>
-    const float HoldFrom = 0.66f;
-    /// <summary>... and takes this much yaw rate (radians per second, per second) out at full, 30° later.</summary>
-    const float HoldRate = 7f;
-    const float HoldRange = 0.52f;
-    /// <summary>A slide held with throttle and a countersteer key is opened again below this angle (radians, 34°), fully 15° lower.</summary>
-    const float KeepFrom = 0.6f;
-    const float KeepRange = 0.26f;
-    const float KeepRate = 8f;
+    const float SettleSwing = 0.75f;
 
     float slideTime;
 
@@ -44,25 +34,6 @@ public sealed partial class CarController
     public float DriftAngle { get; private set; }
     /// <summary>The car is spinning: sliding past <see cref="SpinAngle"/>, whirling round, or going backwards while turned away.</summary>
     public bool IsSpinning { get; private set; }
-
-    /// <summary>
-    /// Drift handling: a slide swinging wider than <see cref="HoldFrom"/> is eased back, and one that the player
-    /// holds with the throttle and a countersteer key is kept from closing below <see cref="KeepFrom"/>, so
-    /// throttle and countersteer can hold it.
-    /// </summary>
-    void HoldSlide(float dt)
-    {
-        if (!DriftHandling || IsAirborne || MathF.Abs(DriftAngle) < DriftStartAngle) return;
-        var up = Transform.Up;
-        float yaw = Vector3.Dot(Body!.AngularVelocity, up), slide = MathF.Abs(DriftAngle);
-        // The slide widens while the nose turns away from the way the car travels.
-        float widening = -MathF.Sign(DriftAngle);
-        float change = 0;
-        if (MathF.Sign(yaw) == widening) change = -MathF.Sign(yaw) * MathF.Min(MathF.Abs(yaw), HoldRate * Clamp01((slide - HoldFrom) / HoldRange) * dt);
-        bool kept = ThrottleInput > 0.5f && IsDigital(SteerInput) && SteerInput == MathF.Sign(DriftAngle);
-        if (kept) change += widening * KeepRate * Clamp01((KeepFrom - slide) / KeepRange) * dt;
-        Body.AngularVelocity += up * change;
-    }
 
     /// <summary>No slide, drift or spin, and no slip angle.</summary>
     void EndDrift() => (IsDrifting, IsSpinning, DriftAngle, slideTime) = (false, false, 0, 0);

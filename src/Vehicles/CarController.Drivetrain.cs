@@ -10,6 +10,8 @@ public sealed partial class CarController
     const float IdleFuelShare = 0.1f;
     /// <summary>Drive force the rev limiter leaves per share of revs past the limit.</summary>
     const float LimiterBand = 0.03f;
+    /// <summary>Share of the rev range below which the clutch opens, so engine braking fades out to nothing at a standstill.</summary>
+    const float ClutchShare = 0.15f;
 
     public bool EngineRunning { get; private set; } = true;
     public float EngineRpm { get; private set; }
@@ -73,7 +75,10 @@ public sealed partial class CarController
         EngineRunning = false;
     }
 
-    /// <summary>Road speed of the driven wheels' rims, m/s: more than the car's in wheelspin, less when they lock.</summary>
+    /// <summary>
+    /// Road speed of the driven wheels' rims the way the gear turns them, m/s: more than the car's in wheelspin,
+    /// less when they lock, negative when the car rolls against its gear.
+    /// </summary>
     float DrivenSpeed
     {
         get
@@ -82,33 +87,33 @@ public sealed partial class CarController
             float sum = 0;
             int n = 0;
             foreach (var w in wheels)
-                if (split.Drives(w.IsFront)) { sum += MathF.Abs(w.RimSpeed); n++; }
-            return n == 0 ? MathF.Abs(ForwardSpeed) : sum / n;
+                if (split.Drives(w.IsFront)) { sum += w.RimSpeed; n++; }
+            return (n == 0 ? ForwardSpeed : sum / n) * MathF.Sign(Gear);
         }
     }
 
     /// <summary>Gears follow the driven wheels' speed; wheels locked by the handbrake hold the gear.</summary>
     void ShiftGears(float dt) => Gearbox.Shift(dt, DrivenSpeed, HandbrakeInput > 0.5f);
 
-    /// <summary>Engine speed as a share of the rev range at the driven wheels' speed; past 1 the limiter cuts in.</summary>
+    /// <summary>Engine speed as a share of the rev range at the driven wheels' speed; past 1 the limiter cuts in, below 0 the wheels turn against the gear.</summary>
     float RevShare => Gearbox.RevShare(DrivenSpeed);
 
     /// <summary>
     /// Force of the engine at the driven wheels' contact, newtons, along the car's nose (negative in
-    /// reverse): the torque curve with the throttle, or engine braking against the motion when it is closed.
+    /// reverse): the torque curve with the throttle, or, when it is closed, engine braking against the
+    /// way the gear turns the wheels, fading out as the clutch opens near a stall; wheels turning against
+    /// the gear have the clutch open.
     /// </summary>
     float DriveForce(float wheelRadius)
     {
         if (!EngineRunning || Gearbox.Shifting) return 0;
-        float x = RevShare;
-        float ratio = Gearbox.Ratio;
-        float peak = EngineTorque / wheelRadius * ratio;
+        float x = MathF.Max(RevShare, 0);
+        float peak = EngineTorque / wheelRadius * Gearbox.Ratio * MathF.Sign(Gear);
         if (ThrottleInput <= 0)
-            return Gear > 0 && DrivenSpeed > StandstillSpeed ? -EngineBraking * peak * Clamp01(0.2f + 0.8f * x) : 0;
+            return -EngineBraking * peak * Clamp01(0.2f + 0.8f * x) * Clamp01(x / ClutchShare);
         float curve = 0.85f + 0.3f * x - 0.15f * x * x;
         float limiter = Clamp01((1f - x) / LimiterBand);
-        float force = peak * curve * limiter * ThrottleInput;
-        return Gear < 0 ? -force : force;
+        return peak * curve * limiter * ThrottleInput;
     }
 
     /// <summary>Shares <paramref name="force"/> out over the driven wheels on the ground by the <see cref="Split"/>.</summary>

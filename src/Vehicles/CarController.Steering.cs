@@ -1,3 +1,4 @@
+using System.Numerics;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
 
@@ -10,14 +11,12 @@ namespace StreetTune.Vehicles;
 /// </summary>
 public sealed partial class CarController
 {
-    /// <summary>Speed (m/s) at which a key turns the wheels at half its standstill rate.</summary>
-    const float KeySteerHalfRateSpeed = 15f;
+    /// <summary>Speed (m/s) at which a key turns the wheels at half its standstill rate; the rate falls with the square of the speed.</summary>
+    const float KeySteerHalfRateSpeed = 11f;
     /// <summary>Keys bring the wheels back to centre this much faster than they turn them.</summary>
     const float KeyReturnFactor = 1.5f;
-    /// <summary>Share of the tyres' grip that a held key's lock asks for in a turn.</summary>
-    const float KeyCornerGrip = 0.95f;
-    /// <summary>A held key steering into a slide turns the wheels this far past the way the car travels, degrees: short of it, so the front pulls the slide round the corner.</summary>
-    const float KeyCountersteer = -6f;
+    /// <summary>Share of the front tyres' peak slip angle that a held key's lock asks for in a turn.</summary>
+    const float KeyPeakShare = 1f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
 
@@ -33,17 +32,17 @@ public sealed partial class CarController
         float rate = MaxSteerAngle * SteerSpeed;
         if (IsDigital(SteerInput))
         {
-            lockAngle = MathF.Min(lockAngle, GripLock(speed));
-            rate /= 1 + speed / KeySteerHalfRateSpeed;
+            lockAngle = MathF.Min(lockAngle, GripLock(speed, MathF.Sign(SteerInput)));
+            // Catching a slide (steering towards where the car travels) keeps the standstill rate.
+            bool catching = MathF.Abs(DriftAngle) > DriftStartAngle && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle);
+            if (!catching) rate /= 1 + Sq(speed / KeySteerHalfRateSpeed);
             if (MathF.Abs(SteerInput * lockAngle) < MathF.Abs(steerAngle)) rate *= KeyReturnFactor;
         }
-        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top;
-        // a held key turns them a little short of the way the car travels, which carries the slide round the corner.
+        // Steering into a slide (towards where the car travels) may turn the wheels as far as the slide's angle on top,
+        // as far as the input asks: a held key asks for all of it, so catching a slide with keys takes taps.
         float slide = MathF.Abs(DriftAngle) * MathUtil.Rad2Deg;
         if (SteerInput != 0 && MathF.Sign(SteerInput) == MathF.Sign(DriftAngle))
-            lockAngle = IsDigital(SteerInput)
-                ? MathF.Max(lockAngle, MathF.Min(slide + KeyCountersteer, MaxCountersteer))
-                : MathF.Max(lockAngle, MathF.Min(lockAngle + slide, MaxCountersteer));
+            lockAngle = MathF.Max(lockAngle, MathF.Min(lockAngle + slide, MaxCountersteer));
         steerAngle = MoveTowards(steerAngle, SteerInput * lockAngle, rate * dt);
     }
 
@@ -54,11 +53,16 @@ public sealed partial class CarController
         return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * share;
     }
 
-    /// <summary>The lock at which the front tyres reach about their peak in a steady turn at this speed, degrees.</summary>
-    float GripLock(float speed)
+    /// <summary>
+    /// The lock that turns the front wheels a little short of their peak slip angle past the way the front axle
+    /// travels, when steering to <paramref name="side"/> (1 right, -1 left), degrees; at walking pace, full lock.
+    /// </summary>
+    float GripLock(float speed, float side)
     {
-        if (speed < 1) return MaxSteerAngle;
-        float turn = MathF.Atan(wheelbase * KeyCornerGrip * Grip * -PhysicsWorld.Gravity.Y / (speed * speed));
-        return (turn + TyreCurve.PeakSlipAngle * 0.7f) * MathUtil.Rad2Deg;
+        if (speed < 1 || side == 0) return MaxSteerAngle;
+        var t = Transform;
+        var v = Body!.GetPointVelocity(t.TransformPoint(frontAxle));
+        float travel = MathF.Atan2(Vector3.Dot(v, t.Right), MathF.Max(MathF.Abs(Vector3.Dot(v, t.Forward)), MinSlipSpeed));
+        return MathF.Max(0, side * travel + KeyPeakShare * TyreCurve.PeakSlipAngle) * MathUtil.Rad2Deg;
     }
 }

@@ -26,9 +26,8 @@ public sealed partial class CarController
     /// <summary>How fast a wheel spins up or locks, normalised slip per second per share of the peak it is asked beyond what it gets.</summary>
     const float WheelSpinRate = 15f;
     const float MaxSpinExcess = 1f / TyreCurve.PeakSlipRatio;
-    /// <summary>Speeds (m/s) between which drift handling takes the rear grip down to <see cref="DriftRearGrip"/>.</summary>
-    const float DriftGripFrom = 4f;
-    const float DriftGripFull = 12f;
+    /// <summary>Share of the foot brake's force on the front axle; the rest goes to the rear, which keeps the car straight under hard braking.</summary>
+    const float FrontBrakeShare = 0.6f;
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
     const float ForceHeight = 1f;
 
@@ -71,8 +70,7 @@ public sealed partial class CarController
         var t = Transform;
         var up = t.Up;
         var forward = t.Forward;
-        // Drift handling loosens the rear only once the car rolls, so it still pulls away straight.
-        float driftShare = DriftHandling ? Clamp01((MathF.Abs(ForwardSpeed) - DriftGripFrom) / (DriftGripFull - DriftGripFrom)) : 0;
+        float rearSlide = DriftHandling ? DriftRearSlide : 1;
         ShareDrive(DriveForce(wheelRadius) * (1 - aidDriveTrim));
         // Each tyre works on what the ones before it left; swapping left and right every step keeps that even.
         mirrorOrder = !mirrorOrder && wheels.Length % 2 == 0;
@@ -101,7 +99,6 @@ public sealed partial class CarController
             float along = Vector3.Dot(v, f), across = Vector3.Dot(v, side);
 
             float peak = Grip * w.Load * dt;
-            if (!w.IsFront) peak *= 1f - (1f - DriftRearGrip) * driftShare;
             if (peak <= 0) continue;
             float stopAlong = -along / body.InverseMassAlong(p, f);
             float stopAcross = -across / body.InverseMassAlong(p, side) * LateralRelaxation;
@@ -119,20 +116,22 @@ public sealed partial class CarController
                 drive = w.Drive * dt;
                 if (TractionControl > 0)
                 {
-                    // Traction control leaves the tyre what the corner needs.
-                    float room = MathF.Sqrt(MathF.Max(0, 1 - Sq(TyreCurve.Force(MathF.Abs(slipAcross)))));
+                    // Traction control leaves the tyre what the corner needs, and the drive never less than a share of the peak.
+                    float room = MathF.Max(TractionFloor, MathF.Sqrt(MathF.Max(0, 1 - Sq(TyreCurve.Force(MathF.Abs(slipAcross))))));
                     drive = Math.Clamp(drive, -room * peak * TractionControl, room * peak * TractionControl);
                 }
-                float brake = (BrakeInput * BrakeForce / wheels.Length + w.AidBrake + (w.IsFront ? 0 : HandbrakeInput * BrakeForce / 2)) * dt
-                              + RollingResistance * w.Load * dt;
+                float footBrake = BrakeInput * BrakeForce * 2 / wheels.Length * (w.IsFront ? FrontBrakeShare : 1 - FrontBrakeShare);
+                float brake = (footBrake + w.AidBrake + (w.IsFront ? 0 : HandbrakeInput * BrakeForce / 2)) * dt + RollingResistance * w.Load * dt;
                 // The brakes (with their anti-lock) stop the wheel's rolling at most, never push it back.
                 float braking = Math.Clamp(stopAlong - drive, -MathF.Min(brake, AntiLock * peak), MathF.Min(brake, AntiLock * peak));
                 ask = (drive + braking) / peak;
+                // On the foot brake the anti-lock holds the engine's braking within the tyre's peak as well.
+                if (BrakeInput > 0) ask = Math.Clamp(ask, -AntiLock, AntiLock);
                 slipAlong = MathF.Sign(ask) * TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess;
             }
 
             float slip = MathF.Sqrt(slipAlong * slipAlong + slipAcross * slipAcross);
-            float force = slip > 1e-5f ? peak * TyreCurve.Force(slip) / slip : 0;
+            float force = slip > 1e-5f ? peak * TyreCurve.Force(slip, w.IsFront ? 1 : rearSlide) / slip : 0;
             float jAlong = force * slipAlong;
             // A wheel asked for more than its tyre gives back spins up (or locks) until the two meet.
             if (!locked)

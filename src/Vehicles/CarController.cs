@@ -25,8 +25,8 @@ public sealed partial class CarController : Component
     public float BrakeForce = 14000f;
     /// <summary>Tyre friction coefficient at the slip curve's peak.</summary>
     public float Grip = 1.15f;
-    /// <summary>Share of <see cref="Grip"/> left to the rear tyres in drift handling.</summary>
-    public float DriftRearGrip = 0.55f;
+    /// <summary>Share of the rear tyres' grip left once they slide well past their peak, in drift handling; their peak is the same as in racing.</summary>
+    public float DriftRearSlide = 0.9f;
     /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
     public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>
@@ -91,6 +91,8 @@ public sealed partial class CarController : Component
     float brakePedal;
     float wheelRadius = 0.34f;
     float wheelbase = 2.6f;
+    /// <summary>The middle of the front axle in the car's local space.</summary>
+    Vector3 frontAxle;
 
     protected override void Awake()
     {
@@ -150,11 +152,10 @@ public sealed partial class CarController : Component
             return;
         }
         Suspend(dt);
-        Stabilise(velocity);
+        Stabilise(velocity, dt);
         ApplyTyres(dt);
         Body.AddForce(-velocity * (velocity.Length() * AirDrag));
         UpdateDrift(velocity, rotation, dt);
-        HoldSlide(dt);
         UpdateRevs(dt);
     }
 
@@ -183,6 +184,7 @@ public sealed partial class CarController : Component
         float front = wheels.Where(w => w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
         float rear = wheels.Where(w => !w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
         if (front > rear) wheelbase = front - rear;
+        frontAxle = new Vector3(0, 0, front);
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 

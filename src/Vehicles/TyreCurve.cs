@@ -20,6 +20,12 @@ public static class TyreCurve
     /// <summary>Share of the peak force at normalised slip <paramref name="s"/> (0 or more).</summary>
     public static float Force(float s) => MathF.Sin(Shape * MathF.Atan(Stiffness * s));
 
+    /// <summary>
+    /// <see cref="Force(float)"/> of a tyre that loses more past its peak: from the peak to twice its slip the force
+    /// falls on to <paramref name="slide"/> times the curve's, the same below the peak.
+    /// </summary>
+    public static float Force(float s, float slide) => Force(s) * (1 - (1 - slide) * Math.Clamp(s - 1, 0f, 1f));
+
     /// <summary>The normalised slip that gives <paramref name="share"/> of the peak on the rising side of the curve.</summary>
     public static float SlipFor(float share) =>
         MathF.Tan(MathF.Asin(Math.Clamp(share, 0f, 1f)) / Shape) / Stiffness;

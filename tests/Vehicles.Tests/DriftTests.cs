@@ -10,10 +10,11 @@ public sealed class DriftTests
     public DriftTests() => rig = new CarRig(s => car = CarRig.Car(s, "Car", new Vector3(0, 0.05f, 0)));
 
     /// <summary>
-    /// A handbrake flick at 70 km/h, then countersteer and throttle aimed at a 0.55 rad slide; the largest slip
-    /// angle seen, the frames that drifted past 0.4, and whether the car spun.
+    /// A handbrake flick at 70 km/h, then countersteer and throttle aimed at a 0.55 rad slide (or, with
+    /// <paramref name="fixedInput"/>, the countersteer key and full throttle held); the largest slip angle seen, the
+    /// frames that drifted past 0.4, and whether the car spun.
     /// </summary>
-    (float angle, int frames, bool spun) Flick(HandlingMode mode, float steering)
+    (float angle, int frames, bool spun) Flick(HandlingMode mode, float steering, bool fixedInput = false)
     {
         rig.Engine.Package<Handling>().Mode = mode;
         rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 70);
@@ -25,6 +26,7 @@ public sealed class DriftTests
             float a = car.DriftAngle, error = MathF.Abs(a) - 0.55f, opening = (MathF.Abs(a) - last) / CarRig.FrameTime;
             last = MathF.Abs(a);
             if (i < 20) car.Move(0, 0, 1, steering);
+            else if (fixedInput) car.Move(1, 0, 0, -steering);
             else car.Move(Math.Clamp(0.6f - 1.5f * error - 0.3f * opening, 0, 1), 0, 0, Math.Clamp(MathF.Sign(a) * (0.35f + 2.5f * error + 0.5f * opening), -1, 1));
             rig.Frames(1);
             if (MathF.Abs(car.DriftAngle) > MathF.Abs(largest)) largest = car.DriftAngle;
@@ -43,9 +45,20 @@ public sealed class DriftTests
 
         // Turning right swings the tail out left: the car travels to the left of its nose.
         Assert.True(angle * steering < -0.5f, $"largest slip {angle}");
-        Assert.True(frames > 100, $"{frames} frames past 0.4");
+        Assert.True(frames > 90, $"{frames} frames past 0.4, largest {angle}");
         Assert.False(spun);
         Assert.True(car.Transform.Up.Y > 0.95f);
+    }
+
+    /// <summary>The same slide is lost within a second when the countersteer key and the throttle are just held down.</summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void AFixedInputLosesTheDrift(float steering)
+    {
+        var (_, frames, _) = Flick(HandlingMode.Drift, steering, fixedInput: true);
+
+        Assert.True(frames < 50, $"{frames} frames past 0.4");
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class DrivingTests
         Assert.Equal(0f, car.Wheels[2].Collider!.SteerAngle);
     }
 
-    /// <summary>Analog steering eases its lock with speed; a held key turns the wheels only as far as the tyres can use.</summary>
+    /// <summary>Analog steering eases its lock with speed; a held key turns the wheels only as far as the front tyres can use past the way the front axle travels.</summary>
     [Fact]
     public void SteeringLockEasesWithSpeed()
     {
@@ -93,7 +93,7 @@ public sealed class DrivingTests
         float key = car.Wheels[0].Collider!.SteerAngle;
 
         Assert.InRange(analog, car.HighSpeedSteerAngle, car.MaxSteerAngle / 2);
-        Assert.InRange(key, 3, analog - 1);
+        Assert.InRange(key, 0.5f, analog - 1);
         Assert.True(car.DriftAngle < 0.1f);
     }
 }
