@@ -1,4 +1,5 @@
 using StreetTune.Engine;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Economy.Billing;
@@ -21,6 +22,7 @@ static class GamePackages
         engine.AddPackage(tuning);
         engine.AddPackage(blueprints);
         engine.AddPackage(new CarLogos(blueprints));
+        engine.AddPackage(new EngineNotes());
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }
