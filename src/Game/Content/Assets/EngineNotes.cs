@@ -15,6 +15,8 @@ public sealed class EngineNotes
     public const float LowRpm = 1200;
     public const float HighRpm = 4200;
     const double LoopSeconds = 1;
+    /// <summary>The sharp pressure step of each firing, under its ringing: it carries the many harmonics.</summary>
+    const double Bang = 1.5;
 
     readonly Lazy<IReadOnlyList<EngineLayer>>[] cars =
         EngineVoice.Cars.Select((voice, i) => new Lazy<IReadOnlyList<EngineLayer>>(() => Make(voice, i))).ToArray();
@@ -36,7 +38,7 @@ public sealed class EngineNotes
 
     /// <summary>
     /// One second of the engine at <paramref name="rpm"/>: each cylinder's firing a pulse of its own
-    /// strength that rings at the exhaust's resonance with a burst of rasp, laid round the loop so its end
+    /// strength, a sharp step that rings at the exhaust's resonance with a burst of rasp, laid round the loop so its end
     /// runs into its start; on load the intake's roar over it, off load weaker, shorter, uneven pulses.
     /// </summary>
     static double[] Pulses(EngineVoice voice, float rpm, bool onLoad, int seed)
@@ -47,7 +49,7 @@ public sealed class EngineNotes
         var cylinders = Enumerable.Range(0, voice.Cylinders).Select(_ => 1 - voice.Uneven * random.NextDouble()).ToArray();
         // A whole number of engine cycles (two turns each) fits the loop.
         int firings = (int)Math.Round(rpm / 120 * LoopSeconds) * voice.Cylinders;
-        double ring = voice.Ring * (onLoad ? 1 : 1.8), strength = onLoad ? 1 : 0.35;
+        double ring = voice.Ring * (onLoad ? 1 : 1.8), strength = onLoad ? 1 : 0.5;
         int length = Samples(6.0 / ring);
         for (int f = 0; f < firings; f++)
         {
@@ -57,9 +59,12 @@ public sealed class EngineNotes
             {
                 double t = (double)i / SampleRate;
                 double rasp = voice.Rasp * (2 * random.NextDouble() - 1) * Math.Exp(-3 * ring * t);
-                wave[(start + i) % n] += amp * Decay(t, 0.0008, ring) * (Sine(voice.Resonance, t) + 0.5 * Sine(2.3 * voice.Resonance, t) + rasp);
+                wave[(start + i) % n] += amp * (Decay(t, 0.0008, ring) * (Sine(voice.Resonance, t) + 0.5 * Sine(2.3 * voice.Resonance, t) + rasp)
+                    + Bang * Decay(t, 0.0002, 6 * ring));
             }
         }
+        double mean = wave.Average();
+        for (int i = 0; i < n; i++) wave[i] -= mean;
         var tone = Lowpass(wave, onLoad ? 5000 : 2500);
         if (onLoad) Mix(tone, voice.Intake * 0.25, Band(Noise(LoopSeconds, seed + 101), 300, 1800));
         return tone;
