@@ -2,6 +2,7 @@ using StreetTune.Engine;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Music;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;
@@ -23,6 +24,7 @@ static class GamePackages
         engine.AddPackage(blueprints);
         engine.AddPackage(new CarLogos(blueprints));
         engine.AddPackage(new EngineNotes());
+        engine.AddPackage(new RadioTracks());
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

@@ -13,5 +13,7 @@ public static class Layers
     public const int Countdown = 2;
     /// <summary>The pause panel, over everything a level draws.</summary>
     public const int Pause = 3;
+    /// <summary>The radio's track name.</summary>
+    public const int Radio = 9;
     public const int Toast = 10;
 }

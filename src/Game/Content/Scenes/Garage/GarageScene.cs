@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Music;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Stage;
@@ -37,6 +38,7 @@ public static class GarageScene
         RatingPanel.Build(canvas);
         var quit = QuitDialog.Build(canvas);
         var toast = ToastPanel.Build(scene);
+        RadioDial.Build(scene, MusicSet.Garage, padButtons: false);
         PurchaseDialog.Build(canvas, home.Selector, toast);
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
         // The coin shop's "+" is one key press away where coins are spent: the home page and the tuning page's panels.
