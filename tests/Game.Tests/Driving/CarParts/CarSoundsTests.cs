@@ -16,7 +16,7 @@ public class CarSoundsTests
     [Fact]
     public void The_squeal_and_the_wind_rise_steadily_from_silence_to_full()
     {
-        float[] slips = [0, 1, 1.5f, 2, 3, 4, 5, 6, 7, 9];
+        float[] slips = [0, 0.5f, 1, 1.4f, 2, 2.5f, 3, 3.5f, TyreSqueal.FullSlip, 6];
         float[] speeds = [0, 20, 30, 45, 60, 90, 120, 160, 200, 260];
         foreach (var levels in new[] { slips.Select(TyreSqueal.LevelAt).ToArray(), speeds.Select(WindNoise.LevelAt).ToArray() })
         {
@@ -46,19 +46,52 @@ public class CarSoundsTests
         Assert.False(source.IsPlaying);
 
         CarState.Set(wheel, nameof(CarWheel.IsGrounded), true);
+        CarState.Set(game.Find<CarController>(), nameof(CarController.ForwardSpeed), 15f);
         float Slide(float sideways)
         {
             CarState.Set(wheel, nameof(CarWheel.SidewaysSlip), sideways);
             game.Frames(60);
             return source.IsPlaying ? source.Volume : 0;
         }
-        float faint = Slide(2), gentle = Slide(3), hard = Slide(6);
+        float faint = Slide(3), gentle = Slide(5), hard = Slide(9);
         Assert.True(faint > 0 && gentle > faint && hard > gentle, $"volumes {faint} {gentle} {hard}");
         Assert.True(source.Pitch > 1);
 
-        Assert.Equal(0, Slide(0.5f));
+        Assert.Equal(0, Slide(2));
         CarState.Set(wheel, nameof(CarWheel.IsGrounded), false);
         Assert.Equal(0, Slide(6));
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0.2f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_tyre_squeals_by_its_share_of_the_load(float loaded, float light)
+    {
+        var game = new GameFixture();
+        game.Register("Level", s =>
+        {
+            var car = s.CreateObject("Car");
+            s.CreateObject("Wheel0", car).AddComponent<WheelCollider>();
+            s.CreateObject("Wheel1", car).AddComponent<WheelCollider>();
+            CarState.Hold(car.AddComponent<CarController>());
+        }).Start("Level");
+        game.Frames(1);
+        var car = game.Find<CarController>();
+        var wheels = game.Scene.ComponentsOfType<CarWheel>();
+        CarState.Set(car, nameof(CarController.ForwardSpeed), 15f);
+        float SquealWith(int sliding)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                CarState.Set(wheels[i], nameof(CarWheel.IsGrounded), true);
+                CarState.Set(wheels[i], nameof(CarWheel.Compression), i == 0 ? loaded : light);
+                CarState.Set(wheels[i], nameof(CarWheel.SidewaysSlip), i == sliding ? 6f : 0f);
+            }
+            return TyreSqueal.Squeal(car);
+        }
+        float heavy = SquealWith(0), lightly = SquealWith(1);
+        Assert.True(heavy > 0 && lightly > 0);
+        Assert.Equal(loaded / light, heavy / lightly, 3);
     }
 
     [Fact]
