@@ -67,6 +67,25 @@ public static class Sounds
             return 1.2 * thump + 0.35 * clank;
         }), 1.0, Rattle(Lowpass(Noise(1.0, seed: 31), 2500))));
 
+    /// <summary>A car against a wall or rail: a deep thud and a gritty crunch, without the panels' clank.</summary>
+    public static readonly AudioClip BarrierCrash = Clip("BarrierCrash", Mix(Render(0.9, t =>
+        Decay(t, 0.003, 7) * Math.Sin(2 * Math.PI * (70 * t - 18 * t * t))), 0.8, Rattle(Lowpass(Noise(0.9, seed: 43), 1200))));
+
+    /// <summary>A plastic cone knocked flying: a hollow bonk.</summary>
+    public static readonly AudioClip ConeHit = Make("ConeHit", 0.4, t =>
+        Decay(t, 0.001, 22) * (Sine(240, t) + 0.5 * Sine(590, t) + 0.25 * Sine(1150, t)));
+
+    /// <summary>Partials of a struck lamp post, hertz and fall per second: a hollow steel pole rings long.</summary>
+    static readonly (double Hz, double Rate)[] Pole = [(310, 3), (870, 3.5), (1690, 4.5), (2790, 6)];
+
+    /// <summary>A lamp post hit: a thump at its foot and the pole ringing.</summary>
+    public static readonly AudioClip PostHit = Make("PostHit", 1.5, t =>
+    {
+        double ring = 0;
+        foreach (var (hz, rate) in Pole) ring += Decay(t, 0.002, rate) * Sine(hz, t);
+        return 0.9 * Decay(t, 0.002, 14) * Sine(85, t) + 0.4 * ring;
+    });
+
     /// <summary>The samples falling away at <paramref name="rate"/> per second from the first.</summary>
     static double[] Fade(double[] x, double rate)
     {

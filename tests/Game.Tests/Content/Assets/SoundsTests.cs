@@ -7,7 +7,7 @@ public class SoundsTests
     [Fact]
     public void Every_clip_is_audible_and_stays_within_full_scale()
     {
-        foreach (var clip in new[] { Sounds.CountBeep, Sounds.StartSound, Sounds.Horn, Sounds.Signal, Sounds.GearClunk, Sounds.ExhaustPop, Sounds.Purchase, Sounds.TyreSqueal, Sounds.Wind, Sounds.Crash })
+        foreach (var clip in new[] { Sounds.CountBeep, Sounds.StartSound, Sounds.Horn, Sounds.Signal, Sounds.GearClunk, Sounds.ExhaustPop, Sounds.Purchase, Sounds.TyreSqueal, Sounds.Wind, Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit })
         {
             Assert.InRange(clip.Length, 0.1f, 2f);
             Assert.InRange(clip.Samples.Max(MathF.Abs), 0.5f, 1f);

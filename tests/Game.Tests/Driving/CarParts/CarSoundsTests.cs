@@ -6,6 +6,7 @@ using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
+using StreetTune.Game.Driving.Props;
 using StreetTune.Game.Tests.Driving.Scoring;
 using StreetTune.Vehicles;
 
@@ -111,6 +112,38 @@ public class CarSoundsTests
         Assert.True(soft > 0 && hard > soft, $"volumes {soft} {hard}");
         Assert.Equal(0, softSparks);
         Assert.InRange(hardSparks, 1, 2 * 16);
+    }
+
+    [Theory]
+    [InlineData("Wall", "BarrierCrash")]
+    [InlineData("Car", "Crash")]
+    [InlineData("Post", "PostHit")]
+    [InlineData("Cone", "ConeHit")]
+    public void A_crash_sounds_of_what_the_car_hits(string what, string clip)
+    {
+        var game = new GameFixture();
+        game.Register("Yard", s =>
+        {
+            var thing = s.CreateObject(what);
+            thing.Transform.Position = new Vector3(0, 0, 4);
+            var box = thing.AddComponent<BoxCollider>();
+            box.Size = new Vector3(what is "Post" or "Cone" ? 0.4f : 10, 3, 1);
+            if (what == "Car") (thing.AddComponent<Rigidbody>().UseGravity, thing.GetComponent<Rigidbody>()!.Mass) = (false, 1200);
+            if (what == "Post") (box.IsTrigger, thing.AddComponent<KnockablePost>().Height) = (true, 8);
+            if (what == "Cone") (box.IsTrigger, _) = (true, thing.AddComponent<KnockableCone>());
+            var car = s.CreateObject("Player");
+            var body = car.AddComponent<Rigidbody>();
+            (body.UseGravity, body.Velocity, body.Mass) = (false, new Vector3(0, 0, 10), 1200);
+            car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4);
+            car.AddComponent<CrashImpact>();
+            var crash = s.CreateObject("Crash", car).AddComponent<AudioSource>();
+            var sound = car.AddComponent<CrashSound>();
+            (sound.Source, sound.Clips) = (crash, [Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit]);
+        }).Start("Yard");
+        game.Frames(60);
+        var source = game.Scene.Find("Crash")!.GetComponent<AudioSource>()!;
+        Assert.True(source.PlayCount >= 1);
+        Assert.Equal(clip, source.Clip?.Name);
     }
 
     /// <summary>

@@ -40,12 +40,14 @@ static class CarSounds
         sound.TunedExhaust = () => TunedExhaust(car, stock);
     }
 
-    /// <summary>What the player hears of the car besides the engine: squealing tyres, the wind and crashes.</summary>
+    /// <summary>What the player hears of the car besides the engine: squealing tyres, the wind and crashes into cars, walls, cones and lamp posts.</summary>
     public static void Driven(GameObject car)
     {
         Loop<TyreSqueal>(car, "Squeal", Sounds.TyreSqueal, 0.45f);
         Loop<WindNoise>(car, "Wind", Sounds.Wind, 0.4f);
-        car.AddComponent<CrashSound>().Source = OneShot(car, "Crash", Sounds.Crash, 1);
+        var crash = car.AddComponent<CrashSound>();
+        crash.Source = OneShot(car, "Crash", Sounds.Crash, 1);
+        crash.Clips = [Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit];
     }
 
     /// <summary>The car wears an exhaust other than the first of the shop's.</summary>
