@@ -28,6 +28,16 @@ public static class Sounds
     /// <summary>A part bought or fitted in the garage: two rising bell notes.</summary>
     public static readonly AudioClip Purchase = Make("Purchase", 0.6, t => Bell(t, 1046.5) + Bell(t - 0.1, 1568));
 
+    /// <summary>The focus moving to another button: a faint, short tick.</summary>
+    public static readonly AudioClip UiMove = Make("UiMove", 0.05, t => Decay(t, 0.001, 120) * Sine(1480, t));
+
+    /// <summary>A button pressed: a soft two-partial click, lower than the tick.</summary>
+    public static readonly AudioClip UiPress = Make("UiPress", 0.08, t => Decay(t, 0.001, 70) * (Sine(880, t) + 0.4 * Sine(1760, t)));
+
+    /// <summary>What was asked cannot be done: two low, dull buzzes.</summary>
+    public static readonly AudioClip UiError = Make("UiError", 0.3, t =>
+        (Decay(t, 0.003, 18) + Decay(t - 0.14, 0.003, 18)) * Math.Tanh(2 * (Sine(196, t) + 0.5 * Sine(233, t))));
+
     /// <summary>A gear going in: a short knock of metal on metal.</summary>
     public static readonly AudioClip GearClunk = Make("GearClunk", 0.15, t =>
         Decay(t, 0.001, 45) * (Sine(190, t) + 0.7 * Sine(470, t) + 0.3 * Sine(1230, t)));

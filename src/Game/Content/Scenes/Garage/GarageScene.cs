@@ -39,7 +39,7 @@ public static class GarageScene
         var quit = QuitDialog.Build(canvas);
         var toast = ToastPanel.Build(scene);
         RadioDial.Build(scene, MusicSet.Garage, padButtons: false);
-        PurchaseDialog.Build(canvas, home.Selector, toast);
+        PurchaseDialog.Build(canvas, home.Selector, toast, InterfaceSounds.Build(scene));
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
         // The coin shop's "+" is one key press away where coins are spent: the home page and the tuning page's panels.
         var spending = new List<FocusScope> { home.Page.RequireComponent<FocusScope>() };

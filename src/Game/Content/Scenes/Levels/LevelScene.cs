@@ -67,6 +67,7 @@ public static class LevelScene
         MiniMapView.Build(scene, cars, plan.MapHeight);
         var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
         LevelRadio.Build(scene);
+        InterfaceSounds.Build(scene);
         plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars, recovery));
     }
 
