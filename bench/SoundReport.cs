@@ -12,7 +12,7 @@ using StreetTune.Vehicles;
 namespace StreetTune.Bench;
 
 /// <summary>
-/// Writes every synthesised clip, each car's engine layers and the first minute of each radio track as
+/// Writes every synthesised clip, each car's engine layers, the places' beds and the first minute of each radio track as
 /// 16-bit mono WAV files into a folder, to listen to or inspect, with the peak and RMS level of each;
 /// then the engine's spectrum per car at a few revs on and off load, the mixer's cost per frame with
 /// forty traffic cars, and how loud the drift arena's tyres and wind get.
@@ -32,6 +32,8 @@ static class SoundReport
             if (field.GetValue(null) is AudioClip clip) Write(folder, clip);
         for (int car = 0; car < EngineVoice.Cars.Count; car++)
             foreach (var layer in engines.Of(car)) Write(folder, layer.Clip);
+        var beds = new PlaceBeds();
+        foreach (var place in Enum.GetValues<Place>()) Write(folder, beds.Of(place));
         foreach (var song in Song.All)
         {
             var watch = Stopwatch.StartNew();

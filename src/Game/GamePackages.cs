@@ -25,6 +25,7 @@ static class GamePackages
         engine.AddPackage(new CarLogos(blueprints));
         engine.AddPackage(new EngineNotes());
         engine.AddPackage(new RadioTracks());
+        engine.AddPackage(new PlaceBeds());
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

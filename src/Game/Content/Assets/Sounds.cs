@@ -29,10 +29,10 @@ public static class Sounds
     public static readonly AudioClip Purchase = Make("Purchase", 0.6, t => Bell(t, 1046.5) + Bell(t - 0.1, 1568));
 
     /// <summary>The focus moving to another button: a faint, short tick.</summary>
-    public static readonly AudioClip UiMove = Make("UiMove", 0.05, t => Decay(t, 0.001, 120) * Sine(1480, t));
+    public static readonly AudioClip UiMove = Make("UiMove", 0.1, t => Decay(t, 0.001, 120) * Sine(1480, t));
 
     /// <summary>A button pressed: a soft two-partial click, lower than the tick.</summary>
-    public static readonly AudioClip UiPress = Make("UiPress", 0.08, t => Decay(t, 0.001, 70) * (Sine(880, t) + 0.4 * Sine(1760, t)));
+    public static readonly AudioClip UiPress = Make("UiPress", 0.1, t => Decay(t, 0.001, 70) * (Sine(880, t) + 0.4 * Sine(1760, t)));
 
     /// <summary>What was asked cannot be done: two low, dull buzzes.</summary>
     public static readonly AudioClip UiError = Make("UiError", 0.3, t =>

@@ -9,7 +9,7 @@ namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
 /// The scene's radio, "Radio", with its music source, and the track's name "RadioName" on a pill of a
-/// canvas of its own under the toasts, near the top of the screen, shown for a moment at each track.
+/// canvas of its own under the pause panel and the toasts, near the top of the screen, shown for a moment at each track.
 /// </summary>
 public static class RadioDial
 {

@@ -68,6 +68,7 @@ public static class LevelScene
         var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
         LevelRadio.Build(scene);
         InterfaceSounds.Build(scene);
+        LevelAmbience.Build(scene);
         plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars, recovery));
     }
 
