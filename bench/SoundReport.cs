@@ -4,7 +4,7 @@ using System.Reflection;
 using StreetTune.Engine;
 using StreetTune.Engine.Audio;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;

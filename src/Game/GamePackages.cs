@@ -2,7 +2,7 @@ using StreetTune.Engine;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;

@@ -3,7 +3,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Frontend;

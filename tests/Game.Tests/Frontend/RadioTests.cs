@@ -1,5 +1,5 @@
 using StreetTune.Engine.Audio;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Frontend;
 
 namespace StreetTune.Game.Tests.Frontend;

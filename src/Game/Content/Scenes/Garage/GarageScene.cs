@@ -2,7 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Stage;

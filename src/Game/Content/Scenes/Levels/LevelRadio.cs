@@ -1,5 +1,5 @@
 using StreetTune.Engine.Scenes;
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Driving.Countdown;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Frontend;

@@ -1,4 +1,4 @@
-namespace StreetTune.Game.Content.Music;
+namespace StreetTune.Game.Content.Assets.Music;
 
 /// <summary>
 /// The radio's sequencer: plays a <see cref="Song"/> into a mono buffer of two and a half minutes or so,

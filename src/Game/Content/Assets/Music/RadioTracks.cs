@@ -1,6 +1,6 @@
 using StreetTune.Engine.Audio;
 
-namespace StreetTune.Game.Content.Music;
+namespace StreetTune.Game.Content.Assets.Music;
 
 /// <summary>
 /// The radio's tracks and which one is on, once per engine. A track is rendered in the background when it

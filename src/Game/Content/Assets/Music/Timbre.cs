@@ -1,4 +1,4 @@
-namespace StreetTune.Game.Content.Music;
+namespace StreetTune.Game.Content.Assets.Music;
 
 /// <summary>The tone of a melodic voice: its wave's harmonics.</summary>
 public enum Timbre { Soft, Square, Saw }

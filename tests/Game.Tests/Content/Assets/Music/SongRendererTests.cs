@@ -1,6 +1,6 @@
-using StreetTune.Game.Content.Music;
+using StreetTune.Game.Content.Assets.Music;
 
-namespace StreetTune.Game.Tests.Content.Music;
+namespace StreetTune.Game.Tests.Content.Assets.Music;
 
 public class SongRendererTests
 {

@@ -1,4 +1,4 @@
-namespace StreetTune.Game.Content.Music;
+namespace StreetTune.Game.Content.Assets.Music;
 
 /// <summary>Where a track belongs: the radio starts a scene on a track of that scene's set.</summary>
 public enum MusicSet { Garage, Racing, Drifting }

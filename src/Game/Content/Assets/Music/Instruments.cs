@@ -1,4 +1,4 @@
-namespace StreetTune.Game.Content.Music;
+namespace StreetTune.Game.Content.Assets.Music;
 
 /// <summary>
 /// The synthesizer's voices, each added into a looped buffer at a sample offset: whatever runs past the end
