@@ -11,8 +11,8 @@ namespace StreetTune.Game.Frontend;
 /// <summary>
 /// The in-game radio of a scene, beside its audio source in the music group: it plays the track on,
 /// looped, once rendered; <see cref="ControlScheme.NextTrack"/> and <see cref="ControlScheme.PreviousTrack"/>
-/// change it, and the new track's name shows for a moment. While <see cref="Ducked"/> holds the music
-/// sinks under what is going on.
+/// change it, and the new track's name shows for a moment. While something that <see cref="DucksMusic"/>
+/// is on, the music sinks under it.
 /// </summary>
 public sealed class Radio : Component
 {
@@ -30,7 +30,6 @@ public sealed class Radio : Component
     public GameObject? NamePill;
     /// <summary>Whether the pad's buttons change the track too (not where the pad moves the focus).</summary>
     public bool PadButtons = true;
-    public Func<bool>? Ducked;
 
     /// <summary>The place of the track on in the radio's list.</summary>
     public int Track => tracks?.Current ?? 0;
@@ -61,7 +60,7 @@ public sealed class Radio : Component
             (source.Clip, source.Loop) = (clip, true);
             source.Play();
         }
-        float target = Ducked?.Invoke() == true ? DuckedVolume : 1;
+        float target = tracks.Ducked ? DuckedVolume : 1;
         Level += (target - Level) * MathF.Min(1, DuckRate * Time.UnscaledDeltaTime);
         source.Volume = Level;
         bool showing = Time.UnscaledTimeSinceStart - nameShownAt < NameSeconds;

@@ -22,14 +22,14 @@ public class RadioTests
     [Fact]
     public async Task The_radio_plays_its_track_looped_once_rendered_and_sinks_while_ducked()
     {
-        bool ducked = false;
         var game = new GameFixture();
         game.Register("Garage", s =>
         {
             var go = s.CreateObject("Radio");
             go.AddComponent<AudioSource>().Group = AudioGroup.Music;
             var radio = go.AddComponent<Radio>();
-            (radio.Set, radio.Ducked) = (MusicSet.Garage, () => ducked);
+            radio.Set = MusicSet.Garage;
+            s.CreateObject("Countdown").AddComponent<DucksMusic>().GameObject.SetActive(false);
         }).Start("Garage");
         var radio = game.Find<Radio>();
         var source = game.Find<AudioSource>();
@@ -38,10 +38,11 @@ public class RadioTests
         Assert.True(source.IsPlaying && source.Loop);
         Assert.Equal("Music" + radio.Track, source.Clip!.Name);
 
-        ducked = true;
+        var countdown = game.Scene.FindIncludingInactive("Countdown")!;
+        countdown.SetActive(true);
         game.Frames(120);
         Assert.Equal(Radio.DuckedVolume, source.Volume, 2);
-        ducked = false;
+        game.Scene.Destroy(countdown);
         game.Frames(120);
         Assert.Equal(1, source.Volume, 2);
         Assert.Equal(1, source.PlayCount);

@@ -13,7 +13,7 @@ namespace StreetTune.Game.Content.Scenes;
 /// </summary>
 public static class RadioDial
 {
-    public static Radio Build(Scene scene, MusicSet set, bool padButtons, Func<bool>? ducked = null)
+    public static Radio Build(Scene scene, MusicSet set, bool padButtons)
     {
         var canvas = UiFactory.Canvas(scene, "RadioCanvas", Layers.Radio);
         var pill = UiFactory.Panel(canvas, "RadioName", Cards.Raised, cornerRadius: 20);
@@ -25,7 +25,7 @@ public static class RadioDial
         var go = scene.CreateObject(nameof(Radio));
         go.AddComponent<AudioSource>().Group = AudioGroup.Music;
         var radio = go.AddComponent<Radio>();
-        (radio.Set, radio.PadButtons, radio.Ducked, radio.NameLabel, radio.NamePill) = (set, padButtons, ducked, name, pill);
+        (radio.Set, radio.PadButtons, radio.NameLabel, radio.NamePill) = (set, padButtons, name, pill);
         return radio;
     }
 }

@@ -12,6 +12,9 @@ public sealed class RadioTracks
     readonly int[] nextOfSet = new int[Enum.GetValues<MusicSet>().Length];
 
     public int Current { get; private set; }
+    /// <summary>How many things the music sinks under are on.</summary>
+    internal int Ducking { get; set; }
+    public bool Ducked => Ducking > 0;
     public Song Song => Song.All[Current];
 
     /// <summary>A scene of <paramref name="set"/> starts: a track of the set plays, the one after the last of it each time.</summary>
