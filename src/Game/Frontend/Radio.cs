@@ -70,8 +70,9 @@ public sealed class Radio : Component
     bool Pressed(string action)
     {
         if (PadButtons) return Input.GetActionDown(action);
-        foreach (var (control, _) in Input.Map.BindingsOf(action))
-            if (control.Kind == ControlKind.Key && Input.GetKeyDown((Key)control.Code)) return true;
+        var bindings = Input.Map.BindingsOf(action);
+        for (int i = 0; i < bindings.Count; i++)
+            if (bindings[i].Control is { Kind: ControlKind.Key } control && Input.GetKeyDown((Key)control.Code)) return true;
         return false;
     }
 

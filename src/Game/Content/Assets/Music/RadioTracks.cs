@@ -42,10 +42,18 @@ public sealed class RadioTracks
         lock (rendered)
         {
             if (rendered.TryGetValue(track, out var task)) return task;
-            foreach (int old in rendered.Keys.Where(k => Distance(k, track) > 1).ToArray()) rendered.Remove(old);
-            var song = Song.All[track];
-            return rendered[track] = Task.Run(() => new AudioClip("Music" + track, SongRenderer.Render(song), SongRenderer.SampleRate));
+            return rendered[track] = Start(track);
         }
+    }
+
+    /// <summary>
+    /// Drops the tracks far from <paramref name="track"/> and starts rendering it: apart from <see cref="Render"/>,
+    /// so that the closures are made only for a new render, not at every look-up.
+    /// </summary>
+    Task<AudioClip> Start(int track)
+    {
+        foreach (int old in rendered.Keys.Where(k => Distance(k, track) > 1).ToArray()) rendered.Remove(old);
+        return Task.Run(() => new AudioClip("Music" + track, SongRenderer.Render(Song.All[track]), SongRenderer.SampleRate));
     }
 
     static int Distance(int a, int b)
