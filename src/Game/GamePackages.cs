@@ -1,6 +1,8 @@
 using StreetTune.Engine;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;
@@ -21,6 +23,9 @@ static class GamePackages
         engine.AddPackage(tuning);
         engine.AddPackage(blueprints);
         engine.AddPackage(new CarLogos(blueprints));
+        engine.AddPackage(new EngineNotes());
+        engine.AddPackage(new RadioTracks());
+        engine.AddPackage(new PlaceBeds());
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

@@ -9,7 +9,7 @@ namespace StreetTune.Desktop.Backend;
 /// <summary>
 /// Plays the scene's audio sources on the sound device at the gain and pan the engine's mix gave them.
 /// Without a device it writes one log line and stays silent. Each clip becomes a Raylib sound once;
-/// every source plays an alias of it.
+/// every source plays an alias of it. A long clip (a music track) is unloaded again once no source plays it.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -22,6 +22,9 @@ public sealed class AudioOutput : IDisposable
         public float Pitch = float.NaN;
         public float Pan = float.NaN;
     }
+
+    /// <summary>Clips longer than this, seconds, keep their sound only while a voice plays them.</summary>
+    const float LongClip = 30;
 
     readonly GameEngine engine;
     readonly Dictionary<AudioClip, Sound> sounds = new();
@@ -54,6 +57,19 @@ public sealed class AudioOutput : IDisposable
         if (scene != null)
             foreach (var source in scene.ComponentsOfType<AudioSource>())
                 if (source.IsActiveAndEnabled && source.Clip is { Samples.Length: > 0 } clip) Follow(source, clip);
+        foreach (var (clip, sound) in sounds)
+            if (clip.Length > LongClip && !Voiced(clip))
+            {
+                Raylib.UnloadSound(sound);
+                sounds.Remove(clip);
+            }
+    }
+
+    bool Voiced(AudioClip clip)
+    {
+        foreach (var voice in voices.Values)
+            if (voice.Clip == clip) return true;
+        return false;
     }
 
     void Follow(AudioSource source, AudioClip clip)

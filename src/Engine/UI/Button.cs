@@ -25,6 +25,7 @@ public sealed class Button : Component
     /// <summary>Runs the click listeners in the order they were added.</summary>
     public void Click()
     {
+        Host.Ui.Cue(UiCue.Press);
         foreach (var listener in onClick.ToArray())
         {
             try { listener(); }

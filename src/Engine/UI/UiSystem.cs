@@ -31,6 +31,11 @@ public sealed class UiSystem
     /// <summary>The colour of the focus outline that the backend draws.</summary>
     public Color FocusColor { get; set; } = Color.White;
 
+    /// <summary>Each focus move by key or pad and each button press, as it happens.</summary>
+    public event Action<UiCue>? Cued;
+
+    internal void Cue(UiCue cue) => Cued?.Invoke(cue);
+
     /// <summary>The button or slider that the keyboard and gamepad act on, if a focus scope is shown.</summary>
     public GameObject? Focused => focus.Scope?.Focused?.GameObject;
 
@@ -110,7 +115,10 @@ public sealed class UiSystem
         }
         // The focus follows the pointer when it moves.
         var hit = input.PointerDelta != Vector2.Zero ? HitTest(scene, FromReference(input.PointerPosition)) : null;
-        focus.Step(DrawOrder(scene), input, hit == null ? null : Receiver(hit), RightToLeft, BackAction);
+        var hovered = hit == null ? null : Receiver(hit);
+        var (scopeBefore, before) = (focus.Scope, focus.Scope?.Focused);
+        focus.Step(DrawOrder(scene), input, hovered, RightToLeft, BackAction);
+        if (before != null && focus.Scope == scopeBefore && focus.Scope?.Focused is { } now && now != before && now.GameObject != hovered) Cue(UiCue.Move);
     }
 
     void PointerDown(Scene scene, Vector2 point)

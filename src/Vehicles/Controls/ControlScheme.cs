@@ -24,6 +24,8 @@ public static class ControlScheme
     public const string Pause = "Pause";
     public const string Repair = "Repair";
     public const string LookBack = "LookBack";
+    public const string NextTrack = "NextTrack";
+    public const string PreviousTrack = "PreviousTrack";
     /// <summary>The Escape key: in a level it resets the score setting and presses the pause button.</summary>
     public const string Escape = "Escape";
     /// <summary>Presses the cancel button of the page or dialog on top; stops the key-bindings page waiting for a key or button.</summary>
@@ -56,6 +58,7 @@ public static class ControlScheme
             (Headlights, Key.L, PadButton.FaceUp), (BrakeLights, Key.S, null), (Signal, Key.K, PadButton.DPadRight),
             (SlowMotion, Key.T, PadButton.Back), (Horn, Key.H, PadButton.LeftShoulder), (Pause, Key.P, PadButton.Start),
             (Repair, Key.R, PadButton.DPadUp), (LookBack, Key.B, PadButton.RightShoulder),
+            (NextTrack, Key.N, PadButton.DPadDown), (PreviousTrack, Key.M, PadButton.DPadLeft),
             (Escape, Key.Escape, null), (Back, Key.Escape, PadButton.FaceRight),
         })
         {

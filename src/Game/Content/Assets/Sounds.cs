@@ -1,18 +1,13 @@
 using StreetTune.Engine.Audio;
+using static StreetTune.Game.Content.Assets.Synth;
 
 namespace StreetTune.Game.Content.Assets;
 
 /// <summary>The game's sounds, synthesised in code.</summary>
 public static class Sounds
 {
-    public const int SampleRate = 22050;
-    public const float EngineIdlePitch = 1f;
-    public const float EngineTopPitch = 4f;
+    public const int SampleRate = Synth.SampleRate;
 
-    const float Peak = 0.9f;
-    const double EngineLoopSeconds = 0.5;
-    /// <summary>Fundamental of the engine note at pitch 1; a whole number of its cycles fits the loop.</summary>
-    const double EngineBaseHz = 50;
 
     /// <summary>The countdown's beep for "2" and "1".</summary>
     public static readonly AudioClip CountBeep = Make("CountBeep", 0.25, t =>
@@ -33,17 +28,23 @@ public static class Sounds
     /// <summary>A part bought or fitted in the garage: two rising bell notes.</summary>
     public static readonly AudioClip Purchase = Make("Purchase", 0.6, t => Bell(t, 1046.5) + Bell(t - 0.1, 1568));
 
-    /// <summary>
-    /// A seamless loop of the engine at idle. Played looped with the pitch of <see cref="EnginePitch"/>,
-    /// it follows the revs.
-    /// </summary>
-    public static readonly AudioClip EngineNote = Make("EngineNote", EngineLoopSeconds, t =>
-    {
-        double s = 0;
-        for (int h = 1; h <= 12; h++)
-            s += (h == 2 ? 1.4 : 1.0) / h * Math.Sin(2 * Math.PI * h * EngineBaseHz * t + h * h * 0.7);
-        return s * (1 + 0.25 * Math.Sin(2 * Math.PI * EngineBaseHz / 2 * t));
-    });
+    /// <summary>The focus moving to another button: a faint, short tick.</summary>
+    public static readonly AudioClip UiMove = Make("UiMove", 0.1, t => Decay(t, 0.001, 120) * Sine(1480, t));
+
+    /// <summary>A button pressed: a soft two-partial click, lower than the tick.</summary>
+    public static readonly AudioClip UiPress = Make("UiPress", 0.1, t => Decay(t, 0.001, 70) * (Sine(880, t) + 0.4 * Sine(1760, t)));
+
+    /// <summary>What was asked cannot be done: two low, dull buzzes.</summary>
+    public static readonly AudioClip UiError = Make("UiError", 0.3, t =>
+        (Decay(t, 0.003, 18) + Decay(t - 0.14, 0.003, 18)) * Math.Tanh(2 * (Sine(196, t) + 0.5 * Sine(233, t))));
+
+    /// <summary>A gear going in: a short knock of metal on metal.</summary>
+    public static readonly AudioClip GearClunk = Make("GearClunk", 0.15, t =>
+        Decay(t, 0.001, 45) * (Sine(190, t) + 0.7 * Sine(470, t) + 0.3 * Sine(1230, t)));
+
+    /// <summary>A pop from the exhaust: a low thump with a crack of noise.</summary>
+    public static readonly AudioClip ExhaustPop = Clip("ExhaustPop", Mix(Render(0.25, t =>
+        Decay(t, 0.001, 30) * Math.Sin(2 * Math.PI * (110 * t - 60 * t * t))), 0.9, Fade(Lowpass(Noise(0.25, seed: 41), 3500), 45)));
 
     /// <summary>
     /// A seamless loop of a tyre sliding on asphalt: a wavering screech near 1.1 kHz over a rasp of
@@ -76,61 +77,31 @@ public static class Sounds
             return 1.2 * thump + 0.35 * clank;
         }), 1.0, Rattle(Lowpass(Noise(1.0, seed: 31), 2500))));
 
-    /// <summary>Pitch of the engine note for revs from 0 (idle) to 1 (the rev limit).</summary>
-    public static float EnginePitch(float revs) =>
-        EngineIdlePitch + (EngineTopPitch - EngineIdlePitch) * Math.Clamp(revs, 0f, 1f);
+    /// <summary>A car against a wall or rail: a deep thud and a gritty crunch, without the panels' clank.</summary>
+    public static readonly AudioClip BarrierCrash = Clip("BarrierCrash", Mix(Render(0.9, t =>
+        Decay(t, 0.003, 7) * Math.Sin(2 * Math.PI * (70 * t - 18 * t * t))), 0.8, Rattle(Lowpass(Noise(0.9, seed: 43), 1200))));
 
-    static AudioClip Make(string name, double seconds, Func<double, double> wave) => Clip(name, Render(seconds, wave));
+    /// <summary>A plastic cone knocked flying: a hollow bonk.</summary>
+    public static readonly AudioClip ConeHit = Make("ConeHit", 0.4, t =>
+        Decay(t, 0.001, 22) * (Sine(240, t) + 0.5 * Sine(590, t) + 0.25 * Sine(1150, t)));
 
-    /// <summary>The samples scaled so the loudest is at <see cref="Peak"/>.</summary>
-    static AudioClip Clip(string name, double[] wave)
+    /// <summary>Partials of a struck lamp post, hertz and fall per second: a hollow steel pole rings long.</summary>
+    static readonly (double Hz, double Rate)[] Pole = [(310, 3), (870, 3.5), (1690, 4.5), (2790, 6)];
+
+    /// <summary>A lamp post hit: a thump at its foot and the pole ringing.</summary>
+    public static readonly AudioClip PostHit = Make("PostHit", 1.5, t =>
     {
-        double max = 0;
-        foreach (double x in wave) max = Math.Max(max, Math.Abs(x));
-        double gain = max > 0 ? Peak / max : 0;
-        var samples = new float[wave.Length];
-        for (int i = 0; i < samples.Length; i++) samples[i] = (float)(wave[i] * gain);
-        return new AudioClip(name, samples, SampleRate);
-    }
+        double ring = 0;
+        foreach (var (hz, rate) in Pole) ring += Decay(t, 0.002, rate) * Sine(hz, t);
+        return 0.9 * Decay(t, 0.002, 14) * Sine(85, t) + 0.4 * ring;
+    });
 
-    static double[] Render(double seconds, Func<double, double> wave)
+    /// <summary>The samples falling away at <paramref name="rate"/> per second from the first.</summary>
+    static double[] Fade(double[] x, double rate)
     {
-        var samples = new double[(int)Math.Round(seconds * SampleRate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = wave((double)i / SampleRate);
-        return samples;
+        for (int i = 0; i < x.Length; i++) x[i] *= Decay((double)i / SampleRate, 0.001, rate);
+        return x;
     }
-
-    /// <summary>a + weight × b, sample by sample, into a.</summary>
-    static double[] Mix(double[] a, double weight, double[] b)
-    {
-        for (int i = 0; i < a.Length; i++) a[i] += weight * b[i];
-        return a;
-    }
-
-    /// <summary>White noise in -1..1, the same for the same seed.</summary>
-    static double[] Noise(double seconds, int seed)
-    {
-        var random = new Random(seed);
-        var samples = new double[(int)Math.Round(seconds * SampleRate)];
-        for (int i = 0; i < samples.Length; i++) samples[i] = 2 * random.NextDouble() - 1;
-        return samples;
-    }
-
-    /// <summary>
-    /// One-pole low-pass at <paramref name="hz"/>, run round the buffer twice so that its end leads
-    /// into its start: a looped clip has no seam.
-    /// </summary>
-    static double[] Lowpass(double[] x, double hz)
-    {
-        double k = 1 - Math.Exp(-2 * Math.PI * hz / SampleRate), y = 0;
-        var output = new double[x.Length];
-        for (int pass = 0; pass < 2; pass++)
-            for (int i = 0; i < x.Length; i++) output[i] = y += k * (x[i] - y);
-        return output;
-    }
-
-    /// <summary>The noise between two corner frequencies: a low-pass at the top less a low-pass at the bottom.</summary>
-    static double[] Band(double[] x, double low, double high) => Mix(Lowpass(x, high), -1, Lowpass(x, low));
 
     /// <summary>Slow swells of the wind, a whole number of them in the loop.</summary>
     static double[] Gust(double[] x)
@@ -154,8 +125,6 @@ public static class Sounds
         return x;
     }
 
-    static double Sine(double hz, double t) => Math.Sin(2 * Math.PI * hz * t);
-
     /// <summary>A reedy tone: the first odd and even harmonics falling off as 1/h.</summary>
     static double Buzz(double hz, double t)
     {
@@ -163,14 +132,6 @@ public static class Sounds
         for (int h = 1; h <= 8; h++) s += Sine(hz * h, t) / h;
         return s;
     }
-
-    /// <summary>A short attack, then an exponential fall at <paramref name="rate"/> per second.</summary>
-    static double Decay(double t, double attack, double rate) =>
-        t < 0 ? 0 : Math.Min(1, t / attack) * Math.Exp(-rate * t);
-
-    /// <summary>Ramps up, holds, and ramps down at the end of the clip.</summary>
-    static double Hold(double t, double length, double attack, double release) =>
-        Math.Min(1, Math.Min(t / attack, (length - t) / release));
 
     static double Bell(double t, double hz) =>
         t < 0 ? 0 : Decay(t, 0.004, 8) * (Sine(hz, t) + 0.3 * Sine(2 * hz, t));

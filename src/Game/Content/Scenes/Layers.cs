@@ -11,6 +11,8 @@ public static class Layers
     /// <summary>The race's won and lost panels.</summary>
     public const int RaceEnd = 1;
     public const int Countdown = 2;
+    /// <summary>The radio's track name, with the countdown: over the pages, under the pause panel and the toasts.</summary>
+    public const int Radio = Countdown;
     /// <summary>The pause panel, over everything a level draws.</summary>
     public const int Pause = 3;
     public const int Toast = 10;

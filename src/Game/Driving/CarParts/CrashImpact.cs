@@ -10,8 +10,8 @@ public sealed class CrashImpact : Component
     Rigidbody? body;
     Vector3 before;
 
-    /// <summary>Every hit, with the change of the body's velocity in m/s; its length is the crash's impact.</summary>
-    public event Action<Vector3>? Hit;
+    /// <summary>Every hit, with the change of the body's velocity in m/s (its length is the crash's impact) and what was hit.</summary>
+    public event Action<Vector3, Collider>? Hit;
 
     protected override void Awake() => body = GetComponent<Rigidbody>();
 
@@ -22,6 +22,6 @@ public sealed class CrashImpact : Component
 
     protected override void OnCollisionEnter(Collider other)
     {
-        if (body != null) Hit?.Invoke(body.Velocity - before);
+        if (body != null) Hit?.Invoke(body.Velocity - before, other);
     }
 }

@@ -39,7 +39,7 @@ public sealed class CrashDebris : Component
         if (box == null || share <= 0 || GetComponent<CrashImpact>() is not { } impact) return;
         sparks = ParticleSystem.Create(Scene, "CrashSparks", (int)(2 * MostSparks * share), Sparks, SparkColor, SparkGlow);
         dust = ParticleSystem.Create(Scene, "CrashDust", (int)(2 * MostPuffs * share), Dust, DustColor, Color.Black);
-        impact.Hit += Throw;
+        impact.Hit += (change, _) => Throw(change);
     }
 
     void Throw(Vector3 change)

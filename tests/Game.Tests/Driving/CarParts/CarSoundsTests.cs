@@ -6,6 +6,7 @@ using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
+using StreetTune.Game.Driving.Props;
 using StreetTune.Game.Tests.Driving.Scoring;
 using StreetTune.Vehicles;
 
@@ -16,7 +17,7 @@ public class CarSoundsTests
     [Fact]
     public void The_squeal_and_the_wind_rise_steadily_from_silence_to_full()
     {
-        float[] slips = [0, 1, 1.5f, 2, 3, 4, 5, 6, 7, 9];
+        float[] slips = [0, 0.5f, 1, 1.4f, 2, 2.5f, 3, 3.5f, TyreSqueal.FullSlip, 6];
         float[] speeds = [0, 20, 30, 45, 60, 90, 120, 160, 200, 260];
         foreach (var levels in new[] { slips.Select(TyreSqueal.LevelAt).ToArray(), speeds.Select(WindNoise.LevelAt).ToArray() })
         {
@@ -46,19 +47,52 @@ public class CarSoundsTests
         Assert.False(source.IsPlaying);
 
         CarState.Set(wheel, nameof(CarWheel.IsGrounded), true);
+        CarState.Set(game.Find<CarController>(), nameof(CarController.ForwardSpeed), 15f);
         float Slide(float sideways)
         {
             CarState.Set(wheel, nameof(CarWheel.SidewaysSlip), sideways);
             game.Frames(60);
             return source.IsPlaying ? source.Volume : 0;
         }
-        float faint = Slide(2), gentle = Slide(3), hard = Slide(6);
+        float faint = Slide(3), gentle = Slide(5), hard = Slide(9);
         Assert.True(faint > 0 && gentle > faint && hard > gentle, $"volumes {faint} {gentle} {hard}");
         Assert.True(source.Pitch > 1);
 
-        Assert.Equal(0, Slide(0.5f));
+        Assert.Equal(0, Slide(2));
         CarState.Set(wheel, nameof(CarWheel.IsGrounded), false);
         Assert.Equal(0, Slide(6));
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0.2f)]
+    [InlineData(0.5f, 0.5f)]
+    public void A_tyre_squeals_by_its_share_of_the_load(float loaded, float light)
+    {
+        var game = new GameFixture();
+        game.Register("Level", s =>
+        {
+            var car = s.CreateObject("Car");
+            s.CreateObject("Wheel0", car).AddComponent<WheelCollider>();
+            s.CreateObject("Wheel1", car).AddComponent<WheelCollider>();
+            CarState.Hold(car.AddComponent<CarController>());
+        }).Start("Level");
+        game.Frames(1);
+        var car = game.Find<CarController>();
+        var wheels = game.Scene.ComponentsOfType<CarWheel>();
+        CarState.Set(car, nameof(CarController.ForwardSpeed), 15f);
+        float SquealWith(int sliding)
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                CarState.Set(wheels[i], nameof(CarWheel.IsGrounded), true);
+                CarState.Set(wheels[i], nameof(CarWheel.Compression), i == 0 ? loaded : light);
+                CarState.Set(wheels[i], nameof(CarWheel.SidewaysSlip), i == sliding ? 6f : 0f);
+            }
+            return TyreSqueal.Squeal(car);
+        }
+        float heavy = SquealWith(0), lightly = SquealWith(1);
+        Assert.True(heavy > 0 && lightly > 0);
+        Assert.Equal(loaded / light, heavy / lightly, 3);
     }
 
     [Fact]
@@ -78,6 +112,38 @@ public class CarSoundsTests
         Assert.True(soft > 0 && hard > soft, $"volumes {soft} {hard}");
         Assert.Equal(0, softSparks);
         Assert.InRange(hardSparks, 1, 2 * 16);
+    }
+
+    [Theory]
+    [InlineData("Wall", "BarrierCrash")]
+    [InlineData("Car", "Crash")]
+    [InlineData("Post", "PostHit")]
+    [InlineData("Cone", "ConeHit")]
+    public void A_crash_sounds_of_what_the_car_hits(string what, string clip)
+    {
+        var game = new GameFixture();
+        game.Register("Yard", s =>
+        {
+            var thing = s.CreateObject(what);
+            thing.Transform.Position = new Vector3(0, 0, 4);
+            var box = thing.AddComponent<BoxCollider>();
+            box.Size = new Vector3(what is "Post" or "Cone" ? 0.4f : 10, 3, 1);
+            if (what == "Car") (thing.AddComponent<Rigidbody>().UseGravity, thing.GetComponent<Rigidbody>()!.Mass) = (false, 1200);
+            if (what == "Post") (box.IsTrigger, thing.AddComponent<KnockablePost>().Height) = (true, 8);
+            if (what == "Cone") (box.IsTrigger, _) = (true, thing.AddComponent<KnockableCone>());
+            var car = s.CreateObject("Player");
+            var body = car.AddComponent<Rigidbody>();
+            (body.UseGravity, body.Velocity, body.Mass) = (false, new Vector3(0, 0, 10), 1200);
+            car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.4f, 4);
+            car.AddComponent<CrashImpact>();
+            var crash = s.CreateObject("Crash", car).AddComponent<AudioSource>();
+            var sound = car.AddComponent<CrashSound>();
+            (sound.Source, sound.Clips) = (crash, [Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit]);
+        }).Start("Yard");
+        game.Frames(60);
+        var source = game.Scene.Find("Crash")!.GetComponent<AudioSource>()!;
+        Assert.True(source.PlayCount >= 1);
+        Assert.Equal(clip, source.Clip?.Name);
     }
 
     /// <summary>

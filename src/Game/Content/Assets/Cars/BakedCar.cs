@@ -39,8 +39,10 @@ public sealed class BakedCar
     static readonly string[] DistantLeftOut = ["Interior", "Plates"];
     static readonly Color Glass = new(0.14f, 0.18f, 0.24f);
 
-    BakedCar(int carIndex) => Shape = CarCatalogue.Cars[carIndex].Shape;
+    BakedCar(int carIndex) => (CarIndex, Shape) = (carIndex, CarCatalogue.Cars[carIndex].Shape);
 
+    /// <summary>The car's place in the garage's list.</summary>
+    public int CarIndex { get; }
     public CarShape Shape { get; }
     /// <summary>The model's paint; each car paints a copy.</summary>
     public Material Paint { get; private set; } = null!;

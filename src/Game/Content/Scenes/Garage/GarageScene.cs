@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Stage;
@@ -37,7 +38,8 @@ public static class GarageScene
         RatingPanel.Build(canvas);
         var quit = QuitDialog.Build(canvas);
         var toast = ToastPanel.Build(scene);
-        PurchaseDialog.Build(canvas, home.Selector, toast);
+        RadioDial.Build(scene, MusicSet.Garage, padButtons: false);
+        PurchaseDialog.Build(canvas, home.Selector, toast, InterfaceSounds.Build(scene));
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
         // The coin shop's "+" is one key press away where coins are spent: the home page and the tuning page's panels.
         var spending = new List<FocusScope> { home.Page.RequireComponent<FocusScope>() };

@@ -15,7 +15,7 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 /// </summary>
 static class PurchaseDialog
 {
-    public static void Build(GameObject canvas, CarSpawn2020 selector, Toast toast)
+    public static void Build(GameObject canvas, CarSpawn2020 selector, Toast toast, UiSounds sounds)
     {
         var look = selector.BUY.GameObject.AddComponent<BuyButtonLook>();
         look.Selector = selector;
@@ -61,7 +61,11 @@ static class PurchaseDialog
         foreach (var spender in spenders)
         {
             // The coin shop opens with it.
-            spender.CoinsShort = missing => toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"), Toast.Place.UnderDialog);
+            spender.CoinsShort = missing =>
+            {
+                toast.Show(LabelFont.Encode($"{_REKT_.Grouped(missing)} سکه دیگر لازم است"), Toast.Place.UnderDialog);
+                sounds.PlayError();
+            };
             spender.Bought = () => toast.Show(LabelFont.Encode("خرید انجام شد"));
         }
     }

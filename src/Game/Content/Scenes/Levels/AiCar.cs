@@ -61,7 +61,7 @@ public static class AiCar
             (collider.Radius, collider.SuspensionDistance) = (radius, travel);
         }
 
-        CarSounds.Engine(car, spatial: true);
+        CarSounds.Engine(car, model.CarIndex, spatial: true);
         Headlights(car, shape);
 
         var driver = car.AddComponent<AIVehicle>();

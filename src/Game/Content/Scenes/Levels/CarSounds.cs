@@ -1,7 +1,10 @@
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Driving.CarParts;
+using StreetTune.Game.Garage.Look;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
 
@@ -9,25 +12,57 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 static class CarSounds
 {
     /// <summary>
-    /// The engine note on the car's object. Another car's is heard from where it is, among the few nearest;
-    /// the player's own is heard as from the driver's seat.
+    /// The engine note of the car of the garage's list <paramref name="index"/> on the car's object. Another
+    /// car's is heard from where it is, among the few nearest, as one layer pulling at low revs; the player's
+    /// own is heard as from the driver's seat, in all its layers, with its gear changes and exhaust pops.
     /// </summary>
-    public static void Engine(GameObject car, bool spatial)
+    public static void Engine(GameObject car, int index, bool spatial)
     {
-        var note = car.AddComponent<AudioSource>();
-        (note.Clip, note.Loop, note.Spatial) = (Sounds.EngineNote, true, spatial);
-        note.Volume = spatial ? 0.7f : 0.35f;
-        car.AddComponent<EngineSound>();
+        var layers = car.Scene.Engine.Package<EngineNotes>().Of(index);
+        var sound = car.AddComponent<EngineSound>();
+        if (spatial)
+        {
+            var note = car.AddComponent<AudioSource>();
+            (note.Clip, note.Loop, note.Spatial) = (layers[0].Clip, true, true);
+            (sound.Layers, sound.FullVolume) = ([(note, layers[0])], 0.7f);
+            return;
+        }
+        sound.Layers = layers.Select(layer =>
+        {
+            var source = car.Scene.CreateObject("Engine" + (layer.OnLoad ? "On" : "Off") + layer.Rpm, car).AddComponent<AudioSource>();
+            (source.Clip, source.Loop) = (layer.Clip, true);
+            return (source, layer);
+        }).ToArray();
+        sound.FullVolume = 0.4f;
+        sound.Clunk = OneShot(car, "GearClunk", Sounds.GearClunk, 0.5f);
+        sound.Pop = OneShot(car, "ExhaustPop", Sounds.ExhaustPop, 0.8f);
+        var stock = car.Scene.Engine.Package<TuningContent>().Exhausts.Meshes[0];
+        sound.TunedExhaust = () => TunedExhaust(car, stock);
     }
 
-    /// <summary>What the player hears of the car besides the engine: squealing tyres, the wind and crashes.</summary>
+    /// <summary>What the player hears of the car besides the engine: squealing tyres, the wind and crashes into cars, walls, cones and lamp posts.</summary>
     public static void Driven(GameObject car)
     {
         Loop<TyreSqueal>(car, "Squeal", Sounds.TyreSqueal, 0.45f);
         Loop<WindNoise>(car, "Wind", Sounds.Wind, 0.4f);
-        var crash = car.Scene.CreateObject("Crash", car).AddComponent<AudioSource>();
-        crash.Clip = Sounds.Crash;
-        car.AddComponent<CrashSound>().Source = crash;
+        var crash = car.AddComponent<CrashSound>();
+        crash.Source = OneShot(car, "Crash", Sounds.Crash, 1);
+        crash.Clips = [Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit];
+    }
+
+    /// <summary>The car wears an exhaust other than the first of the shop's.</summary>
+    static bool TunedExhaust(GameObject car, Mesh stock)
+    {
+        var filters = new List<MeshFilter>();
+        car.GetComponentsInChildren(filters);
+        return filters.Any(f => f.GameObject.CompareTag(PartTags.Exhaust) && f.Mesh != null && f.Mesh != stock);
+    }
+
+    static AudioSource OneShot(GameObject car, string name, AudioClip clip, float volume)
+    {
+        var source = car.Scene.CreateObject(name, car).AddComponent<AudioSource>();
+        (source.Clip, source.Volume) = (clip, volume);
+        return source;
     }
 
     static void Loop<T>(GameObject car, string name, AudioClip clip, float fullVolume) where T : CarLoopSound, new()

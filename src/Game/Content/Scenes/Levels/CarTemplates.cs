@@ -66,7 +66,7 @@ static class CarTemplates
             lamp.AddComponent<BrakeLight>().rc = controller;
         WheelPoses(model);
 
-        CarSounds.Engine(car, spatial: false);
+        CarSounds.Engine(car, index, spatial: false);
         car.AddComponent<CrashImpact>();
         CarSounds.Driven(car);
         car.AddComponent<TyreMarks>();

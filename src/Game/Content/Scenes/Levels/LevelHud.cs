@@ -248,6 +248,7 @@ static class LevelHud
         var counter = UiFactory.Label(top, "Counter", "", 150, Color.White);
         counter.Rect().Centered(0.5f, 0.47f, 600, 150);
         counter.GameObject.AddComponent<AudioSource>();
+        counter.GameObject.AddComponent<DucksMusic>();
         var countdown = counter.GameObject.AddComponent<NUMStart>();
         countdown.Counter = counter;
         countdown.clips = [Sounds.CountBeep, Sounds.StartSound];

@@ -66,6 +66,9 @@ public static class LevelScene
         var camera = ChaseView(scene, plan.Grid ?? plan.InDrift);
         MiniMapView.Build(scene, cars, plan.MapHeight);
         var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
+        LevelRadio.Build(scene);
+        InterfaceSounds.Build(scene);
+        LevelAmbience.Build(scene);
         plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars, recovery));
     }
 

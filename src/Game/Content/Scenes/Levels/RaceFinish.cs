@@ -8,6 +8,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Frontend;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Content.Scenes.Levels;
@@ -42,6 +43,8 @@ public static class RaceFinish
         var end = line.AddComponent<EndRace>();
         end.Won = Panel(canvas, nameof(EndRace.Won), "بردی!", "از رقیب جلو زدی", Cards.Good, level.Loader, tracks);
         end.Los = Panel(canvas, nameof(EndRace.Los), "باختی", "رقیب زودتر رسید", Cards.Bad, level.Loader, tracks);
+        end.Won.AddComponent<DucksMusic>();
+        end.Los.AddComponent<DucksMusic>();
         return (end, canvas);
     }
 
