@@ -121,17 +121,55 @@ public static class LevelProps
     }
 
     /// <summary>A concrete barrier in red and white bands, <paramref name="length"/> long along its heading.</summary>
-    public static GameObject Barrier(GameObject parent, string name, Vector3 at, float yawDegrees, float length, Material red, Material white)
+    public static GameObject Barrier(GameObject parent, string name, Vector3 at, float yawDegrees, float length, Material red, Material white) =>
+        StripedWall(parent, name, at + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, length), white, red, 1, MathUtil.FromEuler(0, yawDegrees, 0));
+
+    /// <summary>
+    /// A solid wall of <paramref name="size"/> in <paramref name="white"/>, banded across its longer side with
+    /// <paramref name="red"/> every other <paramref name="band"/> metres, so that it reads as a barrier.
+    /// </summary>
+    public static GameObject StripedWall(GameObject parent, string name, Vector3 center, Vector3 size, Material white, Material red, float band,
+                                         Quaternion? rotation = null)
     {
-        var rotation = MathUtil.FromEuler(0, yawDegrees, 0);
-        var go = Block(parent, name, at + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, length), white, rotation);
-        int bands = Math.Max(1, (int)(length / 1.0f));
+        var go = Block(parent, name, center, size, white, rotation);
+        bool alongX = size.X > size.Z;
+        float length = alongX ? size.X : size.Z;
+        int bands = Math.Max(1, (int)(length / band));
+        float step = length / bands;
+        var across = (alongX ? new Vector3(0, size.Y, size.Z) : new Vector3(size.X, size.Y, 0)) + new Vector3(0.02f);
+        var piece = across + (alongX ? Vector3.UnitX : Vector3.UnitZ) * (step - 0.02f);
         var b = new MeshBuilder();
         for (int i = 0; i < bands; i += 2)
-            b.Box(new Vector3(0, 0, -length / 2 + (i + 0.5f) * length / bands), new Vector3(0.62f, 0.92f, length / bands));
+        {
+            float t = -length / 2 + (i + 0.5f) * step;
+            b.Box(alongX ? new Vector3(t, 0, 0) : new Vector3(0, 0, t), piece);
+        }
         SceneObjects.Scenery(parent.Scene, "Bands", b.Build(name + " bands"), red, go);
         return go;
     }
+
+    /// <summary>
+    /// A wall of old tyres stacked three high in a row from <paramref name="from"/> to <paramref name="to"/> on the
+    /// ground, into <paramref name="tyres"/>, and the solid box that stops a car at it, on <paramref name="solid"/>
+    /// (an object at the origin, unturned).
+    /// </summary>
+    public static void TyreWall(MeshBuilder tyres, GameObject solid, Vector3 from, Vector3 to)
+    {
+        const float radius = 0.32f, height = 0.2f;
+        var line = to - from;
+        int stacks = Math.Max(1, (int)(line.Length() / (2 * radius)));
+        for (int i = 0; i <= stacks; i++)
+        {
+            var at = from + line * ((float)i / stacks);
+            for (int level = 0; level < 3; level++)
+                tyres.Tube(at + new Vector3(0, (level + 0.5f) * (height + 0.01f), 0), radius - level % 2 * 0.02f, 0.16f, height, 10, Quaternion.Identity);
+        }
+        float yaw = MathF.Atan2(line.X, line.Z) * MathUtil.Rad2Deg;
+        Solid(solid, (from + to) / 2 + new Vector3(0, 0.35f, 0), new Vector3(2 * radius, 0.7f, line.Length() + 2 * radius), yaw);
+    }
+
+    /// <summary>The rubber black of old tyres.</summary>
+    public static Material Rubber() => new("rubber", Color.FromBytes(34, 34, 36));
 
     /// <summary>How a lamp post's head lights what is under it.</summary>
     public readonly record struct LampLight(Color Color, float Range, float Intensity = 1);
