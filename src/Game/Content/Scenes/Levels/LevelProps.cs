@@ -21,6 +21,7 @@ public static class LevelProps
     static readonly PerEngine<Texture2D> grass = new(() => Speckled("grass", Color.FromBytes(86, 120, 62), 0.12f, 23));
     static readonly PerEngine<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
     static readonly PerEngine<Texture2D> windows = new(WindowRows);
+    static readonly PerEngine<Texture2D> shops = new(ShopWindows);
     static readonly PerEngine<Mesh> cone = new(ConeMesh);
     static readonly PerEngine<LampPostLook> lampPost = new(LampPostMeshes);
     const float PostHeight = SceneryMeshes.PostHeight;
@@ -33,6 +34,7 @@ public static class LevelProps
     public static Material Glow(Color color) => new("glow", color, ShaderKind.Unlit);
     public static Material ConeOrange() => new("cone", Color.FromBytes(255, 110, 20));
     public static Material Building(Scene scene, Color tint) => new("building", tint) { MainTexture = windows.Of(scene.Engine) };
+    public static Material Shops(Scene scene) => new("shops", Color.White) { MainTexture = shops.Of(scene.Engine) };
 
     /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
     public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
@@ -183,23 +185,34 @@ public static class LevelProps
     /// </summary>
     public static GameObject LampPost(GameObject parent, Vector3 at, float facingYaw, Material pole, Material lamp, int number, LampLight? light)
     {
-        var go = parent.Scene.CreateObject("LampPost" + number, parent);
-        go.Transform.Position = at;
-        go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
         var (poleMesh, headMesh, under) = lampPost.Of(parent.Scene.Engine);
-        SceneObjects.Scenery(parent.Scene, "Pole", poleMesh, pole, go).GetComponent<MeshRenderer>()!.CastShadows = false;
-        SceneObjects.Scenery(parent.Scene, "Lamp", headMesh, lamp, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var go = Knockable(parent, "LampPost" + number, at, facingYaw, new Vector3(0.3f, PostHeight, 0.3f), 150, ("Pole", poleMesh, pole), ("Lamp", headMesh, lamp));
         if (light is { } l)
         {
             var glow = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
             (glow.Kind, glow.Color, glow.Range, glow.Intensity) = (LightKind.Point, l.Color, l.Range, l.Intensity);
             glow.Transform.LocalPosition = under;
         }
-        var post = go.AddComponent<BoxCollider>();
-        post.IsTrigger = true;
-        post.Size = new Vector3(0.3f, PostHeight, 0.3f);
-        post.Center = new Vector3(0, PostHeight / 2, 0);
-        go.AddComponent<KnockablePost>().Height = PostHeight;
+        return go;
+    }
+
+    /// <summary>
+    /// Street furniture of <paramref name="parts"/> standing at <paramref name="at"/>, turned to <paramref name="facingYaw"/>
+    /// (degrees), that a car knocks over: a trigger of <paramref name="size"/> on its foot and <paramref name="mass"/> kilograms.
+    /// </summary>
+    public static GameObject Knockable(GameObject parent, string name, Vector3 at, float facingYaw, Vector3 size, float mass,
+                                       params (string Name, Mesh Mesh, Material Material)[] parts)
+    {
+        var go = parent.Scene.CreateObject(name, parent);
+        go.Transform.Position = at;
+        go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
+        foreach (var part in parts)
+            SceneObjects.Scenery(parent.Scene, part.Name, part.Mesh, part.Material, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var foot = go.AddComponent<BoxCollider>();
+        foot.IsTrigger = true;
+        (foot.Size, foot.Center) = (size, new Vector3(0, size.Y / 2, 0));
+        var post = go.AddComponent<KnockablePost>();
+        (post.Height, post.Mass) = (size.Y, mass);
         return go;
     }
 
@@ -284,6 +297,15 @@ public static class LevelProps
         var frame = Color.FromBytes(200, 200, 196);
         bool inWindow = MathF.Abs(p.X) < 0.62f && p.Y > -0.55f && p.Y < 0.7f;
         return inWindow ? Color.FromBytes(70, 96, 128) : frame;
+    }, samples: 2);
+
+    /// <summary>One bay of a shop front: a lit window and a door under a dark sign band.</summary>
+    static Texture2D ShopWindows() => TexturePainter.Paint("shop windows", 64, 64, p =>
+    {
+        if (p.Y > 0.62f) return Color.FromBytes(44, 46, 54);
+        bool door = p.X > 0.5f && p.X < 0.9f && p.Y < 0.5f;
+        bool window = p.X > -0.9f && p.X < 0.38f && p.Y > -0.62f && p.Y < 0.5f;
+        return door ? Color.FromBytes(96, 70, 52) : window ? Color.FromBytes(150, 186, 206) : Color.FromBytes(120, 118, 114);
     }, samples: 2);
 
     static float Hash(int x, int y, int seed)
