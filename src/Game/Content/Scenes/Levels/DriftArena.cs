@@ -80,15 +80,17 @@ public static class DriftArena
             Wall(side < 0 ? "WallNorthWest" : "WallNorthEast", new Vector3(side * (GateHalfWidth + piece / 2), y, Half), new Vector3(piece, WallHeight, 1));
     }
 
-    /// <summary>Tyres stacked along the south, east and west walls, where a slide ends.</summary>
+    /// <summary>Tyres stacked along the east and west walls, where a slide ends, and along the south wall either side of the start.</summary>
     static void TyreWalls(GameObject lot)
     {
         var tyres = new MeshBuilder();
         var solid = lot.Scene.CreateObject("Solid", lot);
-        const float inside = Half - 0.9f, reach = Half - 24;
-        LevelProps.TyreWall(tyres, solid, new Vector3(-reach, 0, -inside), new Vector3(reach, 0, -inside));
+        const float inside = Half - 0.9f, reach = Half - 24, clearOfStart = 24;
         foreach (float side in new[] { -1f, 1f })
+        {
+            LevelProps.TyreWall(tyres, solid, new Vector3(side * clearOfStart, 0, -inside), new Vector3(side * reach, 0, -inside));
             LevelProps.TyreWall(tyres, solid, new Vector3(side * inside, 0, -reach), new Vector3(side * inside, 0, reach));
+        }
         LevelProps.Model(lot, "TyreWalls", tyres, LevelProps.Rubber());
     }
 
