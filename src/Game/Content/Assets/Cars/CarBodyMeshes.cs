@@ -63,11 +63,13 @@ static class CarBodyMeshes
     {
         var s = f.Shape;
         float seatHalf = s.RoofHalfWidth * 0.5f, cushionY = s.SillY + 0.22f, frontZ = s.RoofFrontZ - 0.25f;
+        // The backs stay clear of the roof lining: a low coupe gets lower backs and no headrests.
+        float back = MathF.Min(0.55f, s.RoofY - 0.37f - cushionY);
         void Seat(float x, float z, float width, bool headrest)
         {
             b.Box(new Vector3(x, cushionY, z), new Vector3(width, 0.12f, 0.46f));
-            b.Box(new Vector3(x, cushionY + 0.32f, z - 0.28f), new Vector3(width, 0.58f, 0.1f), MathUtil.FromEuler(-12, 0, 0));
-            if (headrest) b.Box(new Vector3(x, cushionY + 0.7f, z - 0.34f), new Vector3(0.24f, 0.15f, 0.08f));
+            b.Box(new Vector3(x, cushionY + 0.04f + back / 2, z - 0.28f), new Vector3(width, back, 0.1f), MathUtil.FromEuler(-12, 0, 0));
+            if (headrest && back >= 0.4f) b.Box(new Vector3(x, cushionY + back + 0.13f, z - 0.34f), new Vector3(0.24f, 0.15f, 0.08f));
         }
         foreach (float side in new[] { -1f, 1f }) Seat(side * seatHalf, frontZ, 0.44f, headrest: true);
         float rearZ = frontZ - 0.85f;
