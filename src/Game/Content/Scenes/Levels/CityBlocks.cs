@@ -139,9 +139,10 @@ static class CityBlocks
 
         public void Build(GameObject city)
         {
-            LevelProps.Model(city, "ShopFronts", shops, LevelProps.Shops(city.Scene));
-            LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)));
-            for (int k = 0; k < awnings.Length; k++) LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]));
+            // Inside the shadows of their blocks or too small to cast one that shows: they cost the shadow map nothing.
+            LevelProps.Model(city, "ShopFronts", shops, LevelProps.Shops(city.Scene), shadows: false);
+            LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)), shadows: false);
+            for (int k = 0; k < awnings.Length; k++) LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]), shadows: false);
         }
     }
 

@@ -83,10 +83,10 @@ static class CityFurniture
                 }
                 TrafficLights(root, looks, made, min, max, ref n);
             }
-        LevelProps.Model(city, "Benches", wood, LevelProps.Paint(Color.FromBytes(150, 104, 62)));
-        LevelProps.Model(city, "BenchLegs", iron, looks.Dark);
-        LevelProps.Model(city, "Shelters", frame, looks.Metal);
-        LevelProps.Model(city, "ShelterPanes", panes, LevelProps.Paint(Color.FromBytes(140, 170, 186)));
+        LevelProps.Model(city, "Benches", wood, LevelProps.Paint(Color.FromBytes(150, 104, 62)), shadows: false);
+        LevelProps.Model(city, "BenchLegs", iron, looks.Dark, shadows: false);
+        LevelProps.Model(city, "Shelters", frame, looks.Metal, shadows: false);
+        LevelProps.Model(city, "ShelterPanes", panes, LevelProps.Paint(Color.FromBytes(140, 170, 186)), shadows: false);
         LevelProps.Model(city, "StreetTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
         LevelProps.Model(city, "StreetTrees", crowns, LevelProps.Paint(Color.FromBytes(72, 124, 56)));
     }
