@@ -5,7 +5,7 @@ using StreetTune.Engine.Rendering;
 namespace StreetTune.Game.Driving.CarParts;
 
 /// <summary>
-/// On the car's body: a hard hit that <see cref="CrashImpact"/> tells of dents the painted shell (the child
+/// On the car's body: a hard hit across the ground that <see cref="CrashImpact"/> tells of dents the painted shell (the child
 /// object named <see cref="BodyName"/>) on the side that hit and scuffs its paint there, worse with each hit
 /// up to a limit; <see cref="Repair"/> puts the shell back as it was made. The shell is copied at the first
 /// dent, so other cars of the model keep theirs.
@@ -32,12 +32,13 @@ public sealed class CarDamage : Component
 
     void Hit(Vector3 change)
     {
-        float impact = change.Length();
-        if (impact < Threshold || Shell() is not { } filter) return;
+        if (Shell() is not { } filter) return;
+        // Only the push across the ground counts: a hard landing on the wheels leaves no dent.
         var local = Vector3.Transform(change, Quaternion.Inverse(filter.Transform.Rotation)) with { Y = 0 };
-        if (local.LengthSquared() < 1e-6f) return;
+        float impact = local.Length();
+        if (impact < Threshold) return;
         // The hit pushes the body away from what it met: the dent is on the side the push comes from.
-        var toward = -Vector3.Normalize(local);
+        var toward = -local / impact;
         float strength = MathF.Min(impact / Threshold, 2);
         Dent(filter, toward, strength);
     }

@@ -14,21 +14,24 @@ public class CarDamageTests
 
     /// <summary>
     /// A 1200 kg car with the first car's body, turned so that its side <paramref name="heading"/> (in the car's frame) leads,
-    /// pushed at <paramref name="speed"/> into a wall 6 m away.
+    /// pushed at <paramref name="speed"/> into a wall 6 m away, falling at <paramref name="fall"/> m/s on to the ground 3.5 m below.
     /// </summary>
-    static (GameFixture Game, MeshFilter Shell, Mesh Made) HitWall(float speed, Vector3 heading)
+    static (GameFixture Game, MeshFilter Shell, Mesh Made) HitWall(float speed, Vector3 heading, float fall = 0)
     {
         var made = Made;
         var game = new GameFixture();
         game.Register("Yard", s =>
         {
+            var ground = s.CreateObject("Ground");
+            ground.Transform.Position = new Vector3(0, -4, 0);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
             var wall = s.CreateObject("Wall");
             wall.Transform.Position = new Vector3(0, 1, 6);
             wall.AddComponent<BoxCollider>().Size = new Vector3(20, 3, 1);
             var car = s.CreateObject("Car");
             car.Transform.Rotation = MathUtil.FromEuler(0, MathF.Atan2(-heading.X, heading.Z) * MathUtil.Rad2Deg, 0);
             var body = car.AddComponent<Rigidbody>();
-            (body.UseGravity, body.Velocity, body.Mass) = (false, new Vector3(0, 0, speed), 1200);
+            (body.UseGravity, body.Velocity, body.Mass) = (false, new Vector3(0, fall, speed), 1200);
             var box = car.AddComponent<BoxCollider>();
             (box.Size, box.Center) = (made.BoundsMax - made.BoundsMin, (made.BoundsMax + made.BoundsMin) / 2);
             car.AddComponent<CrashImpact>();
@@ -63,10 +66,12 @@ public class CarDamageTests
         Assert.False(damage.Dented);
     }
 
-    [Fact]
-    public void A_soft_knock_leaves_the_body_as_it_was()
+    [Theory]
+    [InlineData(3f, 0f)]     // a soft knock
+    [InlineData(0.5f, -15f)] // a hard landing, barely moving across
+    public void A_soft_knock_or_a_landing_leaves_the_body_as_it_was(float speed, float fall)
     {
-        var (game, shell, made) = HitWall(3, Vector3.UnitZ);
+        var (game, shell, made) = HitWall(speed, Vector3.UnitZ, fall);
 
         Assert.False(game.Find<CarDamage>().Dented);
         Assert.Same(made, shell.Mesh);
