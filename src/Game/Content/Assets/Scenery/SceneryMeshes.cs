@@ -66,10 +66,10 @@ public static class SceneryMeshes
         Clump(crowns, middle, radius);
         // Smaller clumps of leaves round the crown, turned by where the tree stands.
         float turn = (at.X * 0.37f + at.Z * 0.61f) % MathF.Tau;
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
-            float a = turn + i * MathF.Tau / 3;
-            Clump(crowns, middle + new Vector3(MathF.Cos(a) * radius * 0.6f, radius * (0.15f + 0.2f * i), MathF.Sin(a) * radius * 0.6f), radius * 0.55f);
+            float a = turn + i * MathF.PI;
+            Clump(crowns, middle + new Vector3(MathF.Cos(a) * radius * 0.6f, radius * (0.15f + 0.3f * i), MathF.Sin(a) * radius * 0.6f), radius * 0.55f);
         }
     }
 

@@ -97,10 +97,10 @@ public static class StreetFurnitureMeshes
     {
         var corner = roof + new Vector3(size.X * 0.3f, 0, size.Z * 0.25f);
         for (int i = 0; i <= kind % 2; i++)
-            b.Disc(corner + new Vector3(-i * 2.2f, 0.9f, 0), 0.9f, 1.8f, 10, Quaternion.Identity);
+            b.Disc(corner + new Vector3(-i * 2.2f, 0.9f, 0), 0.9f, 1.8f, 8, Quaternion.Identity);
         b.Box(roof + new Vector3(-size.X * 0.2f, 1.2f, -size.Z * 0.2f), new Vector3(3, 2.4f, 3));
         var dish = roof + new Vector3(-size.X * 0.35f, 0, size.Z * 0.3f);
         b.Box(dish + new Vector3(0, 0.4f, 0), new Vector3(0.08f, 0.8f, 0.08f));
-        b.Disc(dish + new Vector3(0, 1f, 0.1f), 0.45f, 0.06f, 12, MathUtil.FromEuler(60, kind * 40, 0));
+        b.Disc(dish + new Vector3(0, 1f, 0.1f), 0.45f, 0.06f, 8, MathUtil.FromEuler(60, kind * 40, 0));
     }
 }

@@ -164,7 +164,7 @@ public static class LevelProps
         {
             var at = from + line * ((float)i / stacks);
             for (int level = 0; level < 3; level++)
-                tyres.Tube(at + new Vector3(0, (level + 0.5f) * (height + 0.01f), 0), radius - level % 2 * 0.02f, 0.16f, height, 10, Quaternion.Identity);
+                tyres.Disc(at + new Vector3(0, (level + 0.5f) * (height + 0.01f), 0), radius - level % 2 * 0.02f, height, 8, Quaternion.Identity);
         }
         float yaw = MathF.Atan2(line.X, line.Z) * MathUtil.Rad2Deg;
         Solid(solid, (from + to) / 2 + new Vector3(0, 0.35f, 0), new Vector3(2 * radius, 0.7f, line.Length() + 2 * radius), yaw);
