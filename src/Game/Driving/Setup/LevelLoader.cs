@@ -1,4 +1,5 @@
 using StreetTune.Engine.Core;
+using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
 
@@ -17,9 +18,11 @@ public sealed class LevelLoader : Component
     /// <summary>Stores the game mode under "RACE"; loads nothing.</summary>
     public void SelectRace(string RaceName) => Settings.SetString(ProfileKeys.Race, RaceName);
 
-    /// <summary>Asks the package to repair the active player car.</summary>
+    /// <summary>Asks the package to repair the active player car, and takes the dents out of its body.</summary>
     public void FixCar()
     {
-        if (Host.Package<CarSceneManager>().ActivePlayerCar is { } car) car.RepairRequested = true;
+        if (Host.Package<CarSceneManager>().ActivePlayerCar is not { } car) return;
+        car.RepairRequested = true;
+        car.GetComponent<CarDamage>()?.Repair();
     }
 }

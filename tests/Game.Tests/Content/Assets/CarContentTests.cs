@@ -122,6 +122,17 @@ public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
         Assert.True(rims[0].Transform.Position.Z > rims[2].Transform.Position.Z, "front wheels first");
     }
 
+    /// <summary>The seats, dashboard and wheel sit inside the cabin: none pokes through the roof or out of the sides.</summary>
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void TheInsideStaysUnderTheRoofAndBetweenTheSides(int car)
+    {
+        var shape = CarCatalogue.Cars[car].Shape;
+        var inside = new CarBlueprint(new TuningContent()).For(car).Single(p => p.Name == "Interior").Mesh!;
+        Assert.True(inside.BoundsMax.Y < shape.RoofY, $"top at {inside.BoundsMax.Y}, roof at {shape.RoofY}");
+        Assert.True(-inside.BoundsMin.X < shape.HalfWidth && inside.BoundsMax.X < shape.HalfWidth, $"sides at {inside.BoundsMin.X} and {inside.BoundsMax.X}");
+    }
+
     [Fact]
     public void TheCarsAreDistinctModelsOfCarSize()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
 
@@ -20,13 +21,7 @@ static class CarBodyMeshes
         bool coarse = detail != BodyDetail.Full;
         b.SmoothLoft(f.Stations(detail).Select(z => Section(f, z, coarse)).ToList());
         cabin.AddFrames(b);
-        foreach (float side in detail == BodyDetail.Rough ? [] : new[] { -1f, 1f })
-        {
-            float z = f.Shape.ScreenZ - 0.1f;
-            float x = f.TopHalf(f.Shape.ScreenZ) + 0.03f;
-            b.Box(new Vector3(side * (x + 0.05f), f.Top(z) + 0.11f, z), new Vector3(0.11f, 0.08f, 0.1f));
-            b.Box(new Vector3(side * x, f.Top(z) + 0.06f, z), new Vector3(0.06f, 0.04f, 0.05f));
-        }
+        foreach (float side in detail == BodyDetail.Rough ? [] : new[] { -1f, 1f }) Mirror(b, f, side);
         if (f.Shape.Bumpers == BumperKind.Painted) Bumpers(b, f, BumperReach * 0.6f);
         return b.Build(name);
     }
@@ -38,7 +33,7 @@ static class CarBodyMeshes
         return b.Build(name);
     }
 
-    /// <summary>The dark inside seen through the glass.</summary>
+    /// <summary>The dark inside seen through the glass, with its seats, dashboard and steering wheel.</summary>
     public static Mesh Interior(CarFrame f, CabinWindows cabin, string name)
     {
         var c = cabin.Inside;
@@ -49,13 +44,44 @@ static class CarBodyMeshes
             .Select(p => Shrink(p, 0)).ToArray();
         var b = new MeshBuilder();
         b.Loft([bottom, top]);
-        float seatZ = (f.Shape.RoofRearZ + f.Shape.RoofFrontZ) / 2 + 0.05f;
-        foreach (float side in new[] { -1f, 1f })
-            b.Box(new Vector3(side * f.Shape.RoofHalfWidth * 0.5f, f.Shape.RoofY - 0.3f, seatZ), new Vector3(0.26f, 0.18f, 0.1f));
+        Cockpit(b, f);
         return b.Build(name);
     }
 
-    /// <summary>Black plastic: grille, bumpers of the black kind, the lower intake and the side mouldings.</summary>
+    /// <summary>A door mirror: a sail on the belt at the windscreen's foot, an arm out of it and a rounded housing.</summary>
+    static void Mirror(MeshBuilder b, CarFrame f, float side)
+    {
+        float z = f.Shape.ScreenZ - 0.1f;
+        float x = f.TopHalf(f.Shape.ScreenZ) + 0.03f, y = f.Top(z);
+        b.Box(new Vector3(side * (x - 0.02f), y + 0.04f, z + 0.02f), new Vector3(0.04f, 0.09f, 0.16f));
+        b.Bar(new Vector3(side * (x - 0.01f), y + 0.07f, z), new Vector3(side * (x + 0.06f), y + 0.1f, z), 0.03f, 0.03f);
+        b.Disc(new Vector3(side * (x + 0.07f), y + 0.11f, z), 0.055f, 0.09f, 10, MathUtil.FromEuler(90, 0, 0));
+    }
+
+    /// <summary>Front seats, a rear bench where the cabin is long enough, the dashboard and the steering wheel on the left.</summary>
+    static void Cockpit(MeshBuilder b, CarFrame f)
+    {
+        var s = f.Shape;
+        float seatHalf = s.RoofHalfWidth * 0.5f, cushionY = s.SillY + 0.22f, frontZ = s.RoofFrontZ - 0.25f;
+        // The backs stay clear of the roof lining: a low coupe gets lower backs and no headrests.
+        float back = MathF.Min(0.55f, s.RoofY - 0.37f - cushionY);
+        void Seat(float x, float z, float width, bool headrest)
+        {
+            b.Box(new Vector3(x, cushionY, z), new Vector3(width, 0.12f, 0.46f));
+            b.Box(new Vector3(x, cushionY + 0.04f + back / 2, z - 0.28f), new Vector3(width, back, 0.1f), MathUtil.FromEuler(-12, 0, 0));
+            if (headrest && back >= 0.4f) b.Box(new Vector3(x, cushionY + back + 0.13f, z - 0.34f), new Vector3(0.24f, 0.15f, 0.08f));
+        }
+        foreach (float side in new[] { -1f, 1f }) Seat(side * seatHalf, frontZ, 0.44f, headrest: true);
+        float rearZ = frontZ - 0.85f;
+        if (rearZ - 0.35f > s.RoofRearZ - 0.2f) Seat(0, rearZ, 2 * s.RoofHalfWidth * 0.85f, headrest: false);
+        float dashZ = s.ScreenZ - 0.22f;
+        b.Box(new Vector3(0, s.BeltY - 0.08f, dashZ), new Vector3(2 * f.TopHalf(dashZ) * 0.9f, 0.16f, 0.36f));
+        var wheel = new Vector3(-seatHalf, s.BeltY + 0.06f, dashZ - 0.3f);
+        b.Tube(wheel, 0.18f, 0.15f, 0.03f, 14, MathUtil.FromEuler(65, 0, 0));
+        b.Bar(wheel, new Vector3(-seatHalf, s.BeltY - 0.04f, dashZ - 0.12f), 0.04f, 0.04f);
+    }
+
+    /// <summary>Black plastic: grille, bumpers of the black kind, the lower intake, the door handles and the side mouldings.</summary>
     public static Mesh Trim(CarFrame f, string name)
     {
         var s = f.Shape;
@@ -65,6 +91,10 @@ static class CarBodyMeshes
         b.Box(new Vector3(0, lamp.CenterY - 0.01f, s.NoseZ + 0.006f), new Vector3(2 * innerX - 0.04f, lamp.Height * 0.75f, 0.02f));
         if (s.Bumpers == BumperKind.Black) Bumpers(b, f, BumperReach);
         else b.Box(new Vector3(0, s.SillY + 0.05f, s.NoseZ + BumperReach * 0.6f), new Vector3(0.8f, 0.06f, 0.02f));
+        var doors = s.FourDoors ? new[] { s.ScreenZ - 0.45f, s.RoofRearZ + 0.12f } : [s.RoofRearZ + 0.25f];
+        foreach (float z in doors)
+            foreach (float side in new[] { -1f, 1f })
+                b.Box(new Vector3(side * (f.Half(z) + 0.012f), f.Shoulder(z) - 0.07f, z), new Vector3(0.025f, 0.035f, 0.13f));
         if (s.SideStrip)
         {
             float from = s.RearAxleZ + f.ArchRadius + 0.04f, to = s.FrontAxleZ - f.ArchRadius - 0.04f;

@@ -93,7 +93,7 @@ public static class CarModelBuilder
         CarMaterial.Trim => new Color(0.07f, 0.07f, 0.08f),
         CarMaterial.Chrome => new Color(0.82f, 0.83f, 0.86f),
         CarMaterial.Exhaust => new Color(0.7f, 0.71f, 0.74f),
-        CarMaterial.Interior => new Color(0.06f, 0.06f, 0.07f),
+        CarMaterial.Interior => new Color(0.14f, 0.13f, 0.13f),
         CarMaterial.Tyre => new Color(0.08f, 0.08f, 0.09f),
         CarMaterial.Glass => new Color(0.2f, 0.25f, 0.3f),
         CarMaterial.HeadLamp or CarMaterial.Plate => new Color(0.95f, 0.95f, 0.92f),

@@ -63,9 +63,19 @@ public static class SceneryMeshes
         }
         float radius = height * 0.33f;
         var middle = at + new Vector3(0, height * 0.62f, 0);
-        crowns.Loft([Ring(middle - new Vector3(0, radius * 0.9f, 0), radius * 0.5f, 7), Ring(middle, radius, 7),
-                     Ring(middle + new Vector3(0, radius * 0.8f, 0), radius * 0.45f, 7)]);
+        Clump(crowns, middle, radius);
+        // Smaller clumps of leaves round the crown, turned by where the tree stands.
+        float turn = (at.X * 0.37f + at.Z * 0.61f) % MathF.Tau;
+        for (int i = 0; i < 2; i++)
+        {
+            float a = turn + i * MathF.PI;
+            Clump(crowns, middle + new Vector3(MathF.Cos(a) * radius * 0.6f, radius * (0.15f + 0.3f * i), MathF.Sin(a) * radius * 0.6f), radius * 0.55f);
+        }
     }
+
+    static void Clump(MeshBuilder b, Vector3 middle, float radius) =>
+        b.Loft([Ring(middle - new Vector3(0, radius * 0.9f, 0), radius * 0.5f, 7), Ring(middle, radius, 7),
+                Ring(middle + new Vector3(0, radius * 0.8f, 0), radius * 0.45f, 7)]);
 
     /// <summary>A lump of rock: a squashed, turned box.</summary>
     public static MeshBuilder Rock(this MeshBuilder b, Vector3 at, float size, float yaw) =>

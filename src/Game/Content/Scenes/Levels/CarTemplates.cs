@@ -68,6 +68,7 @@ static class CarTemplates
 
         CarSounds.Engine(car, index, spatial: false);
         car.AddComponent<CrashImpact>();
+        car.AddComponent<CarDamage>();
         CarSounds.Driven(car);
         car.AddComponent<TyreMarks>();
         car.AddComponent<TyreSmoke>();

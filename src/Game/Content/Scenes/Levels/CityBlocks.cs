@@ -9,9 +9,9 @@ using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
-/// What stands on the city's blocks: raised pavements with rounded kerbs, blocks of flats in a few tints,
-/// street lights along every kerb, a park with a fountain, a column on the middle junction and a TV tower
-/// beside the plaza. A block's buildings draw as one mesh, so blocks out of view are left out; the other
+/// What stands on the city's blocks: raised pavements with rounded kerbs, blocks of flats in a few tints
+/// with shops at their feet and tanks and dishes on their roofs, street lights and furniture along every
+/// kerb, a park with a fountain, a column on the middle junction and a TV tower beside the plaza. A block's buildings draw as one mesh, so blocks out of view are left out; the other
 /// pieces of one material draw as one mesh; everything solid has a box to hit.
 /// </summary>
 static class CityBlocks
@@ -28,11 +28,14 @@ static class CityBlocks
         var solid = city.Scene.CreateObject("Solid", city);
         Pavements(city, solid);
         var tints = Tints.Select(t => LevelProps.Building(city.Scene, t)).ToArray();
+        var facades = new Facades();
         for (int i = 0; i < Blocks; i++)
             for (int j = 0; j < Blocks; j++)
                 if ((i, j) != Park)
-                    LevelProps.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random), tints[random.Next(tints.Length)]);
+                    LevelProps.Model(city, $"Buildings{i}{j}", Buildings(solid, i, j, random, facades), tints[random.Next(tints.Length)]);
+        facades.Build(city);
         Lamps(city);
+        CityFurniture.Build(city, solid);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
     }
@@ -97,7 +100,7 @@ static class CityBlocks
     }
 
     /// <summary>Blocks of flats round the block's edge behind the pavement, courtyards between them.</summary>
-    static MeshBuilder Buildings(GameObject solid, int i, int j, Random random)
+    static MeshBuilder Buildings(GameObject solid, int i, int j, Random random, Facades facades)
     {
         var b = new MeshBuilder();
         var (min, max) = Block(i, j);
@@ -114,9 +117,33 @@ static class CityBlocks
                 float height = 12 + random.Next(9) * 4.8f;
                 var size = new Vector3(cell - 6 - random.Next(5), height, cell - 6 - random.Next(5));
                 b.Tower(foot, size);
+                facades.Add(foot, size);
                 LevelProps.Solid(solid, foot + new Vector3(0, height / 2, 0), size);
             }
         return b;
+    }
+
+    /// <summary>Shops with awnings at the foot of the blocks of flats, and tanks, dishes and lift housings on their roofs.</summary>
+    sealed class Facades
+    {
+        static readonly Color[] AwningColours = [Color.FromBytes(176, 48, 40), Color.FromBytes(40, 104, 96), Color.FromBytes(226, 172, 46)];
+        readonly MeshBuilder shops = new(), roofs = new();
+        readonly MeshBuilder[] awnings = AwningColours.Select(_ => new MeshBuilder()).ToArray();
+        readonly Random random = new(11);
+
+        public void Add(Vector3 foot, Vector3 size)
+        {
+            StreetFurnitureMeshes.ShopFronts(shops, awnings[random.Next(awnings.Length)], foot, size);
+            StreetFurnitureMeshes.RoofTop(roofs, foot + new Vector3(0, size.Y, 0), size, random.Next(4));
+        }
+
+        public void Build(GameObject city)
+        {
+            // Inside the shadows of their blocks or too small to cast one that shows: they cost the shadow map nothing.
+            LevelProps.Model(city, "ShopFronts", shops, LevelProps.Shops(city.Scene), shadows: false);
+            LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)), shadows: false);
+            for (int k = 0; k < awnings.Length; k++) LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]), shadows: false);
+        }
     }
 
     /// <summary>Street lights along every kerb, a metre in on the pavement, their arms over the street; a car knocks them over.</summary>

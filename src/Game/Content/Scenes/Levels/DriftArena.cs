@@ -12,7 +12,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
 /// The drift arena: a walled asphalt lot 160 m square with painted drift circles, cone slaloms,
-/// concrete barriers and lamp posts, and a gate in the north wall whose trigger leads to the city.
+/// tyre walls, banded barriers and lamp posts, and a gate in the north wall whose trigger leads to the city.
 /// </summary>
 public static class DriftArena
 {
@@ -38,12 +38,14 @@ public static class DriftArena
     {
         var lot = level.Scene.CreateObject("Arena");
         var concrete = LevelProps.Concrete();
+        var (red, white) = (LevelProps.Paint(Color.FromBytes(200, 40, 36)), LevelProps.Paint(Color.FromBytes(236, 236, 232)));
         LevelProps.Ground(lot, "Lot", Vector3.Zero, 2 * Half, 2 * Half, LevelProps.Asphalt(lot.Scene), 6);
         LevelProps.Ground(lot, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(lot.Scene), 10);
         Markings(lot);
-        Walls(lot, concrete);
+        Walls(lot, red, white);
+        TyreWalls(lot);
         Cones(lot);
-        Barriers(lot);
+        Barriers(lot, red, white);
         Lamps(lot);
         LevelProps.Skyline(lot, Vector3.Zero, 150);
         CityGate(level, lot, concrete);
@@ -65,17 +67,31 @@ public static class DriftArena
         LevelProps.Mark(lot, "Track", yellow.Build("arena circuit"), LevelProps.Paint(Theme.Accent));
     }
 
-    /// <summary>Walls round the lot, open for the city gate in the middle of the north side.</summary>
-    static void Walls(GameObject lot, Material concrete)
+    /// <summary>Red and white walls round the lot, open for the city gate in the middle of the north side.</summary>
+    static void Walls(GameObject lot, Material red, Material white)
     {
         float y = WallHeight / 2;
-        LevelProps.Block(lot, "WallSouth", new Vector3(0, y, -Half), new Vector3(2 * Half + 1, WallHeight, 1), concrete);
-        LevelProps.Block(lot, "WallEast", new Vector3(Half, y, 0), new Vector3(1, WallHeight, 2 * Half + 1), concrete);
-        LevelProps.Block(lot, "WallWest", new Vector3(-Half, y, 0), new Vector3(1, WallHeight, 2 * Half + 1), concrete);
+        void Wall(string name, Vector3 center, Vector3 size) => LevelProps.StripedWall(lot, name, center, size, white, red, 2);
+        Wall("WallSouth", new Vector3(0, y, -Half), new Vector3(2 * Half + 1, WallHeight, 1));
+        Wall("WallEast", new Vector3(Half, y, 0), new Vector3(1, WallHeight, 2 * Half + 1));
+        Wall("WallWest", new Vector3(-Half, y, 0), new Vector3(1, WallHeight, 2 * Half + 1));
         float piece = Half - GateHalfWidth;
         foreach (float side in new[] { -1f, 1f })
-            LevelProps.Block(lot, side < 0 ? "WallNorthWest" : "WallNorthEast",
-                new Vector3(side * (GateHalfWidth + piece / 2), y, Half), new Vector3(piece, WallHeight, 1), concrete);
+            Wall(side < 0 ? "WallNorthWest" : "WallNorthEast", new Vector3(side * (GateHalfWidth + piece / 2), y, Half), new Vector3(piece, WallHeight, 1));
+    }
+
+    /// <summary>Tyres stacked along the east and west walls, where a slide ends, and along the south wall either side of the start.</summary>
+    static void TyreWalls(GameObject lot)
+    {
+        var tyres = new MeshBuilder();
+        var solid = lot.Scene.CreateObject("Solid", lot);
+        const float inside = Half - 0.9f, reach = Half - 24, clearOfStart = 24;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            LevelProps.TyreWall(tyres, solid, new Vector3(side * clearOfStart, 0, -inside), new Vector3(side * reach, 0, -inside));
+            LevelProps.TyreWall(tyres, solid, new Vector3(side * inside, 0, -reach), new Vector3(side * inside, 0, reach));
+        }
+        LevelProps.Model(lot, "TyreWalls", tyres, LevelProps.Rubber());
     }
 
     /// <summary>A slalom on each side and a cone at the heart of each drift circle.</summary>
@@ -96,10 +112,8 @@ public static class DriftArena
     }
 
     /// <summary>Barrier walls either side of the road to the gate and across the corners.</summary>
-    static void Barriers(GameObject lot)
+    static void Barriers(GameObject lot, Material red, Material white)
     {
-        var red = LevelProps.Paint(Color.FromBytes(200, 40, 36));
-        var white = LevelProps.Paint(Color.FromBytes(236, 236, 232));
         (Vector3 At, float Yaw, float Length)[] barriers =
         [
             (new(-16, 0, 60), 0, 20), (new(16, 0, 60), 0, 20), (new(-36, 0, 50), 90, 14), (new(36, 0, 50), 90, 14),

@@ -21,6 +21,7 @@ public static class LevelProps
     static readonly PerEngine<Texture2D> grass = new(() => Speckled("grass", Color.FromBytes(86, 120, 62), 0.12f, 23));
     static readonly PerEngine<Texture2D> dirt = new(() => Speckled("dirt", Color.FromBytes(170, 146, 100), 0.1f, 37));
     static readonly PerEngine<Texture2D> windows = new(WindowRows);
+    static readonly PerEngine<Texture2D> shops = new(ShopWindows);
     static readonly PerEngine<Mesh> cone = new(ConeMesh);
     static readonly PerEngine<LampPostLook> lampPost = new(LampPostMeshes);
     const float PostHeight = SceneryMeshes.PostHeight;
@@ -33,6 +34,7 @@ public static class LevelProps
     public static Material Glow(Color color) => new("glow", color, ShaderKind.Unlit);
     public static Material ConeOrange() => new("cone", Color.FromBytes(255, 110, 20));
     public static Material Building(Scene scene, Color tint) => new("building", tint) { MainTexture = windows.Of(scene.Engine) };
+    public static Material Shops(Scene scene) => new("shops", Color.White) { MainTexture = shops.Of(scene.Engine) };
 
     /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
     public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
@@ -121,17 +123,55 @@ public static class LevelProps
     }
 
     /// <summary>A concrete barrier in red and white bands, <paramref name="length"/> long along its heading.</summary>
-    public static GameObject Barrier(GameObject parent, string name, Vector3 at, float yawDegrees, float length, Material red, Material white)
+    public static GameObject Barrier(GameObject parent, string name, Vector3 at, float yawDegrees, float length, Material red, Material white) =>
+        StripedWall(parent, name, at + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, length), white, red, 1, MathUtil.FromEuler(0, yawDegrees, 0));
+
+    /// <summary>
+    /// A solid wall of <paramref name="size"/> in <paramref name="white"/>, banded across its longer side with
+    /// <paramref name="red"/> every other <paramref name="band"/> metres, so that it reads as a barrier.
+    /// </summary>
+    public static GameObject StripedWall(GameObject parent, string name, Vector3 center, Vector3 size, Material white, Material red, float band,
+                                         Quaternion? rotation = null)
     {
-        var rotation = MathUtil.FromEuler(0, yawDegrees, 0);
-        var go = Block(parent, name, at + new Vector3(0, 0.45f, 0), new Vector3(0.6f, 0.9f, length), white, rotation);
-        int bands = Math.Max(1, (int)(length / 1.0f));
+        var go = Block(parent, name, center, size, white, rotation);
+        bool alongX = size.X > size.Z;
+        float length = alongX ? size.X : size.Z;
+        int bands = Math.Max(1, (int)(length / band));
+        float step = length / bands;
+        var across = (alongX ? new Vector3(0, size.Y, size.Z) : new Vector3(size.X, size.Y, 0)) + new Vector3(0.02f);
+        var piece = across + (alongX ? Vector3.UnitX : Vector3.UnitZ) * (step - 0.02f);
         var b = new MeshBuilder();
         for (int i = 0; i < bands; i += 2)
-            b.Box(new Vector3(0, 0, -length / 2 + (i + 0.5f) * length / bands), new Vector3(0.62f, 0.92f, length / bands));
+        {
+            float t = -length / 2 + (i + 0.5f) * step;
+            b.Box(alongX ? new Vector3(t, 0, 0) : new Vector3(0, 0, t), piece);
+        }
         SceneObjects.Scenery(parent.Scene, "Bands", b.Build(name + " bands"), red, go);
         return go;
     }
+
+    /// <summary>
+    /// A wall of old tyres stacked three high in a row from <paramref name="from"/> to <paramref name="to"/> on the
+    /// ground, into <paramref name="tyres"/>, and the solid box that stops a car at it, on <paramref name="solid"/>
+    /// (an object at the origin, unturned).
+    /// </summary>
+    public static void TyreWall(MeshBuilder tyres, GameObject solid, Vector3 from, Vector3 to)
+    {
+        const float radius = 0.32f, height = 0.2f;
+        var line = to - from;
+        int stacks = Math.Max(1, (int)(line.Length() / (2 * radius)));
+        for (int i = 0; i <= stacks; i++)
+        {
+            var at = from + line * ((float)i / stacks);
+            for (int level = 0; level < 3; level++)
+                tyres.Disc(at + new Vector3(0, (level + 0.5f) * (height + 0.01f), 0), radius - level % 2 * 0.02f, height, 8, Quaternion.Identity);
+        }
+        float yaw = MathF.Atan2(line.X, line.Z) * MathUtil.Rad2Deg;
+        Solid(solid, (from + to) / 2 + new Vector3(0, 0.35f, 0), new Vector3(2 * radius, 0.7f, line.Length() + 2 * radius), yaw);
+    }
+
+    /// <summary>The rubber black of old tyres.</summary>
+    public static Material Rubber() => new("rubber", Color.FromBytes(34, 34, 36));
 
     /// <summary>How a lamp post's head lights what is under it.</summary>
     public readonly record struct LampLight(Color Color, float Range, float Intensity = 1);
@@ -145,23 +185,34 @@ public static class LevelProps
     /// </summary>
     public static GameObject LampPost(GameObject parent, Vector3 at, float facingYaw, Material pole, Material lamp, int number, LampLight? light)
     {
-        var go = parent.Scene.CreateObject("LampPost" + number, parent);
-        go.Transform.Position = at;
-        go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
         var (poleMesh, headMesh, under) = lampPost.Of(parent.Scene.Engine);
-        SceneObjects.Scenery(parent.Scene, "Pole", poleMesh, pole, go).GetComponent<MeshRenderer>()!.CastShadows = false;
-        SceneObjects.Scenery(parent.Scene, "Lamp", headMesh, lamp, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var go = Knockable(parent, "LampPost" + number, at, facingYaw, new Vector3(0.3f, PostHeight, 0.3f), 150, ("Pole", poleMesh, pole), ("Lamp", headMesh, lamp));
         if (light is { } l)
         {
             var glow = parent.Scene.CreateObject("Light", go).AddComponent<Light>();
             (glow.Kind, glow.Color, glow.Range, glow.Intensity) = (LightKind.Point, l.Color, l.Range, l.Intensity);
             glow.Transform.LocalPosition = under;
         }
-        var post = go.AddComponent<BoxCollider>();
-        post.IsTrigger = true;
-        post.Size = new Vector3(0.3f, PostHeight, 0.3f);
-        post.Center = new Vector3(0, PostHeight / 2, 0);
-        go.AddComponent<KnockablePost>().Height = PostHeight;
+        return go;
+    }
+
+    /// <summary>
+    /// Street furniture of <paramref name="parts"/> standing at <paramref name="at"/>, turned to <paramref name="facingYaw"/>
+    /// (degrees), that a car knocks over: a trigger of <paramref name="size"/> on its foot and <paramref name="mass"/> kilograms.
+    /// </summary>
+    public static GameObject Knockable(GameObject parent, string name, Vector3 at, float facingYaw, Vector3 size, float mass,
+                                       params (string Name, Mesh Mesh, Material Material)[] parts)
+    {
+        var go = parent.Scene.CreateObject(name, parent);
+        go.Transform.Position = at;
+        go.Transform.Rotation = MathUtil.FromEuler(0, facingYaw, 0);
+        foreach (var part in parts)
+            SceneObjects.Scenery(parent.Scene, part.Name, part.Mesh, part.Material, go).GetComponent<MeshRenderer>()!.CastShadows = false;
+        var foot = go.AddComponent<BoxCollider>();
+        foot.IsTrigger = true;
+        (foot.Size, foot.Center) = (size, new Vector3(0, size.Y / 2, 0));
+        var post = go.AddComponent<KnockablePost>();
+        (post.Height, post.Mass) = (size.Y, mass);
         return go;
     }
 
@@ -246,6 +297,15 @@ public static class LevelProps
         var frame = Color.FromBytes(200, 200, 196);
         bool inWindow = MathF.Abs(p.X) < 0.62f && p.Y > -0.55f && p.Y < 0.7f;
         return inWindow ? Color.FromBytes(70, 96, 128) : frame;
+    }, samples: 2);
+
+    /// <summary>One bay of a shop front: a lit window and a door under a dark sign band.</summary>
+    static Texture2D ShopWindows() => TexturePainter.Paint("shop windows", 64, 64, p =>
+    {
+        if (p.Y > 0.62f) return Color.FromBytes(44, 46, 54);
+        bool door = p.X > 0.5f && p.X < 0.9f && p.Y < 0.5f;
+        bool window = p.X > -0.9f && p.X < 0.38f && p.Y > -0.62f && p.Y < 0.5f;
+        return door ? Color.FromBytes(96, 70, 52) : window ? Color.FromBytes(150, 186, 206) : Color.FromBytes(120, 118, 114);
     }, samples: 2);
 
     static float Hash(int x, int y, int seed)

@@ -115,14 +115,16 @@ public static class RampPark
         coin.Transform.Rotation = MathUtil.FromEuler(0, 35, 0);
     }
 
+    /// <summary>The field's fence: a low wall in yellow and black hazard bands.</summary>
     static void Fence(GameObject park)
     {
-        var concrete = LevelProps.Concrete();
+        var (yellow, black) = (LevelProps.Paint(Color.FromBytes(246, 192, 36)), LevelProps.Paint(Color.FromBytes(40, 40, 44)));
         float length = NorthZ - SouthZ, middle = (NorthZ + SouthZ) / 2;
-        LevelProps.Block(park, "FenceSouth", new Vector3(0, 0.7f, SouthZ), new Vector3(2 * HalfWidth, 1.4f, 1), concrete);
-        LevelProps.Block(park, "FenceNorth", new Vector3(0, 0.7f, NorthZ), new Vector3(2 * HalfWidth, 1.4f, 1), concrete);
-        LevelProps.Block(park, "FenceEast", new Vector3(HalfWidth, 0.7f, middle), new Vector3(1, 1.4f, length), concrete);
-        LevelProps.Block(park, "FenceWest", new Vector3(-HalfWidth, 0.7f, middle), new Vector3(1, 1.4f, length), concrete);
+        void Wall(string name, Vector3 center, Vector3 size) => LevelProps.StripedWall(park, name, center, size, yellow, black, 2);
+        Wall("FenceSouth", new Vector3(0, 0.7f, SouthZ), new Vector3(2 * HalfWidth, 1.4f, 1));
+        Wall("FenceNorth", new Vector3(0, 0.7f, NorthZ), new Vector3(2 * HalfWidth, 1.4f, 1));
+        Wall("FenceEast", new Vector3(HalfWidth, 0.7f, middle), new Vector3(1, 1.4f, length));
+        Wall("FenceWest", new Vector3(-HalfWidth, 0.7f, middle), new Vector3(1, 1.4f, length));
     }
 
     static void Lamps(GameObject park)
