@@ -7,7 +7,7 @@ namespace StreetTune.Desktop;
 /// <summary>A run in the desktop window: play, or a script shown as it runs.</summary>
 static class WindowHost
 {
-    public static int Run(GameEngine engine, HostOptions options, string firstScene, IRunMode mode)
+    public static int Run(GameEngine engine, HostOptions options, string firstScene, IRunMode mode, QuitSignals signals)
     {
         // Disposed in reverse order: the window closes last.
         // Play opens at the size the window had last time, unless the command line asks for one.
@@ -21,6 +21,6 @@ static class WindowHost
         var driver = new RaylibDriver(engine, window, scene, ui, audio, mode.Scripted ? DriveMode.Scripted : DriveMode.Play, options.Fps);
         // Play: smooth motion at frame rates that are not the physics rate. Scripts keep the physics poses.
         engine.Physics.Interpolate = !mode.Scripted;
-        return mode.Run(engine, driver, firstScene, () => window.CloseRequested);
+        return mode.Run(engine, signals.Guard(driver), firstScene, () => window.CloseRequested);
     }
 }
