@@ -1,5 +1,6 @@
 using StreetTune.Desktop.Backend;
 using StreetTune.Engine;
+using StreetTune.Engine.Diagnostics;
 using StreetTune.Engine.Hosting;
 
 namespace StreetTune.Desktop;
@@ -10,10 +11,10 @@ static class WindowHost
     public static int Run(GameEngine engine, HostOptions options, string firstScene, IRunMode mode, QuitSignals signals)
     {
         // Disposed in reverse order: the window closes last.
+        using var window = new DesktopWindow(engine.Log, options.Width, options.Height);
         // Play opens at the size the window had last time, unless the command line asks for one.
         bool sizeGiven = (options.Width, options.Height) != (DesktopWindow.DefaultWidth, DesktopWindow.DefaultHeight);
-        var (width, height) = !mode.Scripted && !sizeGiven && engine.Display.WindowSize is { } last ? last : (options.Width, options.Height);
-        using var window = new DesktopWindow(engine.Log, width, height);
+        if (!mode.Scripted && !sizeGiven && engine.Display.WindowSize is { } last) Restore(window, last, engine.Log);
         using var gpu = new GpuResources();
         using var scene = new SceneRenderer(engine, gpu);
         using var ui = new UiRenderer(engine, gpu);
@@ -22,5 +23,15 @@ static class WindowHost
         // Play: smooth motion at frame rates that are not the physics rate. Scripts keep the physics poses.
         engine.Physics.Interpolate = !mode.Scripted;
         return mode.Run(engine, signals.Guard(driver), firstScene, () => window.CloseRequested);
+    }
+
+    /// <summary>The stored size, kept on the display: a size the display cannot hold would fail to open or fill memory.</summary>
+    static void Restore(DesktopWindow window, (int Width, int Height) stored, Log log)
+    {
+        var display = window.DisplaySize;
+        var (width, height) = WindowFit.Clamp(stored, display);
+        if ((width, height) != stored)
+            log.Warning($"window: the stored size {stored.Width}x{stored.Height} does not suit the {display.Width}x{display.Height} display; opened at {width}x{height}");
+        if ((width, height) != (window.Width, window.Height)) window.Resize(width, height);
     }
 }
