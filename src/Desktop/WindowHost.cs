@@ -31,7 +31,10 @@ static class WindowHost
         var display = window.DisplaySize;
         var (width, height) = WindowFit.Clamp(stored, display);
         if ((width, height) != stored)
-            log.Warning($"window: the stored size {stored.Width}x{stored.Height} does not suit the {display.Width}x{display.Height} display; opened at {width}x{height}");
+        {
+            string on = display.Width > 0 && display.Height > 0 ? $"the {display.Width}x{display.Height} display" : "a display of unknown size";
+            log.Warning($"window: the stored size {stored.Width}x{stored.Height} does not suit {on}; opened at {width}x{height}");
+        }
         if ((width, height) != (window.Width, window.Height)) window.Resize(width, height);
     }
 }
