@@ -47,11 +47,17 @@ static class GameLauncher
             return 2;
         }
 
+        using var signals = new QuitSignals();
         try
         {
             return options.Headless
-                ? mode.Run(engine, new HeadlessDriver(engine, options.Fps), firstScene, static () => false)
-                : WindowHost.Run(engine, options, firstScene, mode);
+                ? mode.Run(engine, signals.Guard(new HeadlessDriver(engine, options.Fps)), firstScene, static () => false)
+                : WindowHost.Run(engine, options, firstScene, mode, signals);
+        }
+        catch (OperationCanceledException) when (signals.Received is { } signal)
+        {
+            log.Info($"quit on {signal}");
+            return 0;
         }
         finally
         {

@@ -185,6 +185,6 @@ public sealed class GameEngine
     internal void Run(Component c, Action<Component> step)
     {
         try { step(c); }
-        catch (Exception e) { Log.RecurringError($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        catch (Exception e) { Log.RecurringError($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}", e.StackTrace); }
     }
 }

@@ -31,6 +31,18 @@ public sealed class DesktopWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>The size of the display the window is on.</summary>
+    public (int Width, int Height) DisplaySize
+    {
+        get
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>The player closed the window.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -280,7 +280,7 @@ public sealed class PhysicsWorld
             var c = components[i];
             if ((c.StepMask & step) == 0 || !c.IsActiveAndEnabled) continue;
             try { message(c, about); }
-            catch (Exception e) { engine.Log.RecurringError($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+            catch (Exception e) { engine.Log.RecurringError($"{c.GetType().Name} on {c.GameObject.Name}: {e.GetType().Name}: {e.Message}", e.StackTrace); }
         }
     }
 }

@@ -73,7 +73,7 @@ public sealed class DelayedTasks
         try { more = task.Routine.MoveNext(); }
         catch (Exception e)
         {
-            engine.Log.RecurringError($"task of {task.Owner.GetType().Name} on {task.Owner.GameObject.Name}: {e}");
+            engine.Log.RecurringError($"task of {task.Owner.GetType().Name} on {task.Owner.GameObject.Name}: {e.GetType()}: {e.Message}", e.StackTrace);
             more = false;
         }
         if (!more || !task.IsRunning)

@@ -29,7 +29,7 @@ public sealed class Button : Component
         foreach (var listener in onClick.ToArray())
         {
             try { listener(); }
-            catch (Exception e) { Log.Error($"click on {Name}: {e}"); }
+            catch (Exception e) { Log.Error($"click on {Name}: {e.GetType()}: {e.Message}", e.StackTrace); }
         }
     }
 

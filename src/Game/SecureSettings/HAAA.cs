@@ -158,7 +158,7 @@ public static class HAAA
         catch (Exception e)
         {
             // Type and trace only: a message can quote the stored or the decrypted text.
-            if (logErrorsEnabled) log?.Error($"HAAA: {e.GetType().Name}\n{e.StackTrace}");
+            if (logErrorsEnabled) log?.Error($"HAAA: {e.GetType().Name}", e.StackTrace);
             return defaultValue;
         }
     }

@@ -13,7 +13,7 @@ public class LogRepeatTests
 
         for (int frame = 0; frame < 50 * 60; frame++)   // a minute at 50 frames a second
         {
-            log.RecurringError("_REKT_ on TXT: ProfileEntryException: bad\n   at Update()");
+            log.RecurringError("_REKT_ on TXT: ProfileEntryException: bad", "   at Update()");
             log.RecurringError("FuelManager on Fuel: FormatException");
             log.Info("scene Garage");
             now += TimeSpan.FromMilliseconds(20);
