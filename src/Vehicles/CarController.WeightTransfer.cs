@@ -17,7 +17,7 @@ public sealed partial class CarController
     /// <summary>Most acceleration (m/s²) that moves load, so a knock moves no more than hard driving does.</summary>
     const float MaxTransferAccel = 15f;
     /// <summary>Share of a tyre's grip coefficient lost per share of load above its static load (gained below it).</summary>
-    const float LoadSensitivity = 0.2f;
+    const float LoadSensitivity = 0.12f;
 
     /// <summary>Share of the sideways weight transfer that the front axle takes (its share of the roll stiffness).</summary>
     public float FrontRollShare = 0.5f;
