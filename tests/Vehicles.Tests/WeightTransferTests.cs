@@ -14,9 +14,9 @@ public sealed class WeightTransferTests
     {
         (car.Drive, car.FrontRollShare) = (drive, frontRollShare);
         rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 60);
-        rig.Drive(car, 0.35f, 1, 0, 0.2f, 4);
+        rig.Drive(car, 0.35f, 1, 0, 0.25f, 4);
         float steady = car.Body!.AngularVelocity.Y;
-        rig.Drive(car, 0, 1, 0, 0.2f, 0.5f);
+        rig.Drive(car, 0, 1, 0, 0.25f, 0.5f);
         return (steady, car.Body.AngularVelocity.Y);
     }
 
@@ -29,7 +29,7 @@ public sealed class WeightTransferTests
     {
         var (steady, lifted) = LiftOff(drive, 0.15f);
 
-        Assert.True(lifted > steady * 1.02f, $"yaw {steady} then {lifted}");
+        Assert.True(lifted > steady * 1.03f, $"yaw {steady} then {lifted}");
     }
 
     [Fact]
