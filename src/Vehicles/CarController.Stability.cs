@@ -11,7 +11,7 @@ namespace StreetTune.Vehicles;
 public sealed partial class CarController
 {
     /// <summary>Body slip (radians) where the aid starts, and how much more makes it act in full.</summary>
-    const float AidSlipFrom = 0.1f;
+    const float AidSlipFrom = 0.12f;
     const float AidSlipRange = 0.1f;
     /// <summary>Yaw rate over the grip's own, as a share of it, where the aid starts.</summary>
     const float AidYawFrom = 0.15f;

@@ -98,7 +98,7 @@ public sealed partial class CarController
             var v = body.GetPointVelocity(p);
             float along = Vector3.Dot(v, f), across = Vector3.Dot(v, side);
 
-            float peak = Grip * w.Load * dt;
+            float peak = GripForce(w) * dt;
             if (peak <= 0) continue;
             float stopAlong = -along / body.InverseMassAlong(p, f);
             float stopAcross = -across / body.InverseMassAlong(p, side) * LateralRelaxation;

@@ -141,6 +141,7 @@ public sealed partial class CarController : Component
         ForwardSpeed = Vector3.Dot(velocity, forward);
         SpeedKmh = velocity.Length() * 3.6f;
 
+        FollowAcceleration(velocity, Vector3.Transform(Vector3.UnitX, rotation), forward, dt);
         ResolvePedals();
         BurnFuel(dt);
         Steer(dt);
@@ -185,6 +186,9 @@ public sealed partial class CarController : Component
         float rear = wheels.Where(w => !w.IsFront).Select(w => w.LocalTop.Z).DefaultIfEmpty(0).Average();
         if (front > rear) wheelbase = front - rear;
         frontAxle = new Vector3(0, 0, front);
+        float left = wheels.Where(w => w.IsLeft).Select(w => w.LocalTop.X).DefaultIfEmpty(0).Average();
+        float rightSide = wheels.Where(w => !w.IsLeft).Select(w => w.LocalTop.X).DefaultIfEmpty(0).Average();
+        if (rightSide > left) track = rightSide - left;
         static int Rank(CarWheel w) => (w.IsFront ? 0 : 2) + (w.IsLeft ? 0 : 1);
     }
 

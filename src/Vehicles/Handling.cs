@@ -6,9 +6,10 @@ public enum HandlingMode { Racing, Drift }
 public sealed class Handling
 {
     /// <summary>
-    /// Drift handling drives the rear wheels through a limited-slip differential, lets their tyres lose more grip once
-    /// they slide past their peak, and takes away the stability aid and traction control, so power, the handbrake or a
-    /// flick start a slide that the throttle and the steering hold; it changes the cars that players drive, not those of AI drivers.
+    /// Drift handling drives the rear wheels through a limited-slip differential, shares the roll evenly between the axles,
+    /// lets the rear tyres lose more grip once they slide past their peak, and takes away the stability aid and traction
+    /// control, so power, the handbrake or a flick start a slide that the throttle and the steering hold; it changes the
+    /// cars that players drive, not those of AI drivers.
     /// </summary>
     public HandlingMode Mode = HandlingMode.Racing;
 }

@@ -25,18 +25,19 @@ static class CarTemplates
     /// <summary>
     /// Peak torque (N m), top speed (km/h), mass (kg) and drive of each car: the family saloons and hatchbacks
     /// drive their front wheels as in life, the Shahab its rear through a limited-slip differential, the heavy
-    /// Toofan all four.
+    /// Toofan all four; last, the front axle's share of the roll stiffness: the front-drive cars carry nearly all of it at
+    /// the rear, so their tail takes part in a corner and tucks in when the throttle is lifted.
     /// </summary>
-    static readonly (float Torque, float TopSpeed, float Mass, DriveLayout Drive, Differential Diff)[] Engines =
+    static readonly (float Torque, float TopSpeed, float Mass, DriveLayout Drive, Differential Diff, float FrontRoll)[] Engines =
     [
-        (1500, 180, 1100, DriveLayout.Front, Differential.Open),
-        (1500, 182, 1050, DriveLayout.Front, Differential.Open),
-        (1650, 190, 1200, DriveLayout.Front, Differential.Open),
-        (1700, 195, 1200, DriveLayout.Front, Differential.Open),
-        (1850, 205, 1250, DriveLayout.Rear, Differential.LimitedSlip),
-        (1800, 200, 1300, DriveLayout.Front, Differential.Open),
-        (1900, 210, 1150, DriveLayout.Front, Differential.Open),
-        (2100, 190, 1500, DriveLayout.All, Differential.LimitedSlip),
+        (1500, 180, 1100, DriveLayout.Front, Differential.Open, 0.15f),
+        (1500, 182, 1050, DriveLayout.Front, Differential.Open, 0.15f),
+        (1650, 190, 1200, DriveLayout.Front, Differential.Open, 0.15f),
+        (1700, 195, 1200, DriveLayout.Front, Differential.Open, 0.15f),
+        (1850, 205, 1250, DriveLayout.Rear, Differential.LimitedSlip, 0.4f),
+        (1800, 200, 1300, DriveLayout.Front, Differential.Open, 0.15f),
+        (1900, 210, 1150, DriveLayout.Front, Differential.Open, 0.15f),
+        (2100, 190, 1500, DriveLayout.All, Differential.LimitedSlip, 0.2f),
     ];
 
     public static GameObject[] Build(Scene scene)
@@ -57,7 +58,7 @@ static class CarTemplates
         body.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
 
         var controller = car.AddComponent<CarController>();
-        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff) = Engines[index];
+        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
         car.AddComponent<CarRecovery>();
