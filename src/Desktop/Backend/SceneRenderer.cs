@@ -34,6 +34,8 @@ public sealed class SceneRenderer : IDisposable
     readonly DrawGroups<EngineMesh> copies = new();
     Matrix4x4[] placements = new Matrix4x4[64];
     readonly EdgeFilter edges = new();
+    readonly SkyDome sky = new();
+    SceneLook look;
     RenderTexture2D picture;
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
@@ -54,8 +56,9 @@ public sealed class SceneRenderer : IDisposable
         var quality = engine.Quality.Current;
         CollectItems(scene);
         CameraOrder.Fill(scene, cameras);
-        var look = SceneLook.Of(scene);
+        look = SceneLook.Of(scene);
         shader.SetLook(look);
+        shader.Soft = quality.SoftShadows;
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         DrawShadows(look, quality);
 
@@ -213,6 +216,8 @@ public sealed class SceneRenderer : IDisposable
         shader.SetViewer(view.Position);
         seen.Gather(items, in view);
         for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
+        // Only where nothing opaque was drawn.
+        if (!camera.Orthographic && camera.ClearColor) sky.Draw(gpu, look, view.Position);
         // Back to front, over the opaque picture, without hiding each other, both sides of each (glass, smoke,
         // marks); the target's alpha stays opaque.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -276,6 +281,7 @@ public sealed class SceneRenderer : IDisposable
             Glow: m.FeatureValue(ShaderFeatures.Glow),
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.FeatureValue(ShaderFeatures.Fresnel),
+            Mirror: m.FeatureValue(ShaderFeatures.Mirror),
             Opaque: m.Shader != ShaderKind.Transparent);
     }
 
@@ -283,6 +289,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
+        sky.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();
