@@ -20,12 +20,21 @@ static class GarageRoom
 
     public sealed record Built(GameObject[] Cars, GameObject MainCamera, GameObject TuningCamera);
 
+    /// <summary>How much of the room's light the polished floor and stage reflect.</summary>
+    static readonly MaterialProperty Polish = new("_Polish", ShaderFeatures.Mirror);
+
     public static Built Build(Scene scene)
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.Ambient = new Color(0.36f, 0.37f, 0.44f);
-        // The stage is small: a short shadow square gives sharp shadows.
-        SceneObjects.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.9f), 1.05f).ShadowDistance = 12;
+        lighting.Ambient = new Color(0.3f, 0.31f, 0.37f);
+        // What the paint and the floor reflect: soft light overhead, the dark walls round it.
+        var sky = lighting.GameObject.AddComponent<Sky>();
+        (sky.Zenith, sky.Horizon, sky.Ground, sky.DiscSize, sky.Clouds) = (new Color(0.62f, 0.64f, 0.7f), new Color(0.14f, 0.15f, 0.2f), new Color(0.08f, 0.08f, 0.1f), 0, 0);
+        // The key light casts the shadows; the stage is small: a short shadow square gives sharp shadows.
+        SceneObjects.Sun(scene, new Vector3(55, -35, 0), new Color(1f, 0.96f, 0.9f), 1f).ShadowDistance = 12;
+        // A cool fill from the other side and a warm rim from behind the car as the home camera sees it.
+        SceneObjects.Sun(scene, new Vector3(25, 130, 0), new Color(0.7f, 0.8f, 1f), 0.3f).Shadows = false;
+        SceneObjects.Sun(scene, new Vector3(18, 40, 0), new Color(1f, 0.9f, 0.8f), 0.55f).Shadows = false;
         Room(scene);
         var cars = Cars(scene);
         var main = SceneObjects.Camera(scene, "MainCamera", StageCenter + new Vector3(4.6f, 1.9f, 5.2f), StageCenter + new Vector3(0, 0.55f, 0), 42);
@@ -45,9 +54,12 @@ static class GarageRoom
     static void Room(Scene scene)
     {
         var floor = new Material("showroom floor", Color.FromBytes(58, 60, 70));
+        floor.SetFloat(Polish, 0.35f);
         var wall = new Material("showroom wall", Color.FromBytes(36, 40, 54));
         var trim = new Material("showroom trim", Theme.Accent, ShaderKind.Unlit);
         var stage = new Material("turntable", Color.FromBytes(110, 114, 130));
+        stage.SetFloat(Polish, 0.45f);
+        var panel = new Material("light panel", Color.FromBytes(96, 108, 138), ShaderKind.Unlit);
         var ring = new Material("turntable ring", Color.FromBytes(255, 196, 90), ShaderKind.Unlit);
         var lamp = new Material("ceiling lamp", Color.FromBytes(255, 248, 230), ShaderKind.Unlit);
 
@@ -67,6 +79,14 @@ static class GarageRoom
             .Cylinder(new Vector3(0, StageThickness / 2, 0), 3.6f, StageThickness, 64, Quaternion.Identity).Build("turntable"), stage, room);
         SceneObjects.Model(scene, "StageRing", new MeshBuilder()
             .Cylinder(new Vector3(0, 0.02f, 0), 3.75f, 0.04f, 64, Quaternion.Identity).Build("turntable ring"), ring, room);
+        // Dim light panels along the back walls, so the room reads deep behind the car.
+        var panels = new MeshBuilder();
+        for (int i = -2; i <= 2; i++)
+        {
+            panels.Box(new Vector3(i * 4.5f, 2.9f, -11.7f), new Vector3(0.9f, 2.6f, 0.1f));
+            panels.Box(new Vector3(-11.7f, 2.9f, i * 4.5f), new Vector3(0.1f, 2.6f, 0.9f));
+        }
+        SceneObjects.Model(scene, "LightPanels", panels.Build("light panels"), panel, room);
         var lamps = new MeshBuilder();
         for (int i = -1; i <= 1; i++) lamps.Box(new Vector3(i * 4f, 7.8f, 0), new Vector3(0.5f, 0.1f, 6f));
         SceneObjects.Model(scene, "CeilingLamps", lamps.Build("ceiling lamps"), lamp, room);
