@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
 
@@ -7,11 +8,11 @@ namespace StreetTune.Desktop.Backend;
 /// <summary>
 /// The light of a scene for one frame: its first directional light (the sun, which casts the shadows), up to
 /// two more as fill lights, the ambient light from above and below, fog, and the sky that a glossy surface
-/// reflects. Where the scene has a sky, the fog is its horizon's colour.
+/// reflects, and the mirror on the ground if there is one. Where the scene has a sky, the fog is its horizon's colour.
 /// </summary>
 readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, bool LightShadows, float ShadowDistance,
     Vector3 SkyUp, Vector3 SkyDown, Vector3 Fog, float FogDensity, Sky? Sky, Vector3 Zenith, Vector3 Horizon, Vector3 Ground,
-    Fills Fills)
+    Fills Fills, Reflector? Reflector)
 {
     static readonly SceneLighting Defaults = new();
 
@@ -25,12 +26,8 @@ readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, boo
             if (sun == null) sun = light;
             else fills.Add(Vector3.Normalize(light.Transform.Forward), light.Color.Rgb() * light.Intensity);
         }
-        var lighting = Defaults;
-        foreach (var l in scene.ComponentsOfType<SceneLighting>())
-            if (l.IsActiveAndEnabled) { lighting = l; break; }
-        Sky? sky = null;
-        foreach (var s in scene.ComponentsOfType<Sky>())
-            if (s.IsActiveAndEnabled) { sky = s; break; }
+        var lighting = First(scene.ComponentsOfType<SceneLighting>()) ?? Defaults;
+        var sky = First(scene.ComponentsOfType<Sky>());
         var (up, down) = SkyGradient.Hemisphere(lighting.Ambient, sky);
         var fog = sky?.Horizon ?? lighting.Fog;
         return new SceneLook(
@@ -43,7 +40,15 @@ readonly record struct SceneLook(Vector3 LightDirection, Vector3 LightColor, boo
             Math.Max(0, lighting.FogDensity),
             sky,
             (sky?.Zenith ?? lighting.Ambient).Rgb(), fog.Rgb(), (sky?.Ground ?? down).Rgb(),
-            fills);
+            fills,
+            First(scene.ComponentsOfType<Reflector>()));
+    }
+
+    static T? First<T>(T[] components) where T : Component
+    {
+        foreach (var c in components)
+            if (c.IsActiveAndEnabled) return c;
+        return null;
     }
 }
 

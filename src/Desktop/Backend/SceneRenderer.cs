@@ -215,6 +215,7 @@ public sealed class SceneRenderer : IDisposable
         Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
         seen.Gather(items, in view);
+        if (!camera.Orthographic && look.Reflector is { } mirror) DrawReflection(mirror, in view);
         for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
         // Only where nothing opaque was drawn.
         if (!camera.Orthographic && camera.ClearColor) sky.Draw(gpu, look, view.Position);
@@ -228,6 +229,28 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
         Render3D.End();
+    }
+
+    /// <summary>
+    /// The opaque things standing on the mirror, upside down under it, unshadowed and seen from both sides (the
+    /// mirror turns their faces). Whatever lies nearer hides them as usual; the mirror's surface, translucent, goes over them.
+    /// </summary>
+    void DrawReflection(Reflector mirror, in CameraView view)
+    {
+        var at = mirror.Transform.Position;
+        var flip = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, 2 * at.Y, 0);
+        Render3D.TwoSided(true);
+        for (int g = 0; g < seen.Opaque.Count; g++)
+            foreach (int i in seen.Opaque[g])
+            {
+                ref readonly var item = ref items[i];
+                var d = item.Center - at;
+                if (d.Y <= 0 || d.Y > mirror.Reach || new Vector2(d.X, d.Z).Length() > mirror.Radius) continue;
+                var surface = SurfaceOf(item.Material);
+                var model = (item.World * flip).ToRaylib();
+                foreach (var chunk in gpu.MeshChunks(item.SeenFrom(view.Position))) shader.Draw(chunk.Mesh, model, surface, locals, new Reach(ShadowReach.None, 0));
+            }
+        Render3D.TwoSided(false);
     }
 
     /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>

@@ -21,3 +21,13 @@ public sealed class Sky : Component
     /// <summary>The share of the sky's points that are stars, 0 for none.</summary>
     public float Stars;
 }
+
+/// <summary>
+/// A round mirror lying flat at its object's position, such as a polished stage: what stands on it, up to
+/// <see cref="Reach"/> above, is drawn again upside down under it, where the mirror's translucent surface shows it.
+/// </summary>
+public sealed class Reflector : Component
+{
+    public float Radius = 3f;
+    public float Reach = 3f;
+}

@@ -27,6 +27,6 @@ static class LevelSkies
     /// <summary>A dark town sky with stars and the moon.</summary>
     public static readonly Look Night = new(Color.FromBytes(2, 3, 12), Color.FromBytes(14, 15, 30), Color.FromBytes(8, 8, 14), 0)
     {
-        Disc = new(0.86f, 0.88f, 0.94f), DiscSize = 1.8f, Stars = 0.006f,
+        Disc = new(0.86f, 0.88f, 0.94f), DiscSize = 1.8f, Stars = 0.02f,
     };
 }
