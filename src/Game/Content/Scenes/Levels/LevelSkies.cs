@@ -24,8 +24,8 @@ static class LevelSkies
     public static readonly Look Mountain = new(new(0.14f, 0.34f, 0.72f), new(0.68f, 0.77f, 0.86f), new(0.3f, 0.34f, 0.3f), 0.45f);
     /// <summary>Grey sea air under many clouds.</summary>
     public static readonly Look Harbour = new(new(0.3f, 0.45f, 0.66f), new(0.72f, 0.76f, 0.8f), new(0.2f, 0.3f, 0.38f), 0.55f);
-    /// <summary>A dark town sky with stars and the moon.</summary>
-    public static readonly Look Night = new(Color.FromBytes(2, 3, 12), Color.FromBytes(14, 15, 30), Color.FromBytes(8, 8, 14), 0)
+    /// <summary>A dark sky with stars and the moon over the town's glow on the horizon.</summary>
+    public static readonly Look Night = new(Color.FromBytes(3, 4, 14), Color.FromBytes(34, 30, 52), Color.FromBytes(8, 8, 14), 0)
     {
         Disc = new(0.86f, 0.88f, 0.94f), DiscSize = 1.8f, Stars = 0.02f,
     };
