@@ -233,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The opaque things standing on the mirror, upside down under it, unshadowed and seen from both sides (the
-    /// mirror turns their faces). Whatever lies nearer hides them as usual; the mirror's surface, translucent, goes over them.
+    /// mirror turns their faces), without shine. Whatever lies nearer hides them as usual; the mirror's surface, translucent, goes over them.
     /// </summary>
     void DrawReflection(Reflector mirror, in CameraView view)
     {
@@ -246,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
                 ref readonly var item = ref items[i];
                 var d = item.Center - at;
                 if (d.Y <= 0 || d.Y > mirror.Reach || new Vector2(d.X, d.Z).Length() > mirror.Radius) continue;
-                var surface = SurfaceOf(item.Material);
+                var surface = SurfaceOf(item.Material) with { Fresnel = 0, Mirror = 0 };
                 var model = (item.World * flip).ToRaylib();
                 foreach (var chunk in gpu.MeshChunks(item.SeenFrom(view.Position))) shader.Draw(chunk.Mesh, model, surface, locals, new Reach(ShadowReach.None, 0));
             }
