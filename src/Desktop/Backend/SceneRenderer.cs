@@ -215,7 +215,7 @@ public sealed class SceneRenderer : IDisposable
         Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
         seen.Gather(items, in view);
-        if (!camera.Orthographic && look.Reflector is { } mirror) DrawReflection(mirror, in view);
+        if (!camera.Orthographic && quality.Shadows && look.Reflector is { } mirror) DrawReflection(mirror, in view);
         for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
         // Only where nothing opaque was drawn.
         if (!camera.Orthographic && camera.ClearColor) sky.Draw(gpu, look, view.Position);

@@ -24,7 +24,8 @@ public sealed class Sky : Component
 
 /// <summary>
 /// A round mirror lying flat at its object's position, such as a polished stage: what stands on it, up to
-/// <see cref="Reach"/> above, is drawn again upside down under it, where the mirror's translucent surface shows it.
+/// <see cref="Reach"/> above, is drawn again upside down under it, where the mirror's translucent surface shows it
+/// (at the quality levels with shadows).
 /// </summary>
 public sealed class Reflector : Component
 {
