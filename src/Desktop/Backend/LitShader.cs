@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using StreetTune.Desktop.Backend.Native;
 using LocalLights = StreetTune.Engine.Rendering.LocalLights;
+using ShadowFilter = StreetTune.Engine.Rendering.ShadowFilter;
 
 namespace StreetTune.Desktop.Backend;
 
@@ -13,50 +14,60 @@ readonly record struct Reach(ShadowReach Shadows, int Lamps);
 
 /// <summary>
 /// The lit 3D shader, its uniforms and the Raylib materials that draw with it: one program for each way of
-/// drawing (a mesh once, or many copies in one call), of surface (pictured or plain) and of
-/// <see cref="ShadowReach"/>; all take the same uniforms.
+/// drawing (a mesh once, or many copies in one call), of surface (pictured or plain, glossy or not), of
+/// <see cref="ShadowReach"/> and of shadow (one tap or soft), each compiled when first used; all take the same uniforms.
 /// </summary>
 sealed class LitShader : IDisposable
 {
     static readonly int Reaches = Enum.GetValues<ShadowReach>().Length;
     static readonly string[][] ReachDefines = [[], ["SHADOWED"], ["SHADOWED", "CAR_SHADOWED"]];
 
-    // By (copies × 2 + pictured) × reaches + shadow reach.
-    readonly Program[] programs;
+    // By (((copies × 2 + pictured) × 2 + glossy) × 2 + soft) × reaches + shadow reach.
+    readonly Program?[] programs = new Program?[16 * Reaches];
     readonly Texture2D plain;
+    SceneLook look;
+    (ShadowMap? Scenery, ShadowMap? Moving) shadow;
+    Vector3 viewer;
+    bool soft;
 
     /// <param name="plain">The picture of plain surfaces; also bound as the shadow map when there is none, so a sampler never reads another slot's texture.</param>
-    public LitShader(Texture2D plain)
-    {
-        this.plain = plain;
-        programs = new Program[4 * Reaches];
-        foreach (bool copies in new[] { false, true })
-            foreach (bool pictured in new[] { false, true })
-                for (int reach = 0; reach < Reaches; reach++)
-                {
-                    var vertex = copies ? ShaderSources.Defining(ShaderSources.LitVertex, "INSTANCED") : ShaderSources.LitVertex;
-                    var fragment = ShaderSources.Defining(ShaderSources.LitFragment, [.. ReachDefines[reach], .. pictured ? new[] { "TEXTURED" } : []]);
-                    programs[Index(copies, pictured, (ShadowReach)reach)] = new Program(vertex, fragment, plain, copies);
-                }
-    }
+    public LitShader(Texture2D plain) => this.plain = plain;
 
-    static int Index(bool copies, bool pictured, ShadowReach reach) => ((copies ? 2 : 0) + (pictured ? 1 : 0)) * Reaches + (int)reach;
+    /// <summary>Whether shadows are looked up over several taps from now on.</summary>
+    public bool Soft { set => soft = value; }
+
+    Program ProgramFor(bool copies, bool pictured, bool glossy, ShadowReach reach)
+    {
+        bool filtered = soft && reach != ShadowReach.None;
+        int index = ((((copies ? 2 : 0) + (pictured ? 1 : 0)) * 2 + (glossy ? 1 : 0)) * 2 + (filtered ? 1 : 0)) * Reaches + (int)reach;
+        if (programs[index] is { } made) return made;
+        var vertex = copies ? ShaderSources.Defining(ShaderSources.LitVertex, "INSTANCED") : ShaderSources.LitVertex;
+        string[] defines = [.. ReachDefines[(int)reach], .. pictured ? new[] { "TEXTURED" } : [], .. glossy ? new[] { "GLOSSY" } : [], .. filtered ? new[] { "SOFT" } : []];
+        var program = new Program(vertex, ShaderSources.Defining(ShaderSources.LitFragment, defines), plain, copies);
+        program.SetLook(look);
+        program.SetShadow(shadow.Scenery, shadow.Moving);
+        program.Set(program.ViewPos, viewer);
+        return programs[index] = program;
+    }
 
     public void SetLook(in SceneLook look)
     {
-        foreach (var program in programs) program.SetLook(look);
+        this.look = look;
+        foreach (var program in programs) program?.SetLook(look);
     }
 
     /// <param name="scenery">The shadow of what stands still, or null for no shadows.</param>
     /// <param name="moving">The shadow of what moves (cars), or null when nothing moving casts one.</param>
     public void SetShadow(ShadowMap? scenery, ShadowMap? moving)
     {
-        foreach (var program in programs) program.SetShadow(scenery, moving);
+        shadow = (scenery, moving);
+        foreach (var program in programs) program?.SetShadow(scenery, moving);
     }
 
     public void SetViewer(Vector3 position)
     {
-        foreach (var program in programs) program.Set(program.ViewPos, position);
+        viewer = position;
+        foreach (var program in programs) program?.Set(program.ViewPos, position);
     }
 
     /// <param name="model">Object to world in Raylib's convention.</param>
@@ -80,7 +91,7 @@ sealed class LitShader : IDisposable
 
     Program Use(bool copies, in Surface surface, LocalLights lamps, Reach reach)
     {
-        var program = programs[Index(copies, surface.Texture.Id != plain.Id, reach.Shadows)];
+        var program = ProgramFor(copies, surface.Texture.Id != plain.Id, surface.Fresnel > 0 || surface.Mirror > 0, reach.Shadows);
         program.SetLamps(lamps, reach.Lamps);
         return program;
     }
@@ -91,7 +102,7 @@ sealed class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var program in programs) program.Dispose();
+        foreach (var program in programs) program?.Dispose();
     }
 
     sealed class Program : IDisposable
@@ -99,9 +110,11 @@ sealed class LitShader : IDisposable
         public readonly Shader Shader;
         public readonly NativeMaterial Material;
         public readonly int ViewPos;
-        readonly int lightDir, lightColor, ambient, fogColor, fogDensity, emission, lit, fresnel, opaque,
-            lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+        readonly int lightDir, lightColor, fillDir, fillColor, skyUp, skyDown, fogColor, fogDensity, zenith, horizon, ground,
+            emission, lit, fresnel, mirror, opaque, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+        readonly Vector3[] fillDirections = new Vector3[2], fillColors = new Vector3[2];
         (int Version, int Lamps) lampsSent = (-1, -1);
+        Fills? fillSent;
         int countSent = -1;
         readonly Vector4[] positions = new Vector4[LocalLights.Max], colors = new Vector4[LocalLights.Max], directions = new Vector4[LocalLights.Max];
         readonly Texture2D noShadow;
@@ -114,7 +127,14 @@ sealed class LitShader : IDisposable
             Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             lightDir = Location("lightDir");
             lightColor = Location("lightColor");
-            ambient = Location("ambient");
+            fillDir = Location("fillDir");
+            fillColor = Location("fillColor");
+            skyUp = Location("skyUp");
+            skyDown = Location("skyDown");
+            zenith = Location("zenith");
+            horizon = Location("horizon");
+            ground = Location("ground");
+            mirror = Location("mirror");
             fogColor = Location("fogColor");
             fogDensity = Location("fogDensity");
             ViewPos = Location("viewPos");
@@ -133,6 +153,8 @@ sealed class LitShader : IDisposable
             Material = new NativeMaterial(Shader);
             Material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
             Material.SetSampler(ShaderLocationIndex.MapNormal, Location("carShadowMap"));
+            int taps = Location("shadowTaps");
+            if (taps >= 0) Raylib.SetShaderValueV(Shader, taps, ShadowFilter.Taps, ShaderUniformDataType.Vec3, ShadowFilter.Taps.Length);
             if (copies) Material.SetCopyAttribute(Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
         }
 
@@ -142,9 +164,19 @@ sealed class LitShader : IDisposable
         {
             Set(lightDir, look.LightDirection);
             Set(lightColor, look.LightColor);
-            Set(ambient, look.Ambient);
+            Set(skyUp, look.SkyUp);
+            Set(skyDown, look.SkyDown);
             Set(fogColor, look.Fog);
             Set(fogDensity, look.FogDensity);
+            Set(zenith, look.Zenith);
+            Set(horizon, look.Horizon);
+            Set(ground, look.Ground);
+            var fills = look.Fills;
+            if (fillSent == fills) return;
+            (fillDirections[0], fillColors[0], fillDirections[1], fillColors[1]) = (fills.Direction0, fills.Color0, fills.Direction1, fills.Color1);
+            Raylib.SetShaderValueV(Shader, fillDir, fillDirections, ShaderUniformDataType.Vec3, 2);
+            Raylib.SetShaderValueV(Shader, fillColor, fillColors, ShaderUniformDataType.Vec3, 2);
+            fillSent = fills;
         }
 
         public void SetShadow(ShadowMap? scenery, ShadowMap? moving)
@@ -186,6 +218,7 @@ sealed class LitShader : IDisposable
             Set(glow, surface.Glow);
             Set(lit, surface.Lit ? 1f : 0f);
             Set(fresnel, surface.Fresnel);
+            Set(mirror, surface.Mirror);
             Set(opaque, surface.Opaque ? 1f : 0f);
         }
 
@@ -210,4 +243,5 @@ sealed class LitShader : IDisposable
 
 /// <summary>How one surface draws: the backend's reading of an engine material.</summary>
 /// <see cref="Glow"/> makes the surface shine with its own colour and picture (a lamp's lens).
-readonly record struct Surface(Texture2D Texture, Color Color, Vector3 Emission, float Glow, bool Lit, float Fresnel, bool Opaque);
+/// <see cref="Fresnel"/> is a clear coat's reflection, <see cref="Mirror"/> a metal's or glass's.
+readonly record struct Surface(Texture2D Texture, Color Color, Vector3 Emission, float Glow, bool Lit, float Fresnel, float Mirror, bool Opaque);

@@ -34,6 +34,8 @@ public sealed class SceneRenderer : IDisposable
     readonly DrawGroups<EngineMesh> copies = new();
     Matrix4x4[] placements = new Matrix4x4[64];
     readonly EdgeFilter edges = new();
+    readonly SkyDome sky = new();
+    SceneLook look;
     RenderTexture2D picture;
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
@@ -54,8 +56,9 @@ public sealed class SceneRenderer : IDisposable
         var quality = engine.Quality.Current;
         CollectItems(scene);
         CameraOrder.Fill(scene, cameras);
-        var look = SceneLook.Of(scene);
+        look = SceneLook.Of(scene);
         shader.SetLook(look);
+        shader.Soft = quality.SoftShadows;
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         DrawShadows(look, quality);
 
@@ -212,7 +215,10 @@ public sealed class SceneRenderer : IDisposable
         Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
         seen.Gather(items, in view);
+        if (!camera.Orthographic && quality.Shadows && look.Reflector is { } mirror) DrawReflection(mirror, in view);
         for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
+        // Only where nothing opaque was drawn.
+        if (!camera.Orthographic && camera.ClearColor) sky.Draw(gpu, look, view.Position);
         // Back to front, over the opaque picture, without hiding each other, both sides of each (glass, smoke,
         // marks); the target's alpha stays opaque.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
@@ -223,6 +229,28 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
         Render3D.End();
+    }
+
+    /// <summary>
+    /// The opaque things standing on the mirror, upside down under it, unshadowed and seen from both sides (the
+    /// mirror turns their faces), without shine. Whatever lies nearer hides them as usual; the mirror's surface, translucent, goes over them.
+    /// </summary>
+    void DrawReflection(Reflector mirror, in CameraView view)
+    {
+        var at = mirror.Transform.Position;
+        var flip = Matrix4x4.CreateScale(1, -1, 1) * Matrix4x4.CreateTranslation(0, 2 * at.Y, 0);
+        Render3D.TwoSided(true);
+        for (int g = 0; g < seen.Opaque.Count; g++)
+            foreach (int i in seen.Opaque[g])
+            {
+                ref readonly var item = ref items[i];
+                var d = item.Center - at;
+                if (d.Y <= 0 || d.Y > mirror.Reach || new Vector2(d.X, d.Z).Length() > mirror.Radius) continue;
+                var surface = SurfaceOf(item.Material) with { Fresnel = 0, Mirror = 0 };
+                var model = (item.World * flip).ToRaylib();
+                foreach (var chunk in gpu.MeshChunks(item.SeenFrom(view.Position))) shader.Draw(chunk.Mesh, model, surface, locals, new Reach(ShadowReach.None, 0));
+            }
+        Render3D.TwoSided(false);
     }
 
     /// <summary>Items of one mesh and look: each on its own, or all in one call when the mesh is one chunk.</summary>
@@ -276,6 +304,7 @@ public sealed class SceneRenderer : IDisposable
             Glow: m.FeatureValue(ShaderFeatures.Glow),
             Lit: m.Shader != ShaderKind.Unlit,
             Fresnel: m.FeatureValue(ShaderFeatures.Fresnel),
+            Mirror: m.FeatureValue(ShaderFeatures.Mirror),
             Opaque: m.Shader != ShaderKind.Transparent);
     }
 
@@ -283,6 +312,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         edges.Dispose();
+        sky.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();

@@ -58,10 +58,10 @@ static class ShaderSources
 
     /// <summary>
     /// The lit fragment shader: with <c>TEXTURED</c> it samples the surface's picture, with <c>SHADOWED</c>
-    /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves. A software renderer
-    /// runs every lookup for every pixel, wanted or not, so each draw takes only those that can change it.
+    /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves, with <c>SOFT</c> each
+    /// shadow over several taps, with <c>GLOSSY</c> it reflects the sky and the sun. A software renderer runs
+    /// every lookup and every branch for every pixel, wanted or not, so each draw takes only those that can change it.
     /// </summary>
-
     public const string LitFragment = """
         #version 330
         in vec3 worldPos;
@@ -79,18 +79,30 @@ static class ShaderSources
         #ifdef CAR_SHADOWED
         uniform sampler2DShadow carShadowMap;  // the moving things' shadow depth
         #endif
+        #ifdef SOFT
+        uniform vec3 shadowTaps[4];  // offset in texels, weight
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;       // the way the light travels
         uniform vec3 lightColor;     // colour times intensity
-        uniform vec3 ambient;
+        uniform vec3 fillDir[2];     // lights without shadows
+        uniform vec3 fillColor[2];
+        uniform vec3 skyUp;          // ambient light from above
+        uniform vec3 skyDown;        // and from below
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform vec3 emission;
         uniform float glow;          // shines with its own colour
         uniform float lit;           // 0: unlit surface
-        uniform float fresnel;       // strength of the rim
         uniform float opaque;        // 1: alpha is ignored
+        #ifdef GLOSSY
+        uniform vec3 zenith;         // the sky that a glossy surface reflects
+        uniform vec3 horizon;
+        uniform vec3 ground;
+        uniform float fresnel;       // clear coat: reflects most at grazing angles
+        uniform float mirror;        // metal and glass: reflects in its own colour
+        #endif
         uniform int localCount;
         uniform vec4 localPos[8];    // position, range
         uniform vec4 localColor[8];  // colour times strength; w 1 for a spot
@@ -115,13 +127,20 @@ static class ShaderSources
             return sum;
         }
 
-        // Compared and blended between the four texels round the point as it is sampled: an edge that
-        // fades over one texel instead of stepping.
+        // Each tap compares and blends the four texels round its point: an edge that fades instead of stepping;
+        // soft shadows blend several taps round the point.
         float Lookup(sampler2DShadow map, vec4 clip, float bias)
         {
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+        #ifdef SOFT
+            vec2 texel = 1.0 / vec2(textureSize(map, 0));
+            float sum = 0.0;
+            for (int i = 0; i < 4; i++) sum += shadowTaps[i].z * texture(map, vec3(p.xy + shadowTaps[i].xy * texel, p.z - bias));
+            return sum;
+        #else
             return texture(map, vec3(p.xy, p.z - bias));
+        #endif
         }
 
         #ifdef SHADOWED
@@ -147,25 +166,64 @@ static class ShaderSources
             vec3 toEye = viewPos - worldPos;
             float far = length(toEye);
             vec3 color = base.rgb;
+            float alpha = base.a;
+            float sunlit = 1.0;
             if (lit > 0.5)
             {
                 float diffuse = max(dot(n, -lightDir), 0.0);
             #ifdef SHADOWED
-                if (diffuse > 0.0) diffuse *= Sunlit(n);
+                if (diffuse > 0.0) sunlit = Sunlit(n);
             #endif
                 vec3 local = localCount > 0 ? LocalLight(n) : vec3(0.0);
-                color = base.rgb * (ambient + lightColor * diffuse + local);
+                vec3 fill = fillColor[0] * max(dot(n, -fillDir[0]), 0.0) + fillColor[1] * max(dot(n, -fillDir[1]), 0.0);
+                color = base.rgb * (mix(skyDown, skyUp, n.y * 0.5 + 0.5) + lightColor * diffuse * sunlit + fill + local);
             }
-            if (fresnel > 0.0)
-            {
-                float rim = 1.0 - clamp(dot(n, toEye) / far, 0.0, 1.0);
-                color += fresnel * rim * rim * rim * (ambient + lightColor);
-            }
+        #ifdef GLOSSY
+            vec3 eye = toEye / far;
+            vec3 r = reflect(-eye, n);
+            vec3 sky = r.y >= 0.0 ? mix(horizon, zenith, sqrt(r.y)) : mix(horizon, ground, min(-r.y * 6.0, 1.0));
+            float rim = 1.0 - clamp(dot(n, eye), 0.0, 1.0);
+            float rim2 = rim * rim;
+            float coat = fresnel * (0.12 + 0.88 * rim2 * rim2);
+            float spark = max(dot(r, -lightDir), 0.0);
+            spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark;
+            vec3 highlight = lightColor * (spark * 4.0 * sunlit);
+            float shine = mirror * (opaque > 0.5 ? 0.7 : 0.4 + 0.6 * rim2);
+            color = mix(mix(color, sky, coat), sky * mix(base.rgb, vec3(1.0), 0.35), shine) + highlight * (fresnel + mirror);
+            alpha = mix(alpha, 1.0, shine * rim2);
+        #endif
             color += emission + base.rgb * glow;
             float fog = fogDensity * far;
             color = mix(fogColor, color, exp(-fog * fog));
-            finalColor = vec4(color, opaque > 0.5 ? 1.0 : base.a);
+            finalColor = vec4(color, opaque > 0.5 ? 1.0 : alpha);
         }
+        """;
+
+    /// <summary>The sky: its painted picture on a dome round the viewer, and its stars, always behind everything drawn.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;         // white where the mesh has no colours
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec3 tint;
+        void main()
+        {
+            uv = vertexTexCoord;
+            tint = vertexColor.rgb;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w * 0.99999, p.w);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec2 uv;
+        in vec3 tint;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, uv).rgb * tint, 1.0); }
         """;
 
     /// <summary>Depth from the sun; with <c>INSTANCED</c> defined, a copy of the mesh per matrix as in the lit shader (placements only).</summary>

@@ -44,7 +44,8 @@ public sealed class Material
     }
 
     /// <summary>Everything that decides how the material draws except its colour.</summary>
-    public MaterialLook Look => new(MainTexture, Shader, Emission, FeatureValue(ShaderFeatures.Glow), FeatureValue(ShaderFeatures.Fresnel));
+    public MaterialLook Look => new(MainTexture, Shader, Emission, FeatureValue(ShaderFeatures.Glow), FeatureValue(ShaderFeatures.Fresnel),
+        FeatureValue(ShaderFeatures.Mirror));
 
     public Material Copy(string? name = null)
     {
@@ -60,4 +61,4 @@ public sealed class Material
 /// How a material draws, leaving out its colour: draws of one mesh whose materials have equal looks can go
 /// to the backend in one call, each copy with its own colour.
 /// </summary>
-public readonly record struct MaterialLook(Texture? Texture, ShaderKind Shader, Color Emission, float Glow, float Fresnel);
+public readonly record struct MaterialLook(Texture? Texture, ShaderKind Shader, Color Emission, float Glow, float Fresnel, float Mirror);

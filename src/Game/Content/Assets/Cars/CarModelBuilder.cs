@@ -74,7 +74,8 @@ public static class CarModelBuilder
                 var paint = new Material(name, CarCatalogue.Cars[carIndex].Paint);
                 paint.SetFloat(CarShading.FresnelScale, 0.5f);
                 return paint;
-            case CarMaterial.Glass: return new Material(name, new Color(1, 1, 1, 0.2f), ShaderKind.Transparent);
+            case CarMaterial.Glass: return Reflecting(new Material(name, new Color(1, 1, 1, 0.2f), ShaderKind.Transparent), 0.7f);
+            case CarMaterial.Chrome or CarMaterial.Rim or CarMaterial.Exhaust: return Reflecting(new Material(name, PlainColor(kind)), 0.75f);
             case CarMaterial.Logo: return new Material(name, Color.White, ShaderKind.Transparent) { MainTexture = tuning.Logos[0] };
             case CarMaterial.HeadLamp: return new Material(name, Color.White, ShaderKind.Unlit) { MainTexture = tuning.FrontLights(carIndex)[0] };
             case CarMaterial.TailLamp:
@@ -84,6 +85,12 @@ public static class CarModelBuilder
             case CarMaterial.Plate: return new Material(name, Color.White) { MainTexture = plate.Of(engine) };
             default: return new Material(name, PlainColor(kind));
         }
+    }
+
+    static Material Reflecting(Material material, float share)
+    {
+        material.SetFloat(CarShading.ReflectScale, share);
+        return material;
     }
 
     /// <summary>The colour of a car material without a picture; also used for the car badges.</summary>

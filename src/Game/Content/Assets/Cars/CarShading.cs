@@ -9,4 +9,6 @@ public static class CarShading
     public static readonly MaterialProperty FresnelScale = new("_FresnelScale", ShaderFeatures.Fresnel);
     /// <summary>How brightly the brake lights glow in their own colour.</summary>
     public static readonly MaterialProperty MetalicScale = new("_MetalicScale", ShaderFeatures.Glow);
+    /// <summary>How much of the sky the glass, the chrome and the rims reflect.</summary>
+    public static readonly MaterialProperty ReflectScale = new("_ReflectScale", ShaderFeatures.Mirror);
 }

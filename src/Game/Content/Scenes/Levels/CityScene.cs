@@ -20,6 +20,7 @@ public static class CityScene
 
     static void Content(Level level)
     {
+        LevelSkies.City.ApplyTo(level.Sky);
         var city = level.Scene.CreateObject("City");
         CityStreets.Build(city);
         CityBlocks.Build(city);

@@ -30,7 +30,7 @@ public sealed record LevelPlan(StartPoint InCity, StartPoint InDrift, StartPoint
 
 /// <summary>The shared parts of a level that its own content hooks into.</summary>
 public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceManager Race, GameObject KhakiRamp, DeltaR RampCounter,
-                           SceneLighting Lighting, Light Sun, Camera Camera, GameObject[] Cars, RecoveryArea Recovery);
+                           SceneLighting Lighting, Sky Sky, Light Sun, Camera Camera, GameObject[] Cars, RecoveryArea Recovery);
 
 /// <summary>
 /// Builds what every driving level has: its profile store, the saved-look applier, the eight car
@@ -44,8 +44,8 @@ public static class LevelScene
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.Ambient = new Color(0.42f, 0.44f, 0.5f);
-        lighting.Fog = new Color(0.66f, 0.74f, 0.84f);
         lighting.FogDensity = 0.0025f;
+        var sky = lighting.GameObject.AddComponent<Sky>();
         var sun = SceneObjects.Sun(scene, new Vector3(50, -40, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
 
         var profile = scene.CreateObject(nameof(O_O)).AddComponent<O_O>();
@@ -69,7 +69,7 @@ public static class LevelScene
         LevelRadio.Build(scene);
         InterfaceSounds.Build(scene);
         LevelAmbience.Build(scene);
-        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sun, camera, cars, recovery));
+        plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sky, sun, camera, cars, recovery));
     }
 
     /// <summary>A spawn object, left off: its spawner and start point, or nothing without a start point.</summary>

@@ -33,6 +33,7 @@ public static class TrackScenery
     /// <summary>Desert: sand, scattered rocks and cacti, and red table mountains on the horizon.</summary>
     public static void Desert(Track track)
     {
+        LevelSkies.Desert.ApplyTo(track.Level.Sky);
         var sand = LevelProps.Dirt(track.Root.Scene);
         LevelProps.Ground(track.Root, "Sand", new Vector3(0, -0.02f, 0), Far, Far, sand, 10);
         var rocks = new MeshBuilder();
@@ -71,6 +72,7 @@ public static class TrackScenery
     /// <summary>A mountain: the hillside rises from the inside of the road and falls away from its outer edge, with pines and peaks around.</summary>
     public static void Mountain(Track track)
     {
+        LevelSkies.Mountain.ApplyTo(track.Level.Sky);
         LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(track.Root.Scene), 10);
         var slope = LevelProps.Grass(track.Root.Scene);
         slope.Color = Color.FromBytes(170, 176, 150);
@@ -100,13 +102,18 @@ public static class TrackScenery
     }
 
     /// <summary>A container harbour: a concrete quay over the water with cranes and a ship, stacks of containers and sheds.</summary>
-    public static void Harbour(Track track) => HarbourYard.Build(track);
+    public static void Harbour(Track track)
+    {
+        LevelSkies.Harbour.ApplyTo(track.Level.Sky);
+        HarbourYard.Build(track);
+    }
 
     /// <summary>A town at night: dark sky, lit and dark windows in the towers around, and lamp posts lighting both edges of the track.</summary>
     public static void Night(Track track)
     {
         var level = track.Level;
-        (level.Lighting.Ambient, level.Lighting.Fog, level.Lighting.FogDensity) = (new Color(0.2f, 0.22f, 0.32f), Color.FromBytes(12, 14, 26), 0.0032f);
+        (level.Lighting.Ambient, level.Lighting.FogDensity) = (new Color(0.2f, 0.22f, 0.32f), 0.0032f);
+        LevelSkies.Night.ApplyTo(level.Sky);
         (level.Sun.Color, level.Sun.Intensity) = (new Color(0.55f, 0.62f, 0.9f), 0.35f);
         level.Camera.Background = Color.FromBytes(10, 12, 24);
         var ground = LevelProps.Grass(track.Root.Scene);
