@@ -38,7 +38,7 @@ public static class GarageScene
         RatingPanel.Build(canvas);
         var quit = QuitDialog.Build(canvas);
         var toast = ToastPanel.Build(scene);
-        RadioDial.Build(scene, MusicSet.Garage, padButtons: false);
+        RadioDial.Build(scene, MusicSet.Garage, padButtons: false, RadioDial.GarageNameY);
         PurchaseDialog.Build(canvas, home.Selector, toast, InterfaceSounds.Build(scene));
         home.Page.RequireComponent<FocusScope>().Back = () => quit.SetActive(true);
         // The coin shop's "+" is one key press away where coins are spent: the home page and the tuning page's panels.

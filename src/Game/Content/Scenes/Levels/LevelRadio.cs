@@ -11,6 +11,6 @@ static class LevelRadio
     public static Radio Build(Scene scene)
     {
         var set = scene.Engine.Settings.GetString(ProfileKeys.Race) == ProfileKeys.ModeDrift ? MusicSet.Drifting : MusicSet.Racing;
-        return RadioDial.Build(scene, set, padButtons: true);
+        return RadioDial.Build(scene, set, padButtons: true, RadioDial.LevelNameY);
     }
 }
