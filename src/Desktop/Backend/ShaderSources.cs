@@ -200,7 +200,7 @@ static class ShaderSources
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        // The picture is as large as the window where the filter runs, so its neighbours need no filtering.
+        // The filter runs at the picture's own size, so its neighbours need no filtering.
         float Luma(ivec2 at, ivec2 last) { return Luma(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb); }
 
         void main()
@@ -223,6 +223,32 @@ static class ShaderSources
             vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
             float lb = Luma(b);
             finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Stretches a smaller picture over the window: filtered, then sharpened against its four neighbours a
+    /// picture texel away, kept within their range so that edges do not ring.
+    /// </summary>
+    public const string SharpUpscaleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float sharpness;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 c = texture(texture0, fragTexCoord).rgb;
+            vec3 n = texture(texture0, fragTexCoord + vec2(0.0, -texel.y)).rgb;
+            vec3 s = texture(texture0, fragTexCoord + vec2(0.0, texel.y)).rgb;
+            vec3 w = texture(texture0, fragTexCoord + vec2(-texel.x, 0.0)).rgb;
+            vec3 e = texture(texture0, fragTexCoord + vec2(texel.x, 0.0)).rgb;
+            vec3 lo = min(c, min(min(n, s), min(w, e)));
+            vec3 hi = max(c, max(max(n, s), max(w, e)));
+            vec3 sharp = c + sharpness * (c - 0.25 * (n + s + w + e));
+            finalColor = vec4(clamp(sharp, lo, hi), 1.0);
         }
         """;
 }
