@@ -16,8 +16,8 @@ namespace StreetTune.Automation;
 
 /// <summary>
 /// A run driven by a script (<c>--script</c>): addresses recorded, no network, the log kept for
-/// <c>expect log</c> from the moment this is made, the scripted billing client and the test scene, the
-/// quality level's own render scale, and the game's own commands. Prints the script's lines to standard output.
+/// <c>expect log</c> from the moment this is made, the scripted billing client and the test scene, a
+/// render scale that frame times do not move, and the game's own commands. Prints the script's lines to standard output.
 /// </summary>
 public sealed class ScriptedRun : IRunMode
 {

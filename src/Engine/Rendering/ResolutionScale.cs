@@ -24,16 +24,19 @@ public sealed class ResolutionScale
     /// <summary>Null is automatic; otherwise the share of the window, 0.5 to 1.</summary>
     public float? Fixed { get; set; }
 
+    /// <summary>Frame times leave the automatic share where it stands (scripted runs, whose pictures must not hang on the machine's speed).</summary>
+    public bool Held { get; set; }
+
     /// <summary>The automatic share as it stands.</summary>
     public float Automatic { get; private set; } = 1f;
 
     /// <summary>The share to draw at under a quality level that draws at <paramref name="ceiling"/>.</summary>
     public float Of(float ceiling) => Math.Min(Fixed ?? Automatic, ceiling);
 
-    /// <summary>Counts one frame's working time against the budget of one frame; nothing while the share is fixed.</summary>
+    /// <summary>Counts one frame's working time against the budget of one frame; nothing while the share is fixed or held.</summary>
     public void Observe(double seconds, double budget, float ceiling)
     {
-        if (Fixed != null) return;
+        if (Fixed != null || Held) return;
         float lowest = Math.Min(Floor, ceiling);
         Automatic = Math.Clamp(Automatic, lowest, ceiling);
         times[count++] = seconds;

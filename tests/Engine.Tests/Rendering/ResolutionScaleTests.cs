@@ -80,13 +80,14 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
-    [InlineData(null, 0.5f, 0.5f)]
-    [InlineData(0.75f, 1f, 0.75f)]
-    [InlineData(0.75f, 0.5f, 0.5f)]
-    [InlineData(1f, 1f, 1f)]
-    public void NeverAboveTheQualityLevelsShareAndFixedStaysPut(float? fixedShare, float ceiling, float drawn)
+    [InlineData(null, false, 0.5f, 0.5f)]
+    [InlineData(null, true, 1f, 1f)]
+    [InlineData(0.75f, false, 1f, 0.75f)]
+    [InlineData(0.75f, false, 0.5f, 0.5f)]
+    [InlineData(1f, false, 1f, 1f)]
+    public void NeverAboveTheQualityLevelsShareAndFixedOrHeldStaysPut(float? fixedShare, bool held, float ceiling, float drawn)
     {
-        var scale = new ResolutionScale { Fixed = fixedShare };
+        var scale = new ResolutionScale { Fixed = fixedShare, Held = held };
         var shares = Run(scale, 10, _ => 0.050, ceiling);
         Assert.All(shares, s => Assert.Equal(drawn, s, 3));
     }
