@@ -78,6 +78,8 @@ sealed class WindowPicture : IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Neighbours past the edge are the edge, not the far side.
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
     public void Dispose()
