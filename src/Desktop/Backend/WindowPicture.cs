@@ -5,22 +5,21 @@ namespace StreetTune.Desktop.Backend;
 
 /// <summary>
 /// The window cameras' 3D picture, drawn at a share of the window's size, and how it reaches the window:
-/// the edge filter (anti-aliasing a software renderer can afford) runs at the picture's own size, and a
-/// smaller picture is stretched over the window filtered and sharpened.
+/// its filter (the edge filter, anti-aliasing a software renderer can afford, and sharpening for a smaller
+/// picture) runs at the picture's own size, and a smaller picture is then stretched over the window filtered.
 /// </summary>
 sealed class WindowPicture : IDisposable
 {
-    readonly Shader edges, upscale;
-    readonly int edgesTexel, upscaleTexel, sharpness;
+    readonly Shader filter;
+    readonly int texel, edges, sharpness;
     RenderTexture2D picture, filtered;
 
     public WindowPicture()
     {
-        edges = Raylib.LoadShaderFromMemory(null, ShaderSources.EdgeFilterFragment);
-        edgesTexel = Raylib.GetShaderLocation(edges, "texel");
-        upscale = Raylib.LoadShaderFromMemory(null, ShaderSources.SharpUpscaleFragment);
-        upscaleTexel = Raylib.GetShaderLocation(upscale, "texel");
-        sharpness = Raylib.GetShaderLocation(upscale, "sharpness");
+        filter = Raylib.LoadShaderFromMemory(null, ShaderSources.PictureFilterFragment);
+        texel = Raylib.GetShaderLocation(filter, "texel");
+        edges = Raylib.GetShaderLocation(filter, "edges");
+        sharpness = Raylib.GetShaderLocation(filter, "sharpness");
     }
 
     /// <summary>The target to draw the picture into, <paramref name="share"/> of the window's size.</summary>
@@ -30,45 +29,46 @@ sealed class WindowPicture : IDisposable
         return picture;
     }
 
-    /// <summary>Puts the picture over the whole window, edge-filtered when <paramref name="filter"/>.</summary>
-    public void Show(int width, int height, bool filter)
+    /// <summary>Puts the picture over the whole window, edge-filtered when <paramref name="antialias"/>.</summary>
+    public void Show(int width, int height, bool antialias)
     {
         var picture = this.picture.Texture;
         var window = new Rectangle(0, 0, width, height);
         // The picture is opaque: copied without blending, nothing of the window is read.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        if (picture.Width == width && picture.Height == height) Copy(picture, window, filter ? edges : null, edgesTexel);
+        if (picture.Width == width && picture.Height == height)
+        {
+            if (antialias) Filtered(picture, window, sharpen: 0, antialias: true);
+            else Copy(picture, window);
+        }
         else
         {
-            if (filter)
-            {
-                Fit(ref filtered, picture.Width, picture.Height);
-                Raylib.BeginTextureMode(filtered);
-                Copy(picture, new Rectangle(0, 0, picture.Width, picture.Height), edges, edgesTexel);
-                Raylib.EndTextureMode();
-                Rlgl.DisableColorBlend();
-                picture = filtered.Texture;
-            }
+            Fit(ref filtered, picture.Width, picture.Height);
+            Raylib.BeginTextureMode(filtered);
             // The more the picture is stretched, the more its edges need sharpening.
-            Raylib.SetShaderValue(upscale, sharpness, Math.Clamp(2f * ((float)width / picture.Width - 1), 0, 1), ShaderUniformDataType.Float);
-            Copy(picture, window, upscale, upscaleTexel);
+            Filtered(picture, new Rectangle(0, 0, picture.Width, picture.Height), sharpen: Math.Clamp(2f * ((float)width / picture.Width - 1), 0, 1), antialias);
+            Raylib.EndTextureMode();
+            Rlgl.DisableColorBlend();
+            Copy(filtered.Texture, window);
         }
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Draws <paramref name="from"/> over <paramref name="to"/> through <paramref name="shader"/>, or as it is.</summary>
-    static void Copy(Texture2D from, Rectangle to, Shader? shader, int texel)
+    void Filtered(Texture2D from, Rectangle to, float sharpen, bool antialias)
+    {
+        Raylib.SetShaderValue(filter, texel, new Vector2(1f / from.Width, 1f / from.Height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(filter, edges, antialias ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(filter, sharpness, sharpen, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(filter);
+        Copy(from, to);
+        Raylib.EndShaderMode();
+    }
+
+    static void Copy(Texture2D from, Rectangle to)
     {
         // Camera targets have their rows bottom up.
-        var source = new Rectangle(0, 0, from.Width, -from.Height);
-        if (shader is { } s)
-        {
-            Raylib.SetShaderValue(s, texel, new Vector2(1f / from.Width, 1f / from.Height), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(s);
-        }
-        Raylib.DrawTexturePro(from, source, to, Vector2.Zero, 0, Color.White);
-        if (shader != null) Raylib.EndShaderMode();
+        Raylib.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), to, Vector2.Zero, 0, Color.White);
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -78,7 +78,7 @@ sealed class WindowPicture : IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        // Neighbours past the edge are the edge, not the far side.
+        // The stretch reads no texel from the far side.
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
     }
 
@@ -86,7 +86,6 @@ sealed class WindowPicture : IDisposable
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         if (filtered.Id != 0) Raylib.UnloadRenderTexture(filtered);
-        Raylib.UnloadShader(edges);
-        Raylib.UnloadShader(upscale);
+        Raylib.UnloadShader(filter);
     }
 }
