@@ -3,6 +3,7 @@ using StreetTune.Automation.Driving;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
 using StreetTune.Automation.Recovery;
+using StreetTune.Automation.Rendering;
 using StreetTune.Automation.Traffic;
 using StreetTune.Automation.Scenes;
 using StreetTune.Automation.Scripting;
@@ -15,8 +16,8 @@ namespace StreetTune.Automation;
 
 /// <summary>
 /// A run driven by a script (<c>--script</c>): addresses recorded, no network, the log kept for
-/// <c>expect log</c> from the moment this is made, the scripted billing client and the test scene, and the
-/// game's own commands. Prints the script's lines to standard output.
+/// <c>expect log</c> from the moment this is made, the scripted billing client and the test scene, a
+/// render scale that frame times do not move, and the game's own commands. Prints the script's lines to standard output.
 /// </summary>
 public sealed class ScriptedRun : IRunMode
 {
@@ -40,6 +41,7 @@ public sealed class ScriptedRun : IRunMode
     {
         engine.Scenes.Register(MiniMapTestScene.Name, MiniMapTestScene.Build);
         BillingCommands.Install(engine);
+        RenderScaleCommands.Install(engine);
     }
 
     public int Run(GameEngine engine, IFrameDriver driver, string firstScene, Func<bool> closed)
@@ -50,6 +52,7 @@ public sealed class ScriptedRun : IRunMode
         TrafficCommands.Add(runner, engine, Console.Out);
         PlayerCommands.Add(runner, engine);
         AutopilotCommands.Add(runner, engine);
+        RenderScaleCommands.Add(runner, engine, Console.Out);
         return runner.Run(script);
     }
 }

@@ -16,6 +16,8 @@ namespace StreetTune.Desktop.Backend;
 public sealed class RaylibDriver : IFrameDriver
 {
     const float StickDeadZone = 0.15f;
+    /// <summary>The frame rate whose budget the automatic render scale holds when the frame rate has no cap.</summary>
+    const int DefaultFps = 60;
 
     readonly GameEngine engine;
     readonly DesktopWindow window;
@@ -55,9 +57,16 @@ public sealed class RaylibDriver : IFrameDriver
     /// frame and draws it. Returns the wall-clock seconds of all but the limiter's wait: the swap, in which
     /// a software renderer does most of its drawing, reading input, the engine's frame, audio and handing
     /// the drawing to the GPU. In a scripted run, closing the window ends the run with
-    /// <see cref="OperationCanceledException"/>.
+    /// <see cref="OperationCanceledException"/>. That time sets the automatic render scale.
     /// </summary>
-    public double Step() => pacer.Step(runFrame);
+    public double Step()
+    {
+        double seconds = pacer.Step(runFrame);
+        // Under vertical sync a frame's time includes the wait for the display and says nothing of the headroom.
+        var display = engine.Display;
+        if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale);
+        return seconds;
+    }
 
     void Present()
     {

@@ -9,8 +9,8 @@ using EngineMesh = StreetTune.Engine.Rendering.Mesh;
 namespace StreetTune.Desktop.Backend;
 
 /// <summary>
-/// Draws the 3D scene: every active camera in depth order, into its target texture or the window, with
-/// the quality level's render scale, shadows and draw distance.
+/// Draws the 3D scene: every active camera in depth order, into its target texture or the window's
+/// picture at the render scale in force, with the quality level's shadows and draw distance.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -33,10 +33,9 @@ public sealed class SceneRenderer : IDisposable
     // Shadow casters of one chunk by mesh: the copies of each in one call.
     readonly DrawGroups<EngineMesh> copies = new();
     Matrix4x4[] placements = new Matrix4x4[64];
-    readonly EdgeFilter edges = new();
     readonly SkyDome sky = new();
     SceneLook look;
-    RenderTexture2D picture;
+    readonly WindowPicture picture = new();
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
     {
@@ -73,20 +72,20 @@ public sealed class SceneRenderer : IDisposable
         }
 
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
-        PreparePicture(width, height, quality.RenderScale);
+        var target = picture.Target(width, height, engine.Quality.RenderScale);
         bool drawn = false;
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null) continue;
-            Raylib.BeginTextureMode(picture);
+            Raylib.BeginTextureMode(target);
             // A camera that clears its background clears the whole picture.
             if (!drawn && !camera.ClearColor) Render3D.Clear(Color.Black);
             drawn = true;
-            DrawView(camera, picture.Texture.Width, picture.Texture.Height, quality);
+            DrawView(camera, target.Texture.Width, target.Texture.Height, quality);
             Raylib.EndTextureMode();
         }
         // The opaque picture covers the whole window, so the window needs no clearing under it.
-        if (drawn) edges.Draw(picture.Texture, new Rectangle(0, 0, width, height), quality.Antialiasing > 0);
+        if (drawn) picture.Show(width, height, quality.Antialiasing > 0);
         else Render3D.Clear(Color.Black);
     }
 
@@ -196,17 +195,6 @@ public sealed class SceneRenderer : IDisposable
         return placements.AsSpan(0, group.Count);
     }
 
-    /// <summary>The picture of the window's cameras, maybe smaller, stretched over the window afterwards.</summary>
-    void PreparePicture(int width, int height, float renderScale)
-    {
-        int w = Math.Max(1, (int)MathF.Ceiling(width * renderScale));
-        int h = Math.Max(1, (int)MathF.Ceiling(height * renderScale));
-        if (picture.Texture.Width == w && picture.Texture.Height == h) return;
-        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        picture = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
-    }
-
     void DrawView(Camera camera, int width, int height, QualityLevel quality)
     {
         var view = new CameraView(camera, width, height, quality.DrawDistance);
@@ -310,8 +298,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        edges.Dispose();
+        picture.Dispose();
         sky.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();

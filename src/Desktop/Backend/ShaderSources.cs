@@ -246,41 +246,58 @@ static class ShaderSources
         """;
 
     /// <summary>
-    /// A post-process edge filter (FXAA-style) over the finished 3D picture: where the local contrast is
-    /// high, blends along the edge instead of across it. Runs with Raylib's default vertex shader.
+    /// The finished 3D picture's filter, run at its own size with Raylib's default vertex shader: when
+    /// <c>edges</c> is 1 the edge filter (FXAA-style: where the local contrast is high, blends along the edge
+    /// instead of across it), and sharpening by <c>sharpness</c> against the four neighbours, kept within
+    /// their range so that edges do not ring, for a picture stretched over a larger window afterwards.
     /// </summary>
-    public const string EdgeFilterFragment = """
+    public const string PictureFilterFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
+        uniform int edges;
+        uniform float sharpness;
         out vec4 finalColor;
 
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
-        // The picture is as large as the window where the filter runs, so its neighbours need no filtering.
-        float Luma(ivec2 at, ivec2 last) { return Luma(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb); }
+        // The filter runs at the picture's own size, so its neighbours need no filtering.
+        vec3 At(ivec2 at, ivec2 last) { return texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb; }
 
-        void main()
+        vec3 Edges(ivec2 at, ivec2 last, vec3 m)
         {
-            ivec2 last = textureSize(texture0, 0) - 1;
-            ivec2 at = ivec2(fragTexCoord / texel);
-            vec3 m = texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb;
             float lm = Luma(m);
-            float nw = Luma(at + ivec2(-1, -1), last);
-            float ne = Luma(at + ivec2(1, -1), last);
-            float sw = Luma(at + ivec2(-1, 1), last);
-            float se = Luma(at + ivec2(1, 1), last);
+            float nw = Luma(At(at + ivec2(-1, -1), last));
+            float ne = Luma(At(at + ivec2(1, -1), last));
+            float sw = Luma(At(at + ivec2(-1, 1), last));
+            float se = Luma(At(at + ivec2(1, 1), last));
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            if (hi - lo < max(0.0312, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
+            if (hi - lo < max(0.0312, hi * 0.125)) return m;
             vec2 dir = vec2(sw + se - nw - ne, nw + sw - ne - se);
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
             dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
             vec3 a = 0.5 * (texture(texture0, fragTexCoord - dir / 6.0).rgb + texture(texture0, fragTexCoord + dir / 6.0).rgb);
             vec3 b = 0.5 * a + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb + texture(texture0, fragTexCoord + dir * 0.5).rgb);
             float lb = Luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+            return lb < lo || lb > hi ? a : b;
+        }
+
+        void main()
+        {
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 at = ivec2(fragTexCoord / texel);
+            vec3 m = At(at, last);
+            vec3 c = edges == 1 ? Edges(at, last, m) : m;
+            if (sharpness > 0.0)
+            {
+                vec3 n = At(at + ivec2(0, -1), last), s = At(at + ivec2(0, 1), last);
+                vec3 w = At(at + ivec2(-1, 0), last), e = At(at + ivec2(1, 0), last);
+                vec3 lo = min(m, min(min(n, s), min(w, e))), hi = max(m, max(max(n, s), max(w, e)));
+                c = clamp(c + sharpness * (c - 0.25 * (n + s + w + e)), lo, hi);
+            }
+            finalColor = vec4(c, 1.0);
         }
         """;
 }

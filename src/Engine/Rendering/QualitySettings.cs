@@ -1,7 +1,7 @@
 namespace StreetTune.Engine.Rendering;
 
 /// <summary>
-/// What one quality level costs: the backend reads it every frame. The 3D picture is drawn at
+/// What one quality level costs: the backend reads it every frame. The 3D picture is drawn at most at
 /// <see cref="RenderScale"/> of the window's size; <see cref="Antialiasing"/> above 0 smooths its edges;
 /// at most <see cref="LocalLights"/> lamps nearest the viewer light the scene besides the sun;
 /// <see cref="Particles"/> and <see cref="Marks"/> are the shares of each particle pool and tyre-mark pool in use;
@@ -31,4 +31,9 @@ public sealed class QualitySettings
     }
 
     public QualityLevel Current => Levels[level];
+
+    public ResolutionScale Resolution { get; } = new();
+
+    /// <summary>The share of the window's size the 3D picture is drawn at now.</summary>
+    public float RenderScale => Resolution.Of(Current.RenderScale);
 }

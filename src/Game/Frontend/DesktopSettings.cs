@@ -10,13 +10,16 @@ namespace StreetTune.Game.Frontend;
 
 /// <summary>
 /// The desktop's settings between the store and the engine: volumes into the audio mixer, the window's
-/// display mode, and when the on-screen pads show. Read once at start; the display mode is kept
+/// display mode, the render scale, and when the on-screen pads show. Read once at start; the display mode is kept
 /// whenever it changes, from the settings page or the window (F11, resizing).
 /// </summary>
 public static class DesktopSettings
 {
     /// <summary>The frame-rate choices: a cap, or vertical sync.</summary>
     public static readonly (int Cap, bool VSync)[] FrameRates = [(60, false), (120, false), (30, false), (0, true)];
+
+    /// <summary>The render-scale choices in percent of the window; 0 is automatic.</summary>
+    public static readonly int[] ResolutionScales = [0, 50, 60, 70, 80, 90, 100];
 
     public static readonly (string Key, AudioGroup? Group)[] Volumes =
     [
@@ -33,6 +36,7 @@ public static class DesktopSettings
         var display = engine.Display;
         display.Fullscreen = StoredIndex.Within(engine.Log, DesktopKeys.Fullscreen, store.GetInt(DesktopKeys.Fullscreen), 2) == 1;
         (display.FrameCap, display.VSync) = FrameRates[StoredIndex.Within(engine.Log, DesktopKeys.FrameRate, store.GetInt(DesktopKeys.FrameRate), FrameRates.Length)];
+        SetResolutionScale(engine, StoredIndex.Within(engine.Log, DesktopKeys.ResolutionScale, store.GetInt(DesktopKeys.ResolutionScale), ResolutionScales.Length));
         int width = store.GetInt(DesktopKeys.WindowWidth), height = store.GetInt(DesktopKeys.WindowHeight);
         if (width > 0 && height > 0) display.WindowSize = (width, height);
         display.Changed += () =>
@@ -55,6 +59,14 @@ public static class DesktopSettings
         if (volume != stored) log.WarningOnce($"settings: \"{key}\" holds {stored.ToString(CultureInfo.InvariantCulture)}, not a volume from 0 to 1; read as {volume.ToString(CultureInfo.InvariantCulture)}");
         return volume;
     }
+
+    /// <summary>Sets the render scale to the choice at <paramref name="index"/> in <see cref="ResolutionScales"/>.</summary>
+    public static void SetResolutionScale(GameEngine engine, int index) =>
+        engine.Quality.Resolution.Fixed = ResolutionScales[index] == 0 ? null : ResolutionScales[index] / 100f;
+
+    /// <summary>The index in <see cref="ResolutionScales"/> of the render scale in force.</summary>
+    public static int ResolutionScale(GameEngine engine) =>
+        Math.Max(0, Array.IndexOf(ResolutionScales, engine.Quality.Resolution.Fixed is { } share ? (int)MathF.Round(share * 100) : 0));
 
     public static void SetVolume(GameEngine engine, AudioGroup? group, float volume)
     {

@@ -16,6 +16,9 @@ public static class DesktopKeys
     public const string WindowWidth = "WindowWidth";
     public const string WindowHeight = "WindowHeight";
 
+    /// <summary>Index into <see cref="Frontend.DesktopSettings.ResolutionScales"/>; missing is the first, automatic.</summary>
+    public const string ResolutionScale = "ResolutionScale";
+
     /// <summary>When the levels show the on-screen pads: 0 or missing automatic, 1 always, 2 never.</summary>
     public const string TouchPads = "TouchPads";
 }

@@ -9,11 +9,11 @@ namespace StreetTune.Game.Content.Scenes;
 
 /// <summary>
 /// The settings page's second card, sound and window: the sliders <c>MasterVolume</c>, <c>MusicVolume</c>
-/// and <c>EffectsVolume</c>, and the choices <c>FullscreenBTN</c>, <c>FrameRateBTN</c> and <c>TouchPadsBTN</c>.
+/// and <c>EffectsVolume</c>, and the choices <c>FullscreenBTN</c>, <c>FrameRateBTN</c>, <c>ResolutionScaleBTN</c> and <c>TouchPadsBTN</c>.
 /// </summary>
 public static class DesktopSettingsCard
 {
-    const float Width = 440, RowWidth = 380, RowHeight = 64, Top = 104;
+    const float Width = 440, RowWidth = 380, RowHeight = 58, Top = 104;
 
     static readonly string[] VolumeCaptions = ["صدای کل", "موسیقی", "جلوه‌ها"];
 
@@ -41,6 +41,12 @@ public static class DesktopSettingsCard
         Choice(card, row++, "FrameRateBTN", "نرخ فریم", DesktopSettings.FrameRates.Select(f => f.VSync ? "همگام" : f.Cap.ToString()).ToArray(),
             () => Math.Max(0, Array.IndexOf(DesktopSettings.FrameRates, (display.FrameCap, display.VSync))),
             v => (display.FrameCap, display.VSync) = DesktopSettings.FrameRates[v]);
+        Choice(card, row++, "ResolutionScaleBTN", "وضوح تصویر", DesktopSettings.ResolutionScales.Select(p => p == 0 ? "خودکار" : p + "%").ToArray(),
+            () => DesktopSettings.ResolutionScale(engine), v =>
+            {
+                DesktopSettings.SetResolutionScale(engine, v);
+                engine.Settings.SetInt(DesktopKeys.ResolutionScale, v);
+            });
         var touch = engine.Package<TouchInput>();
         Choice(card, row, "TouchPadsBTN", "دکمه‌های لمسی", ["خودکار", "همیشه", "هرگز"],
             () => (int)touch.Pads, v =>
