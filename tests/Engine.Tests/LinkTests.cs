@@ -1,15 +1,15 @@
 namespace StreetTune.Engine.Tests;
 
 /// <summary>What a test plants beside plain files: symbolic links, or pipes and links to the Linux devices.</summary>
-enum Plants { Links, SpecialFiles }
+enum Plants { Links, Pipes }
 
-/// <summary>A test that plants symbolic links or special files; skipped where the system cannot make them.</summary>
+/// <summary>A test that plants symbolic links, pipes or devices; skipped where the system cannot make them.</summary>
 sealed class LinkFactAttribute : FactAttribute
 {
     public LinkFactAttribute(Plants plants = Plants.Links) => Skip = Links.SkipReason(plants);
 }
 
-/// <summary>A theory that plants symbolic links or special files; skipped where the system cannot make them.</summary>
+/// <summary>A theory that plants symbolic links, pipes or devices; skipped where the system cannot make them.</summary>
 sealed class LinkTheoryAttribute : TheoryAttribute
 {
     public LinkTheoryAttribute(Plants plants = Plants.Links) => Skip = Links.SkipReason(plants);
@@ -21,7 +21,7 @@ static class Links
 
     /// <summary>Null where what a test plants can be made.</summary>
     public static string? SkipReason(Plants plants) =>
-        plants == Plants.SpecialFiles && !OperatingSystem.IsLinux() ? "pipes and /dev/full are Linux files" : NoLinks;
+        plants == Plants.Pipes && !OperatingSystem.IsLinux() ? "pipes and /dev/full are Linux files" : NoLinks;
 
     static bool CanLink()
     {

@@ -82,7 +82,7 @@ public sealed class DurableFileTests : IDisposable
         return new FileStream("/dev/full", FileMode.Open, FileAccess.Write);
     }
 
-    [LinkFact(Plants.SpecialFiles)]
+    [LinkFact(Plants.Pipes)]
     public void A_write_that_fails_on_a_full_disk_leaves_the_file_as_it_was_and_no_temporary_file()
     {
         DurableFile.Replace(Target, Old);
@@ -103,18 +103,18 @@ public sealed class DurableFileTests : IDisposable
 
     public static TheoryData<string, Action<string>> NotRegular => new()
     {
-        { "a pipe", SpecialFiles.MakePipe },
+        { "a pipe", PlantedPipes.MakePipe },
         { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "a link to /dev/urandom", path => File.CreateSymbolicLink(path, "/dev/urandom") },
         { "a folder", path => Directory.CreateDirectory(path) },
     };
 
-    [LinkTheory(Plants.SpecialFiles)]
+    [LinkTheory(Plants.Pipes)]
     [MemberData(nameof(NotRegular))]
     public void A_read_refuses_what_is_not_a_regular_file_without_waiting_on_it(string what, Action<string> plant)
     {
         plant(Target);
-        SpecialFiles.Returns(() =>
+        PlantedPipes.Returns(() =>
         {
             var failure = Assert.Throws<IOException>(() => DurableFile.ReadRegular(Target, 1 << 20));
             Assert.Contains($"{Target} is not a regular file", failure.Message);

@@ -74,13 +74,13 @@ public class GameConfigTests
 
     public static TheoryData<string, Action<string>> Unreadable => new()
     {
-        { "a pipe", SpecialFiles.MakePipe },
+        { "a pipe", PlantedPipes.MakePipe },
         { "a link to /dev/urandom", path => File.CreateSymbolicLink(path, "/dev/urandom") },
         { "a link to /dev/zero", path => File.CreateSymbolicLink(path, "/dev/zero") },
         { "larger than the cap", path => File.WriteAllText(path, "{" + new string(' ', GameConfig.MaxBytes) + "}") },
     };
 
-    [LinkTheory(Plants.SpecialFiles)]
+    [LinkTheory(Plants.Pipes)]
     [MemberData(nameof(Unreadable))]
     public void A_file_that_is_not_a_small_regular_file_stops_the_start_at_once_with_a_message_naming_it(string what, Action<string> plant)
     {
@@ -88,7 +88,7 @@ public class GameConfigTests
         plant(path);
         try
         {
-            SpecialFiles.Returns(() => Assert.Contains($"cannot read the game configuration {path}", Assert.Throws<GameConfigException>(() => GameConfig.Load(path)).Message));
+            PlantedPipes.Returns(() => Assert.Contains($"cannot read the game configuration {path}", Assert.Throws<GameConfigException>(() => GameConfig.Load(path)).Message));
         }
         finally { File.Delete(path); }
         _ = what;

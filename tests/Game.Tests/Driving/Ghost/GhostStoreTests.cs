@@ -117,26 +117,26 @@ public sealed class GhostStoreTests : IDisposable
     {
         { "a link to a ghost elsewhere", file => { string away = file + ".away"; System.IO.File.Move(file, away); System.IO.File.CreateSymbolicLink(file, away); }, "a link" },
         { "a link to /dev/zero", file => { System.IO.File.Delete(file); System.IO.File.CreateSymbolicLink(file, "/dev/zero"); }, "a link" },
-        { "a pipe", file => { System.IO.File.Delete(file); SpecialFiles.MakePipe(file); }, "not a regular file" },
+        { "a pipe", file => { System.IO.File.Delete(file); PlantedPipes.MakePipe(file); }, "not a regular file" },
         { "larger than a ghost can be", file => System.IO.File.AppendAllText(file, new string('x', GhostFile.MaxBytes)), $"more than {GhostFile.MaxBytes} bytes" },
     };
 
-    [LinkTheory(Plants.SpecialFiles)]
+    [LinkTheory(Plants.Pipes)]
     [MemberData(nameof(NotAGhostBesideTheProfile))]
     public void Only_a_regular_file_of_a_ghosts_size_is_read_and_anything_else_is_left_out_at_once_with_one_log_line(string what, Action<string> plant, string reason)
     {
         GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
         plant(File("TrackLoop"));
-        SpecialFiles.Returns(() => Assert.Null(GhostStore.Load(profile, game.Store, game.Log, "TrackLoop")));
+        PlantedPipes.Returns(() => Assert.Null(GhostStore.Load(profile, game.Store, game.Log, "TrackLoop")));
         Assert.Contains(reason, Assert.Single(GhostLines));
         _ = what;
     }
 
-    [LinkFact(Plants.SpecialFiles)]
+    [LinkFact(Plants.Pipes)]
     public void A_pipe_at_the_temporary_file_fails_the_save_at_once_with_one_log_line()
     {
-        SpecialFiles.MakePipe(File("TrackLoop") + ".tmp");
-        SpecialFiles.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30))));
+        PlantedPipes.MakePipe(File("TrackLoop") + ".tmp");
+        PlantedPipes.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30))));
         Assert.Contains("could not write", Assert.Single(GhostLines));
         Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
     }

@@ -2,8 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace StreetTune.Engine.Tests;
 
-/// <summary>Pipes to plant, for tests marked <c>[LinkFact(Plants.SpecialFiles)]</c>, and a guard against a read that waits on one.</summary>
-static class SpecialFiles
+/// <summary>Pipes to plant, for tests marked <c>[LinkFact(Plants.Pipes)]</c>, and a guard against a read that waits on one.</summary>
+static class PlantedPipes
 {
     public static void MakePipe(string path)
     {
