@@ -18,8 +18,7 @@ namespace StreetTune.Bench.HandlingReport;
 static class RivalRace
 {
     const float Frame = 1f / BenchGame.Fps;
-    const float Go = 4f;
-    const float Limit = 240f;
+    const float Go = TrackRace.Go, Limit = TrackRace.Limit;
     const float StandingKmh = 1f;
     /// <summary>Metres between the two cars' centres, side by side.</summary>
     const float Beside = 6.4f;

@@ -12,8 +12,9 @@ static class TrackRace
 {
     const float Frame = 1f / BenchGame.Fps;
     /// <summary>The countdown says "GO!" this long after the level starts.</summary>
-    const float Go = 4f;
-    const float Limit = 240f;
+    public const float Go = 4f;
+    /// <summary>The longest a lap is given before it counts as never finished.</summary>
+    public const float Limit = 240f;
 
     public static IReadOnlyList<string> Tracks => ProfileKeys.TrackScenes;
 
