@@ -31,6 +31,9 @@ public static class ProfileKeys
     public const string BestDriftPrefix = "BESTDRIFT_";
     public const string BestJumpPrefix = "BESTJUMP_";
 
+    /// <summary>The career's best stars of an event (integer), followed by the event's id.</summary>
+    public const string CareerStarsPrefix = "CAREERSTARS_";
+
     // Plain settings entries.
     public const string Race = "RACE";
     public const string Level = "LVL";
@@ -41,6 +44,8 @@ public static class ProfileKeys
     public const string Score = "Score";
     /// <summary>1 hides the ghost of the best run on the tracks.</summary>
     public const string GhostOff = "GHOSTOFF";
+    /// <summary>The id of the career event the loaded level plays; missing or empty for free play.</summary>
+    public const string CareerEvent = "CAREEREVENT";
 
     // Scene names and game modes.
     public const string GarageScene = "Garage";
@@ -71,6 +76,7 @@ public static class ProfileKeys
     public static string GhostTime(string track) => GhostTimePrefix + track;
     public static string BestDrift(string level) => BestDriftPrefix + level;
     public static string BestJump(string level) => BestJumpPrefix + level;
+    public static string CareerStars(string eventId) => CareerStarsPrefix + eventId;
 }
 
 /// <summary>The three per-car key families of one tuning category.</summary>

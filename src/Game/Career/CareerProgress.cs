@@ -1,0 +1,51 @@
+using StreetTune.Game.Economy;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Career;
+
+/// <summary>
+/// The career as the profile keeps it: each event's best stars. A first finish (a first star) pays the tier's
+/// finish prize and every star above the best so far pays its star prize, so no prize is paid twice.
+/// </summary>
+public static class CareerProgress
+{
+    public static int Stars(O_O profile, CareerEvent e) => Math.Clamp(profile.LI(ProfileKeys.CareerStars(e.Id)), 0, 3);
+
+    public static int Stars(O_O profile, CareerTier tier) => tier.Events.Sum(e => Stars(profile, e));
+
+    public static int Stars(O_O profile) => CareerTable.Tiers.Sum(t => Stars(profile, t));
+
+    /// <summary>The first tier is open; a later one once the tier below holds its stars to open.</summary>
+    public static bool Open(O_O profile, CareerTier tier)
+    {
+        int at = IndexOf(tier);
+        return at <= 0 || Stars(profile, CareerTable.Tiers[at - 1]) >= tier.StarsToOpen;
+    }
+
+    /// <summary>The highest open tier.</summary>
+    public static CareerTier Reached(O_O profile) => CareerTable.Tiers.Last(t => Open(profile, t));
+
+    /// <summary>What a result of <paramref name="stars"/> would pay now.</summary>
+    public static int PrizeFor(O_O profile, CareerTier tier, CareerEvent e, int stars)
+    {
+        int before = Stars(profile, e);
+        if (stars <= before) return 0;
+        return (before == 0 ? tier.FinishPrize : 0) + (stars - before) * tier.StarPrize;
+    }
+
+    /// <summary>Keeps a result of <paramref name="stars"/> and pays its prize; the coins paid (0 when the balance cannot be read: nothing is kept then, so it pays later).</summary>
+    public static int Award(O_O profile, CareerTier tier, CareerEvent e, int stars)
+    {
+        int prize = PrizeFor(profile, tier, e, stars);
+        if (prize == 0 || !Coins.Add(profile, prize)) return 0;
+        profile.SI(ProfileKeys.CareerStars(e.Id), stars);
+        return prize;
+    }
+
+    static int IndexOf(CareerTier tier)
+    {
+        for (int i = 0; i < CareerTable.Tiers.Count; i++)
+            if (CareerTable.Tiers[i] == tier) return i;
+        return -1;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Career;
+
+/// <summary>
+/// The career's tiers in order. Tier n is driven in car n-1 of the list, and played well it pays about the
+/// price of car n. Lap goals are set round a clean lap of each track; city places are street crossings.
+/// </summary>
+public static class CareerTable
+{
+    /// <summary>Stars in the tier below that open a tier.</summary>
+    public const int StarsToOpen = 8;
+    /// <summary>A race's first star: any winning time.</summary>
+    const float Win = float.MaxValue;
+
+    static readonly string Arena = ProfileKeys.DriftArenaScene, Ramp = ProfileKeys.RampParkScene, City = ProfileKeys.CityScene;
+
+    public static readonly IReadOnlyList<CareerTier> Tiers =
+    [
+        new(1, 0, 600, 400, new(0.92f, 8), Tier(1, 0,
+            Race: (ProfileKeys.TrackLoopScene, [Win, 50, 48.5f]),
+            TimeAttack: (ProfileKeys.TrackMountainScene, [45, 41.5f, 39.5f]),
+            Drift: (Arena, [15, 30, 45], 60),
+            Jump: ([8, 14, 22], 60),
+            Run: ([new(0, 0, -224), new(0, 0, -112), new(112, 0, -112)], [40, 32, 26], 60))),
+        new(2, StarsToOpen, 1100, 700, new(1f, 8), Tier(2, 1,
+            Race: (ProfileKeys.TrackEightScene, [Win, 59, 57]),
+            TimeAttack: (ProfileKeys.TrackLoopScene, [54, 51, 48.5f]),
+            Drift: (Arena, [20, 40, 60], 60),
+            Jump: ([10, 18, 26], 60),
+            Run: ([new(-112, 0, -224), new(-112, 0, 0), new(0, 0, 0), new(0, 0, 112)], [65, 52, 44], 100))),
+        new(3, StarsToOpen, 1400, 1000, new(1.06f, 9), Tier(3, 2,
+            Race: (ProfileKeys.TrackHarbourScene, [Win, 58, 56]),
+            TimeAttack: (ProfileKeys.TrackMountainScene, [42, 40.5f, 39]),
+            Drift: (City, [20, 40, 60], 75),
+            Jump: ([12, 22, 32], 75),
+            Run: ([new(112, 0, -224), new(112, 0, 0), new(224, 0, 0), new(224, 0, 224), new(112, 0, 224)], [85, 70, 60], 130))),
+        new(4, StarsToOpen, 1800, 1400, new(1.12f, 10), Tier(4, 3,
+            Race: (ProfileKeys.TrackNightScene, [Win, 60, 58.5f]),
+            TimeAttack: (ProfileKeys.TrackEightScene, [64, 60, 57]),
+            Drift: (Arena, [40, 70, 100], 90),
+            Jump: ([14, 26, 38], 90),
+            Run: ([new(-224, 0, -224), new(-224, 0, 112), new(-112, 0, 112), new(-112, 0, 224), new(112, 0, 224), new(112, 0, 112)],
+                [110, 92, 80], 160))),
+    ];
+
+    /// <summary>The tier and the event with this id; null when there is none.</summary>
+    public static (CareerTier Tier, CareerEvent Event)? Find(string id)
+    {
+        foreach (var tier in Tiers)
+            foreach (var e in tier.Events)
+                if (e.Id == id) return (tier, e);
+        return null;
+    }
+
+    /// <summary>The event after <paramref name="id"/> in the table's order; null after the last.</summary>
+    public static (CareerTier Tier, CareerEvent Event)? After(string id)
+    {
+        var all = Tiers.SelectMany(t => t.Events.Select(e => (Tier: t, Event: e))).ToList();
+        int at = all.FindIndex(x => x.Event.Id == id);
+        return at >= 0 && at + 1 < all.Count ? all[at + 1] : null;
+    }
+
+    /// <summary>One tier's five events, one of each kind, entered in car <paramref name="car"/>.</summary>
+    static CareerEvent[] Tier(int number, int car, (string Level, float[] Stars) Race, (string Level, float[] Stars) TimeAttack,
+                              (string Level, float[] Stars, float Limit) Drift, (float[] Stars, float Limit) Jump,
+                              (Vector3[] Places, float[] Stars, float Limit) Run)
+    {
+        var entry = new EntryRule(car);
+        string Id(string kind) => $"T{number}{kind}";
+        return
+        [
+            new(Id("RACE"), "مسابقه با رقیب", EventKind.Race, Race.Level, entry, Race.Stars),
+            new(Id("TIME"), "رقابت با زمان", EventKind.TimeAttack, TimeAttack.Level, entry, TimeAttack.Stars),
+            new(Id("DRIFT"), "چالش دریفت", EventKind.Drift, Drift.Level, entry, Drift.Stars, Drift.Limit),
+            new(Id("JUMP"), "چالش پرش", EventKind.Ramp, Ramp, entry, Jump.Stars, Jump.Limit),
+            new(Id("CITY"), "گشت شهری", EventKind.CityRun, City, entry, Run.Stars, Run.Limit) { Places = Run.Places },
+        ];
+    }
+}
