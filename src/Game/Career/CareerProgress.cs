@@ -42,10 +42,11 @@ public static class CareerProgress
         return prize;
     }
 
-    static int IndexOf(CareerTier tier)
+    /// <summary>The tier's place in the table, from 0; -1 for a tier not in it.</summary>
+    public static int IndexOf(CareerTier tier)
     {
         for (int i = 0; i < CareerTable.Tiers.Count; i++)
-            if (CareerTable.Tiers[i] == tier) return i;
+            if (ReferenceEquals(CareerTable.Tiers[i], tier)) return i;
         return -1;
     }
 }

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
@@ -20,7 +21,7 @@ namespace StreetTune.Game.Career;
 public sealed class CareerRun : Component
 {
     public const float PlaceReach = 9f;
-    public static readonly Color Lit = Color.FromBytes(255, 196, 40);
+    public static readonly Color Lit = Theme.Accent;
     public static readonly Color Unlit = Color.FromBytes(70, 76, 96);
 
     public O_O O_O = null!;

@@ -25,21 +25,21 @@ public static class CareerTexts
     public static string Tier(CareerTier tier) => LabelFont.Encode("مرحله " + Whole(tier.Number));
     public static string Level(CareerEvent e) => LabelFont.Encode(Levels.GetValueOrDefault(e.Level, e.Level));
     public static string Title(CareerEvent e) => LabelFont.Encode(e.Title);
-    public static string Car(EntryRule rule) => LabelFont.Encode("ماشین: " + CarCatalogue.Cars[rule.Car].DisplayName);
-    public static string Prize(CareerTier tier) => LabelFont.Encode($"جایزه: {Whole(tier.FinishPrize)} + {Whole(tier.StarPrize)}×3");
+    public static string Car(EntryRule rule) => LabelFont.Encode("ماشین: " + CarCatalogue.Cars[rule.Car].PersianName);
+    public static string Prize(CareerTier tier) => LabelFont.Encode($"جایزه: {Whole(tier.FinishPrize)} + {Whole(tier.StarPrize)} هر ستاره");
     public static string TierStars(int stars, int most) => LabelFont.Encode($"{Whole(stars)}/{Whole(most)} ستاره");
     public static string Opens(CareerTier tier, CareerTier below) =>
         LabelFont.Encode($"با {Whole(tier.StarsToOpen)} ستاره در {"مرحله " + Whole(below.Number)} باز می‌شود");
     public static string NeedsCar(EntryRule rule) =>
-        LabelFont.Encode($"برای این رویداد {CarCatalogue.Cars[rule.Car].DisplayName} را انتخاب کن");
-    public static string Progress(CareerTier tier, int stars) => LabelFont.Encode($"مرحله {Whole(tier.Number)} · {Whole(stars)} ستاره");
+        LabelFont.Encode($"برای این رویداد {CarCatalogue.Cars[rule.Car].PersianName} را انتخاب کن");
+    public static string Progress(CareerTier tier, int stars) => LabelFont.Encode($"مرحله {Whole(tier.Number)} - {Whole(stars)} ستاره");
 
     /// <summary>What each star asks for: three times, the win and two times, or three scores within the time.</summary>
     public static string Goals(CareerEvent e) => e.Kind switch
     {
-        EventKind.Race => LabelFont.Encode($"برد · {Seconds(e.Stars[1])} · {Seconds(e.Stars[2])} ثانیه"),
-        EventKind.TimeAttack or EventKind.CityRun => LabelFont.Encode($"{Seconds(e.Stars[0])} · {Seconds(e.Stars[1])} · {Seconds(e.Stars[2])} ثانیه"),
-        _ => LabelFont.Encode($"{Whole((int)e.Stars[0])} · {Whole((int)e.Stars[1])} · {Whole((int)e.Stars[2])} امتیاز در {Whole((int)e.Limit)} ثانیه"),
+        EventKind.Race => LabelFont.Encode($"برد - {Seconds(e.Stars[1])} - {Seconds(e.Stars[2])} ثانیه"),
+        EventKind.TimeAttack or EventKind.CityRun => LabelFont.Encode($"{Seconds(e.Stars[0])} - {Seconds(e.Stars[1])} - {Seconds(e.Stars[2])} ثانیه"),
+        _ => LabelFont.Encode($"{Whole((int)e.Stars[0])} - {Whole((int)e.Stars[1])} - {Whole((int)e.Stars[2])} امتیاز در {Whole((int)e.Limit)} ثانیه"),
     };
 
     /// <summary>The result as the panel says it: a time or points, or that the run did not count.</summary>
@@ -53,14 +53,14 @@ public static class CareerTexts
 
     public static string Next(CareerEvent? next) => next == null
         ? LabelFont.Encode("همه رویدادها را رفتی!")
-        : LabelFont.Encode($"بعدی: {next.Title} · {Levels.GetValueOrDefault(next.Level, next.Level)}");
+        : LabelFont.Encode($"بعدی: {next.Title} - {Levels.GetValueOrDefault(next.Level, next.Level)}");
 
     /// <summary>The live line of a run: the points or places so far and the time left (or run).</summary>
     public static string Live(CareerEvent e, float done, float elapsed) => e.Kind switch
     {
-        EventKind.Drift or EventKind.Ramp => LabelFont.Encode($"امتیاز {Whole((int)done)}/{Whole((int)e.Stars[^1])} · {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
-        EventKind.CityRun => LabelFont.Encode($"مکان {Whole((int)done)}/{Whole(e.Places.Count)} · {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
-        _ => LabelFont.Encode($"{e.Title} · {Levels.GetValueOrDefault(e.Level, e.Level)}"),
+        EventKind.Drift or EventKind.Ramp => LabelFont.Encode($"امتیاز {Whole((int)done)}/{Whole((int)e.Stars[^1])} - {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
+        EventKind.CityRun => LabelFont.Encode($"مکان {Whole((int)done)}/{Whole(e.Places.Count)} - {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
+        _ => LabelFont.Encode($"{e.Title} - {Levels.GetValueOrDefault(e.Level, e.Level)}"),
     };
 
     static string Seconds(float s) => s.ToString("0.0", CultureInfo.InvariantCulture);

@@ -18,6 +18,7 @@ public sealed class MainPageChanger : Component
     public const string TuningPage = "TUNING";
     public const string RacePage = "RACE";
     public const string AboutPage = "ABOUT";
+    public const string CareerPage = "CAREER";
 
     public UpdateAllSaves UpdateAllSaves = null!;
     public GameObject HOME_UI = null!;
@@ -26,6 +27,9 @@ public sealed class MainPageChanger : Component
     public GameObject TUNING_UI = null!;
     public GameObject RACE_UI = null!;
     public GameObject ABOUT_UI = null!;
+    public GameObject? CAREER_UI;
+    public Button? CareerBTN;
+    public Button? CareerBack;
     public Button SettingBTN = null!;
     public Button CloseSetting = null!;
     public Button TuningBTN = null!;
@@ -58,6 +62,8 @@ public sealed class MainPageChanger : Component
         CloseShop.AddListener(() => SHOP_UI.SetActive(false));
         ExitBTN.AddListener(App.Quit);
         TuningBackToHome.AddListener(LeaveTuning);
+        CareerBTN?.AddListener(() => PageName = CareerPage);
+        CareerBack?.AddListener(() => PageName = HomePage);
     }
 
     protected override void Update()
@@ -69,7 +75,9 @@ public sealed class MainPageChanger : Component
             case HomePage: HOME__UI(); break;
             case RacePage: RACE__UI(); break;
             case AboutPage: ABOUT__UI(); break;
+            case CareerPage: Show(home: false, setting: false, tuning: false, mainCamera: true, race: false, about: false); break;
         }
+        CAREER_UI?.SetActive(PageName == CareerPage);
     }
 
     public void HOME__UI() => Show(home: true, setting: false, tuning: false, mainCamera: true, race: false, about: false);

@@ -12,7 +12,7 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 
 /// <summary>
 /// The garage and main menu: the showroom with the eight cars, the saved-look applier, and the home,
-/// tuning, race, settings and about pages with the coin shop and the rating prompt over them.
+/// tuning, race, career, settings and about pages with the coin shop and the rating prompt over them.
 /// </summary>
 public static class GarageScene
 {
@@ -31,6 +31,7 @@ public static class GarageScene
         var settingsPage = SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
         var (race, raceBack) = RaceAndAboutPages.Race(canvas, profile);
         var (about, closeAbout) = RaceAndAboutPages.About(canvas);
+        var career = CareerPage.Build(canvas, home.Page, profile);
         var (balance, openShop) = Balance(canvas, profile);
         shop.SetAsLastSibling();
         var coinShop = CoinShopPage.Build(shop, profile);
@@ -72,6 +73,7 @@ public static class GarageScene
         pages.AboutBTN = home.AboutBTN;
         pages.CloseAbout = closeAbout;
         pages.RaceBack = raceBack;
+        (pages.CAREER_UI, pages.CareerBTN, pages.CareerBack) = (career.Page, career.Open, career.Back);
         pages.MainCamera = room.MainCamera;
         pages.TuningCamera = room.TuningCamera;
         var views = room.TuningCamera.AddComponent<PartViews>();
@@ -85,6 +87,7 @@ public static class GarageScene
         tuning.Page.SetActive(false);
         race.SetActive(false);
         about.SetActive(false);
+        career.Page.SetActive(false);
         shop.SetActive(false);
     }
 
