@@ -1,4 +1,5 @@
 using StreetTune.Automation.Billing;
+using StreetTune.Automation.Career;
 using StreetTune.Automation.Driving;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
@@ -52,6 +53,7 @@ public sealed class ScriptedRun : IRunMode
         TrafficCommands.Add(runner, engine, Console.Out);
         PlayerCommands.Add(runner, engine);
         AutopilotCommands.Add(runner, engine);
+        CareerCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
         return runner.Run(script);
     }

@@ -16,7 +16,7 @@ namespace StreetTune.Game.Career;
 /// city's places, then gives the stars and the prize once and shows <see cref="Result"/>. A race's rival gets
 /// its tier's pace; a time attack is driven alone.
 /// Scene: in every level; <see cref="Goal"/> the live panel, <see cref="Result"/> the result panel with the
-/// labels "ResultLine", "Prize", "Next", the images "Star0".."Star2" and the button <see cref="NextEventBTN"/>.
+/// labels "Title", "ResultLine", "Prize", "Next", the images "Star0".."Star2" and the button <see cref="NextEventBTN"/>.
 /// </summary>
 public sealed class CareerRun : Component
 {
@@ -132,6 +132,7 @@ public sealed class CareerRun : Component
         if (Event.Kind is not (EventKind.Race or EventKind.TimeAttack)) Scene.FindWithTag(RaceManager.PlayerTag)?.SetActive(false);
         next = CareerTable.After(Event.Id) is { } after && CareerProgress.Open(O_O, after.Tier) ? after.Event : null;
         bool canPlay = next != null && next.Entry.Admits(O_O.LI(ProfileKeys.SelectedCarIndex));
+        Say("Title", CareerTexts.Title(Event));
         Say("ResultLine", CareerTexts.Result(Event, result, won));
         Say("Prize", CareerTexts.Paid(Paid, Stars));
         Say("Next", next == null || canPlay ? CareerTexts.Next(next) : CareerTexts.NeedsCar(next.Entry));

@@ -27,9 +27,9 @@ static class CareerLayer
 
         var canvas = UiFactory.Canvas(scene, "CareerCanvas", Layers.RaceEnd);
         run.Goal = UiFactory.Panel(canvas, "CareerGoal", Theme.Panel, cornerRadius: 16);
-        run.Goal.Rect().Centered(1, 0, 440, 52, dx: -240, dy: 40);
+        run.Goal.Rect().Centered(0, 0, 340, 48, dx: 194, dy: 500);
         run.Goal.RequireComponent<Image>().RaycastTarget = false;
-        run.GoalLine = UiFactory.Label(run.Goal, "GoalLine", "", 24, Color.White, FontKind.Label);
+        run.GoalLine = UiFactory.Label(run.Goal, "GoalLine", "", 22, Color.White, FontKind.Label);
         run.GoalLine.Rect().Stretch();
 
         run.Result = Panel(canvas, level, run);
