@@ -65,7 +65,8 @@ public sealed class CareerBoard : Component
             var t = CareerTable.Tiers[i];
             TierButtons[i].Image!.Color = i == Shown ? Theme.Accent : Theme.Button;
             Say(TierButtons[i].GameObject, "Name", CareerTexts.Tier(t), i == Shown ? Theme.Night : Color.White);
-            Say(TierButtons[i].GameObject, "Stars", CareerTexts.TierStars(CareerProgress.Stars(O_O, t), t.MostStars), i == Shown ? Theme.Night : Theme.TextDim);
+            string stars = CareerProgress.Open(O_O, t) ? CareerTexts.TierStars(CareerProgress.Stars(O_O, t), t.MostStars) : CareerTexts.Locked;
+            Say(TierButtons[i].GameObject, "Stars", stars, i == Shown ? Theme.Night : Theme.TextDim);
         }
         for (int i = 0; i < EventButtons.Length; i++)
         {

@@ -5,7 +5,7 @@ namespace StreetTune.Game.Career;
 
 /// <summary>
 /// The career's tiers in order. Tier n is driven in car n-1 of the list, and played well it pays about the
-/// price of car n. Lap goals are set round a clean lap of each track; city places are street crossings.
+/// price of car n, up to the last car. Lap goals are set round a clean lap of each track; city places are street crossings.
 /// </summary>
 public static class CareerTable
 {
@@ -43,6 +43,27 @@ public static class CareerTable
             Jump: ([14, 26, 38], 90),
             Run: ([new(-224, 0, -224), new(-224, 0, 112), new(-112, 0, 112), new(-112, 0, 224), new(112, 0, 224), new(112, 0, 112)],
                 [110, 92, 80], 160))),
+        new(5, StarsToOpen, 2200, 1800, new(1.16f, 11), Tier(5, 4,
+            Race: (ProfileKeys.TrackMountainScene, [Win, 40.5f, 39]),
+            TimeAttack: (ProfileKeys.TrackHarbourScene, [61, 58, 56]),
+            Drift: (City, [30, 55, 80], 90),
+            Jump: ([16, 30, 44], 90),
+            Run: ([new(0, 0, -224), new(224, 0, -224), new(224, 0, 224), new(0, 0, 224), new(0, 0, -112), new(-224, 0, -112)],
+                [135, 115, 100], 180))),
+        new(6, StarsToOpen, 2800, 2200, new(1.2f, 12), Tier(6, 5,
+            Race: (ProfileKeys.TrackHarbourScene, [Win, 57.5f, 55.5f]),
+            TimeAttack: (ProfileKeys.TrackNightScene, [63, 60, 58]),
+            Drift: (Arena, [50, 85, 120], 100),
+            Jump: ([18, 34, 50], 100),
+            Run: ([new(0, 0, -224), new(-224, 0, -224), new(-224, 0, 224), new(224, 0, 224), new(224, 0, -112), new(112, 0, -112), new(112, 0, 0)],
+                [150, 128, 112], 200))),
+        new(7, StarsToOpen, 3600, 2800, new(1.25f, 12), Tier(7, 6,
+            Race: (ProfileKeys.TrackEightScene, [Win, 58, 56]),
+            TimeAttack: (ProfileKeys.TrackLoopScene, [52, 49.5f, 47.5f]),
+            Drift: (City, [45, 80, 115], 100),
+            Jump: ([20, 38, 56], 110),
+            Run: ([new(0, 0, -224), new(0, 0, 224), new(-224, 0, 224), new(-224, 0, 0), new(224, 0, 0), new(224, 0, -224), new(-112, 0, -224), new(-112, 0, -112)],
+                [175, 150, 130], 240))),
     ];
 
     /// <summary>The tier and the event with this id; null when there is none.</summary>

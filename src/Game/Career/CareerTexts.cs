@@ -9,6 +9,7 @@ namespace StreetTune.Game.Career;
 public static class CareerTexts
 {
     public const string Name = "مسیر قهرمانی";
+    public static readonly string Locked = LabelFont.Encode("قفل");
 
     static readonly Dictionary<string, string> Levels = new()
     {

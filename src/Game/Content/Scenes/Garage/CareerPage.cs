@@ -29,11 +29,12 @@ static class CareerPage
         (board.O_O, board.Loader) = (profile, page.AddComponent<LevelLoader>());
         board.TierButtons = CareerTable.Tiers.Select((_, i) => Tier(card, i)).ToArray();
         board.EventButtons = Enumerable.Range(0, MostEvents).Select(i => Event(card, i)).ToArray();
+        card.RequireComponent<FocusScope>().First.Add(board.EventButtons[0]);
         board.Note = GarageUi.Caption(card, "Note", "", 24, Theme.Accent);
         board.Note.Rect().Centered(0.5f, 1, 1000, 36, dy: -20);
 
         var open = UiFactory.Button(home, "CareerBTN", Cards.Base, cornerRadius: 18);
-        open.Rect().Centered(1, 0, 280, 72, dx: -160, dy: 56);
+        open.Rect().Centered(1, 1, 260, 72, dx: -150, dy: -210);
         GarageUi.Caption(open.GameObject, "Name", CareerTexts.Name, 26, Theme.Accent).Rect().Centered(0.5f, 0, 260, 32, dy: 22);
         board.Progress = GarageUi.Caption(open.GameObject, "Progress", "", 20, Color.White);
         board.Progress.Rect().Centered(0.5f, 0, 260, 26, dy: 52);
@@ -44,9 +45,9 @@ static class CareerPage
     static Button Tier(GameObject card, int fromRight)
     {
         var button = UiFactory.Button(card, "Tier" + fromRight, Theme.Button, cornerRadius: 16);
-        button.Rect().Centered(1, 0, 250, 70, dx: -170 - fromRight * 286, dy: 200);
-        GarageUi.Caption(button.GameObject, "Name", "", 26, Color.White).Rect().Centered(0.5f, 0, 240, 32, dy: 22);
-        GarageUi.Caption(button.GameObject, "Stars", "", 18, Theme.TextDim).Rect().Centered(0.5f, 0, 240, 24, dy: 52);
+        button.Rect().Centered(1, 0, 150, 70, dx: -104 - fromRight * 165, dy: 200);
+        GarageUi.Caption(button.GameObject, "Name", "", 24, Color.White).Rect().Centered(0.5f, 0, 140, 32, dy: 22);
+        GarageUi.Caption(button.GameObject, "Stars", "", 16, Theme.TextDim).Rect().Centered(0.5f, 0, 140, 24, dy: 52);
         return button;
     }
 
