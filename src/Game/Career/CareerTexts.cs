@@ -50,7 +50,7 @@ public static class CareerTexts
         : LabelFont.Encode("امتیاز تو: " + Whole((int)result));
 
     public static string Paid(int coins, int stars) => LabelFont.Encode(
-        coins > 0 ? $"جایزه: {Whole(coins)} سکه" : stars > 0 ? "این ستاره‌ها را قبلاً گرفته بودی" : "جایزه‌ای نگرفتی");
+        coins > 0 ? $"جایزه: {Whole(coins)} سکه" : stars > 0 ? "این ستاره‌ها را قبلا گرفته بودی" : "جایزه‌ای نگرفتی");
 
     public static string Next(CareerEvent? next) => next == null
         ? LabelFont.Encode("همه رویدادها را رفتی!")
