@@ -129,3 +129,36 @@ public class CareerProgressTests
         Assert.Null(CareerTable.Find("nothing"));
     }
 }
+
+public sealed class CareerRestartTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("career").FullName;
+
+    O_O Start(out GameFixture game)
+    {
+        game = new GameFixture(profilePath: Path.Combine(folder, "profile.json"));
+        game.Register("P", s => s.CreateObject("O_O").AddComponent<O_O>()).Start("P");
+        game.Frames(1);
+        return game.Find<O_O>();
+    }
+
+    [Fact]
+    public void Stars_prizes_and_the_open_tier_survive_a_restart()
+    {
+        var profile = Start(out var first);
+        profile.SS(ProfileKeys.Balance, "0");
+        var tier = CareerTable.Tiers[0];
+        foreach (var e in tier.Events.Take(3)) CareerProgress.Award(profile, tier, e, 3);
+        first.Store.Save();
+        first.Store.Flush();
+
+        var again = Start(out _);
+        Assert.Equal(9, CareerProgress.Stars(again, tier));
+        Assert.Same(CareerTable.Tiers[1], CareerProgress.Reached(again));
+        Assert.Equal(0, CareerProgress.Award(again, tier, tier.Events[0], 3));
+        Assert.True(Coins.TryRead(again, out int coins));
+        Assert.Equal(3 * (tier.FinishPrize + 3 * tier.StarPrize), coins);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
