@@ -128,13 +128,14 @@ public sealed class CareerRun : Component
         Marker.SetActive(false);
         Goal.SetActive(false);
         Stars = Event.StarsFor(result, won);
+        bool earnedBefore = Stars > 0 && Stars <= CareerProgress.Stars(O_O, Event);
         Paid = CareerProgress.Award(O_O, Tier, Event, Stars);
         if (Event.Kind is not (EventKind.Race or EventKind.TimeAttack)) Scene.FindWithTag(RaceManager.PlayerTag)?.SetActive(false);
         next = CareerTable.After(Event.Id) is { } after && CareerProgress.Open(O_O, after.Tier) ? after.Event : null;
         bool canPlay = next != null && next.Entry.Admits(O_O.LI(ProfileKeys.SelectedCarIndex));
         Say("Title", CareerTexts.Title(Event));
         Say("ResultLine", CareerTexts.Result(Event, result, won));
-        Say("Prize", CareerTexts.Paid(Paid, Stars));
+        Say("Prize", CareerTexts.Paid(Paid, earnedBefore));
         Say("Next", next == null || canPlay ? CareerTexts.Next(next) : CareerTexts.NeedsCar(next.Entry));
         for (int i = 0; i < 3; i++)
             if (Result.FindChild("Star" + i)?.GetComponent<Image>() is { } star) star.Color = i < Stars ? Lit : Unlit;

@@ -49,8 +49,9 @@ public static class CareerTexts
         : e.Kind.Timed() ? LabelFont.Encode("زمان تو: " + Seconds(result) + " ثانیه")
         : LabelFont.Encode("امتیاز تو: " + Whole((int)result));
 
-    public static string Paid(int coins, int stars) => LabelFont.Encode(
-        coins > 0 ? $"جایزه: {Whole(coins)} سکه" : stars > 0 ? "این ستاره‌ها را قبلا گرفته بودی" : "جایزه‌ای نگرفتی");
+    /// <summary>The prize paid, or why none was: the stars were earned before, or there were none.</summary>
+    public static string Paid(int coins, bool earnedBefore) => LabelFont.Encode(
+        coins > 0 ? $"جایزه: {Whole(coins)} سکه" : earnedBefore ? "این ستاره‌ها را قبلا گرفته بودی" : "جایزه‌ای نگرفتی");
 
     public static string Next(CareerEvent? next) => next == null
         ? LabelFont.Encode("همه رویدادها را رفتی!")

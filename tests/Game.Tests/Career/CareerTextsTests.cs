@@ -17,7 +17,7 @@ public class CareerTextsTests
             CareerTexts.Tier(tier), CareerTexts.Level(e), CareerTexts.Title(e), CareerTexts.Car(e.Entry), CareerTexts.Prize(tier),
             CareerTexts.Goals(e), CareerTexts.NeedsCar(e.Entry), CareerTexts.Progress(tier, 12), CareerTexts.TierStars(4, tier.MostStars),
             CareerTexts.Live(e, 2, 10.5f), CareerTexts.Result(e, 48.25f, true), CareerTexts.Result(e, 0, false),
-            CareerTexts.Paid(1400, 2), CareerTexts.Paid(0, 2), CareerTexts.Paid(0, 0), CareerTexts.Next(e), CareerTexts.Next(null),
+            CareerTexts.Paid(1400, false), CareerTexts.Paid(0, true), CareerTexts.Paid(0, false), CareerTexts.Next(e), CareerTexts.Next(null),
             CareerTexts.Opens(tier, CareerTable.Tiers[0]), CareerTexts.Locked,
         ];
         Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
