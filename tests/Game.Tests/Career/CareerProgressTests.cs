@@ -2,6 +2,7 @@ using StreetTune.Game.Career;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Profile;
+using StreetTune.Game.Tests.Economy;
 
 namespace StreetTune.Game.Tests.Career;
 
@@ -9,15 +10,7 @@ public class CareerProgressTests
 {
     static readonly CareerTier First = CareerTable.Tiers[0], Second = CareerTable.Tiers[1];
 
-    static O_O Profile(string balance = "0")
-    {
-        var game = new GameFixture();
-        game.Register("P", s => s.CreateObject("O_O").AddComponent<O_O>()).Start("P");
-        game.Frames(1);
-        var profile = game.Find<O_O>();
-        profile.SS(ProfileKeys.Balance, balance);
-        return profile;
-    }
+    static O_O Profile(string balance = "0") => CoinsTests.ProfileWithBalance(balance);
 
     static int Balance(O_O profile) => Coins.TryRead(profile, out int coins) ? coins : -1;
 

@@ -5,7 +5,7 @@ namespace StreetTune.Game.Tests.Economy;
 
 public class CoinsTests
 {
-    static O_O ProfileWithBalance(string balance)
+    internal static O_O ProfileWithBalance(string balance)
     {
         var game = new GameFixture();
         game.Register("P", s => s.CreateObject("O_O").AddComponent<O_O>()).Start("P");
