@@ -92,7 +92,7 @@ public sealed class CareerBoard : Component
     {
         var e = CareerTable.Tiers[Shown].Events[at];
         if (!CareerProgress.Open(O_O, CareerTable.Tiers[Shown])) return;
-        if (!e.Entry.Admits(O_O.LI(ProfileKeys.SelectedCarIndex))) { Note.Value = CareerTexts.NeedsCar(e.Entry); return; }
+        if (!e.Entry.Admits(O_O)) { Note.Value = CareerTexts.NeedsCar(e.Entry); return; }
         CareerLaunch.Play(Settings, Loader, e);
     }
 

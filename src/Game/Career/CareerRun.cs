@@ -132,7 +132,7 @@ public sealed class CareerRun : Component
         Paid = CareerProgress.Award(O_O, Tier, Event, Stars);
         if (Event.Kind is not (EventKind.Race or EventKind.TimeAttack)) Scene.FindWithTag(RaceManager.PlayerTag)?.SetActive(false);
         next = CareerTable.After(Event.Id) is { } after && CareerProgress.Open(O_O, after.Tier) ? after.Event : null;
-        bool canPlay = next != null && next.Entry.Admits(O_O.LI(ProfileKeys.SelectedCarIndex));
+        bool canPlay = next != null && next.Entry.Admits(O_O);
         Say("Title", CareerTexts.Title(Event));
         Say("ResultLine", CareerTexts.Result(Event, result, won));
         Say("Prize", CareerTexts.Paid(Paid, earnedBefore));

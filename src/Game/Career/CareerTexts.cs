@@ -1,6 +1,7 @@
 using System.Globalization;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
+using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Career;
@@ -46,7 +47,7 @@ public static class CareerTexts
     /// <summary>The result as the panel says it: a time or points, or that the run did not count.</summary>
     public static string Result(CareerEvent e, float result, bool won) =>
         !won ? LabelFont.Encode(e.Kind == EventKind.Race ? "رقیب زودتر رسید" : "به هدف نرسیدی")
-        : e.Kind.Timed() ? LabelFont.Encode("زمان تو: " + Seconds(result) + " ثانیه")
+        : e.Kind.Timed() ? LabelFont.Encode("زمان تو: " + RaceTime.Format(result))
         : LabelFont.Encode("امتیاز تو: " + Whole((int)result));
 
     /// <summary>The prize paid, or why none was: the stars were earned before, or there were none.</summary>
@@ -57,12 +58,12 @@ public static class CareerTexts
         ? LabelFont.Encode("همه رویدادها را رفتی!")
         : LabelFont.Encode($"بعدی: {next.Title} - {Levels.GetValueOrDefault(next.Level, next.Level)}");
 
-    /// <summary>The live line of a run: the points or places so far and the time left (or run).</summary>
+    /// <summary>The live line of a run: the points or places so far and the time left, or a lap's goals.</summary>
     public static string Live(CareerEvent e, float done, float elapsed) => e.Kind switch
     {
         EventKind.Drift or EventKind.Ramp => LabelFont.Encode($"امتیاز {Whole((int)done)}/{Whole((int)e.Stars[^1])} - {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
         EventKind.CityRun => LabelFont.Encode($"مکان {Whole((int)done)}/{Whole(e.Places.Count)} - {Whole((int)MathF.Ceiling(e.Limit - elapsed))} ثانیه"),
-        _ => LabelFont.Encode($"{e.Title} - {Levels.GetValueOrDefault(e.Level, e.Level)}"),
+        _ => Goals(e),
     };
 
     static string Seconds(float s) => s.ToString("0.0", CultureInfo.InvariantCulture);

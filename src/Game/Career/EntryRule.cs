@@ -1,7 +1,9 @@
+using StreetTune.Game.Profile;
+
 namespace StreetTune.Game.Career;
 
-/// <summary>Who may enter an event: the player's chosen car must be <see cref="Car"/> (an index into the car list).</summary>
+/// <summary>Who may enter an event: the car chosen in the garage must be <see cref="Car"/> (an index into the car list).</summary>
 public sealed record EntryRule(int Car)
 {
-    public bool Admits(int chosenCar) => chosenCar == Car;
+    public bool Admits(O_O profile) => profile.LI(ProfileKeys.SelectedCarIndex) == Car;
 }
