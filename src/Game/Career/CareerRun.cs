@@ -49,7 +49,7 @@ public sealed class CareerRun : Component
     CareerEvent? next;
     float pointsAtGo = float.NaN;
     float sinceStart;
-    string shown = "";
+    (int, int) shown = (-1, int.MinValue);
 
     protected override void Start()
     {
@@ -116,8 +116,11 @@ public sealed class CareerRun : Component
     protected override void Update()
     {
         if (Event == null || Finished) return;
-        string line = CareerTexts.Live(Event, Done, Elapsed);
-        if (line != shown) GoalLine.Value = shown = line;
+        // The line changes with whole points, places and seconds, so it is written only then.
+        var now = ((int)Done, (int)MathF.Ceiling(Event.Limit - Elapsed));
+        if (now == shown) return;
+        shown = now;
+        GoalLine.Value = CareerTexts.Live(Event, Done, Elapsed);
     }
 
     /// <summary>Ends the run with <paramref name="result"/> (a time, or points), pays once and shows the result; later calls change nothing.</summary>
