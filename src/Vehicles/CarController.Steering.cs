@@ -20,8 +20,9 @@ public sealed partial class CarController
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
     /// <summary>
-    /// A held key reads the front axle's travel this far ahead (seconds, at top speed; less with the square of the speed's
-    /// share of it) at the rate it changes, so its lock meets a swing of the body instead of following it.
+    /// In racing handling a held key reads the front axle's travel this far ahead (seconds, at top speed; less with the square
+    /// of the speed's share of it) at the rate it changes, so its lock meets a swing of the body instead of following it.
+    /// Drift handling leaves the swing to the player.
     /// </summary>
     const float KeyTravelLead = 0.9f;
 
@@ -68,7 +69,8 @@ public sealed partial class CarController
     float GripLock(float speed, float side)
     {
         if (speed < 1 || side == 0) return MaxSteerAngle;
-        float travel = frontTravel + KeyTravelLead * Sq(Clamp01(speed / (MaxSpeed / 3.6f))) * frontTravelRate;
+        float lead = DriftHandling ? 0 : KeyTravelLead * Sq(Clamp01(speed / (MaxSpeed / 3.6f)));
+        float travel = frontTravel + lead * frontTravelRate;
         return MathF.Max(0, side * travel + KeyPeakShare * TyreCurve.PeakSlipAngle) * MathUtil.Rad2Deg;
     }
 
