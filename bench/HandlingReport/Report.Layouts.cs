@@ -15,6 +15,8 @@ static partial class Report
     static readonly (int Index, string Name)[] Layouts = [(0, "pride131 front"), (4, "shahab rear"), (7, "toofan all")];
     static readonly HandlingMode[] Modes = [HandlingMode.Racing, HandlingMode.Drift];
     static readonly float[] LockSpeeds = [30, 60, 90, 120];
+    /// <summary>The drift arena's corner speed, and a faster one.</summary>
+    static readonly float[] FlickSpeeds = [30, 45];
     /// <summary>Radius (m) and speed (km/h) of the steady corner where full throttle is added.</summary>
     const float CornerRadius = 40, CornerKmh = 65;
 
@@ -35,6 +37,8 @@ static partial class Report
         figures.Add(($"yaw rate change, full throttle in a {CornerRadius:0} m corner at {CornerKmh:0}", lot => $"{lot.PedalInCorner(CornerRadius, CornerKmh, 1):+0%;-0%;0%}"));
         figures.Add(($"yaw rate change, lifting off in the same corner", lot => $"{lot.PedalInCorner(CornerRadius, CornerKmh, 0):+0%;-0%;0%}"));
         figures.Add(("top speed sawing the keys every 0.5 s", lot => $"{lot.SawingKeys():0} km/h"));
+        foreach (var kmh in FlickSpeeds)
+            figures.Add(($"handbrake flick from {kmh:0}: largest slip", lot => Deg(lot.Flick(kmh))));
         figures.Add(("longest drift at 20-45°, countersteer key and full throttle held", lot => Held(lot.HeldDrift(fixedInput: true))));
         figures.Add(("longest drift at 20-45°, throttle and steering controller", lot => Held(lot.HeldDrift())));
 
@@ -123,6 +127,24 @@ static partial class Report
                 if (i * Frame >= measure / 2) after += MathF.Abs(car.Body!.AngularVelocity.Y) * Frame / (measure / 2);
             }
             return after / steady - 1;
+        }
+
+        /// <summary>
+        /// A flick from <paramref name="kmh"/>: the steering key with the handbrake pulled for 0.4 s, then half throttle with
+        /// the wheel let go for a second: the largest body slip.
+        /// </summary>
+        public float Flick(float kmh)
+        {
+            UpTo(kmh);
+            float slip = 0;
+            for (int i = 0; i < 1.4f / Frame; i++)
+            {
+                bool pulled = i * Frame < 0.4f;
+                Hold(pulled ? 0.3f : 0.5f, pulled ? 1 : 0, pulled ? 1 : 0);
+                Run(Frame);
+                slip = MathF.Max(slip, Slip());
+            }
+            return slip;
         }
 
         /// <summary>Full throttle from rest with the steering keys swapped every half second for 30 s: the top speed.</summary>

@@ -12,7 +12,7 @@ namespace StreetTune.Bench.HandlingReport;
 /// <summary>
 /// The rival's lap on a track with the finish line's decision switched off, so that both cars run to the line: alone (the player's
 /// car left on the grid), or started side by side with the player's car (put beside it as it moves off), which the clean driver takes round. A lap is timed from
-/// "GO!" to where the car crosses the line after most of the track; with it the rival's longest stand (below 1 km/h) and how
+/// "GO!" to where the car crosses the line after most of the track, and the run goes on until both cars have crossed it; with it the rival's longest stand (below 1 km/h) and how
 /// often the two cars touched; the rival's wait before it drives (a traffic driver's start delay) is not a stand.
 /// </summary>
 static class RivalRace
@@ -56,7 +56,7 @@ static class RivalRace
         var playerLap = new LineCrossing(finish.Transform, width, player.Transform);
         TrackDriver? driver = null;
         float stood = 0, longest = 0;
-        for (float t = Frame; t < Go + Limit && rivalLap.At == null; t += Frame)
+        for (float t = Frame; t < Go + Limit && (rivalLap.At == null || sideBySide && playerLap.At == null); t += Frame)
         {
             // The two start together when the rival may go (the countdown holds the player's car on the grid until "GO!").
             if (t >= Go && rivalDriver.CanGo && sideBySide && driver == null)

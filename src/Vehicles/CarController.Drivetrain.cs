@@ -92,8 +92,18 @@ public sealed partial class CarController
         }
     }
 
-    /// <summary>Gears follow the driven wheels' speed; wheels locked by the handbrake hold the gear.</summary>
-    void ShiftGears(float dt) => Gearbox.Shift(dt, DrivenSpeed, HandbrakeInput > 0.5f);
+    /// <summary>Gears follow the driven wheels' speed; wheels locked by the handbrake, or rolling back up after it, hold the gear.</summary>
+    void ShiftGears(float dt) => Gearbox.Shift(dt, DrivenSpeed, HandbrakeInput > 0.5f || Regripping);
+
+    bool Regripping
+    {
+        get
+        {
+            foreach (var w in wheels)
+                if (w.LockSlip != 0) return true;
+            return false;
+        }
+    }
 
     /// <summary>Engine speed as a share of the rev range at the driven wheels' speed; past 1 the limiter cuts in, below 0 the wheels turn against the gear.</summary>
     float RevShare => Gearbox.RevShare(DrivenSpeed);

@@ -19,15 +19,24 @@ public sealed partial class CarController
     const float KeyPeakShare = 1f;
     /// <summary>Most the front wheels turn when steering into a slide, degrees.</summary>
     const float MaxCountersteer = 50f;
+    /// <summary>
+    /// In racing handling a held key reads the front axle's travel this far ahead (seconds, at top speed; less with the square
+    /// of the speed's share of it) at the rate it changes, so its lock meets a swing of the body instead of following it.
+    /// Drift handling leaves the swing to the player.
+    /// </summary>
+    const float KeyTravelLead = 0.9f;
 
     /// <summary>Front wheel angle, degrees (positive to the right).</summary>
     float steerAngle;
+    /// <summary>The angle (radians) between the nose and the way the front axle travels, and how fast it changes.</summary>
+    float frontTravel, frontTravelRate;
 
     static bool IsDigital(float steering) => steering is -1f or 0f or 1f;
 
     void Steer(float dt)
     {
         float speed = MathF.Abs(ForwardSpeed);
+        FollowFrontTravel(dt);
         float lockAngle = SteerLock(speed);
         float rate = MaxSteerAngle * SteerSpeed;
         if (IsDigital(SteerInput))
@@ -60,9 +69,16 @@ public sealed partial class CarController
     float GripLock(float speed, float side)
     {
         if (speed < 1 || side == 0) return MaxSteerAngle;
+        float lead = DriftHandling ? 0 : KeyTravelLead * Sq(Clamp01(speed / (MaxSpeed / 3.6f)));
+        float travel = frontTravel + lead * frontTravelRate;
+        return MathF.Max(0, side * travel + KeyPeakShare * TyreCurve.PeakSlipAngle) * MathUtil.Rad2Deg;
+    }
+
+    void FollowFrontTravel(float dt)
+    {
         var t = Transform;
         var v = Body!.GetPointVelocity(t.TransformPoint(frontAxle));
         float travel = MathF.Atan2(Vector3.Dot(v, t.Right), MathF.Max(MathF.Abs(Vector3.Dot(v, t.Forward)), MinSlipSpeed));
-        return MathF.Max(0, side * travel + KeyPeakShare * TyreCurve.PeakSlipAngle) * MathUtil.Rad2Deg;
+        (frontTravelRate, frontTravel) = ((travel - frontTravel) / dt, travel);
     }
 }

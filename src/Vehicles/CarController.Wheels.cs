@@ -26,6 +26,13 @@ public sealed partial class CarController
     /// <summary>How fast a wheel spins up or locks, normalised slip per second per share of the peak it is asked beyond what it gets.</summary>
     const float WheelSpinRate = 15f;
     const float MaxSpinExcess = 1f / TyreCurve.PeakSlipRatio;
+    /// <summary>
+    /// In drift handling a wheel let go by the handbrake slides on while it rolls back up: for <see cref="RegripTime"/> seconds up to
+    /// <see cref="RegripSlow"/> m/s, for less the faster the car goes, and at once from <see cref="RegripFast"/> on. A slow flick
+    /// swings on for a moment; at speed the tyre bites again straight away.
+    /// </summary>
+    const float RegripTime = 1.2f;
+    const float RegripSlow = 7f, RegripFast = 10f;
     /// <summary>Share of the foot brake's force on the front axle; the rest goes to the rear, which keeps the car straight under hard braking.</summary>
     const float FrontBrakeShare = 0.6f;
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
@@ -71,6 +78,7 @@ public sealed partial class CarController
         var up = t.Up;
         var forward = t.Forward;
         float rearSlide = DriftHandling ? DriftRearSlide : 1;
+        float frontSlide = DriftHandling ? DriftFrontSlide : 1;
         ShareDrive(DriveForce(wheelRadius) * (1 - aidDriveTrim));
         // Each tyre works on what the ones before it left; swapping left and right every step keeps that even.
         mirrorOrder = !mirrorOrder && wheels.Length % 2 == 0;
@@ -83,7 +91,7 @@ public sealed partial class CarController
             bool locked = !w.IsFront && HandbrakeInput > 0.5f;
             if (!w.IsGrounded)
             {
-                w.SpinExcess = 0;
+                w.SpinExcess = w.LockSlip = 0;
                 w.Spin(locked ? 0 : w.RimSpeed * (1 - 2f * dt), dt);
                 continue;
             }
@@ -109,10 +117,17 @@ public sealed partial class CarController
             if (locked)
             {
                 w.SpinExcess = 0;
-                slipAlong = along > 0 ? -1f / TyreCurve.PeakSlipRatio : along < 0 ? 1f / TyreCurve.PeakSlipRatio : 0;
+                slipAlong = along > 0 ? -MaxSpinExcess : along < 0 ? MaxSpinExcess : 0;
+                w.LockSlip = DriftHandling && MathF.Abs(along) > MinSlipSpeed && MathF.Abs(along) < RegripFast ? slipAlong : 0;
             }
             else
             {
+                // A wheel let go by the handbrake rolls back up (see RegripTime).
+                if (w.LockSlip != 0)
+                {
+                    float regrip = RegripTime * Clamp01((RegripFast - MathF.Abs(along)) / (RegripFast - RegripSlow));
+                    w.LockSlip = regrip > 0 ? MoveTowards(w.LockSlip, 0, MaxSpinExcess / regrip * dt) : 0;
+                }
                 drive = w.Drive * dt;
                 if (TractionControl > 0)
                 {
@@ -127,14 +142,14 @@ public sealed partial class CarController
                 ask = (drive + braking) / peak;
                 // On the foot brake the anti-lock holds the engine's braking within the tyre's peak as well.
                 if (BrakeInput > 0) ask = Math.Clamp(ask, -AntiLock, AntiLock);
-                slipAlong = MathF.Sign(ask) * TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess;
+                slipAlong = MathF.Sign(ask) * TyreCurve.SlipFor(MathF.Abs(ask)) + w.SpinExcess + w.LockSlip;
             }
 
             float slip = MathF.Sqrt(slipAlong * slipAlong + slipAcross * slipAcross);
-            float force = slip > 1e-5f ? peak * TyreCurve.Force(slip, w.IsFront ? 1 : rearSlide) / slip : 0;
+            float force = slip > 1e-5f ? peak * (w.IsFront ? TyreCurve.Force(slip, frontSlide, DriftFrontSlideFrom) : TyreCurve.Force(slip, rearSlide)) / slip : 0;
             float jAlong = force * slipAlong;
             // A wheel asked for more than its tyre gives back spins up (or locks) until the two meet.
-            if (!locked)
+            if (!locked && w.LockSlip == 0)
                 w.SpinExcess = Math.Clamp(w.SpinExcess + (ask - jAlong / peak) * WheelSpinRate * dt, -MaxSpinExcess, MaxSpinExcess);
             // Brakes bring the tyre to rolling at most, never push it back; drive pushes no more than the engine gives.
             jAlong = Math.Clamp(jAlong, MathF.Min(drive, stopAlong), MathF.Max(drive, stopAlong));

@@ -27,6 +27,12 @@ public sealed partial class CarController : Component
     public float Grip = 1.15f;
     /// <summary>Share of the rear tyres' grip left once they slide well past their peak, in drift handling; their peak is the same as in racing.</summary>
     public float DriftRearSlide = 0.9f;
+    /// <summary>
+    /// Share of the front tyres' grip left once they slide far past their peak (from <see cref="DriftFrontSlideFrom"/> times its
+    /// slip on), in drift handling: wheels left pointing into a wide slide push it wider instead of whipping the car round.
+    /// </summary>
+    public float DriftFrontSlide = 0.25f;
+    const float DriftFrontSlideFrom = 5f;
     /// <summary>Engine braking with the throttle closed in gear, as a share of the drive at full throttle.</summary>
     public float EngineBraking = 0.5f;
     /// <summary>Air drag: force = AirDrag × speed², newtons.</summary>

@@ -47,6 +47,8 @@ public sealed class CarWheel : Component
     internal float AidBrake;
     /// <summary>Normalised slip past what the tyre is asked for, while the wheel spins up (positive) or locks (negative).</summary>
     internal float SpinExcess;
+    /// <summary>Normalised slip left from a lock by the handbrake, shed as the wheel rolls on.</summary>
+    internal float LockSlip;
 
     /// <summary>Travel of the wheel below the top with the spring at rest, metres.</summary>
     internal float RestTravel => Collider!.SuspensionDistance * (1f - CarController.Clamp01(Collider.TargetPosition));
@@ -77,7 +79,7 @@ public sealed class CarWheel : Component
     internal void Settle(float load)
     {
         Travel = RestTravel;
-        (Load, SidewaysSlip, SlipRatio, SpinExcess, Drive, AidBrake) = (load, 0, 0, 0, 0, 0);
+        (Load, SidewaysSlip, SlipRatio, SpinExcess, LockSlip, Drive, AidBrake) = (load, 0, 0, 0, 0, 0, 0);
         IsGrounded = true;
         Compress();
     }

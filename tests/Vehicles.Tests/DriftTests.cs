@@ -81,4 +81,49 @@ public sealed class DriftTests
         Assert.True(car.Transform.Position.Z > 700);
         Assert.Equal(0f, car.Transform.Position.X, 0.5f);
     }
+
+    /// <summary>
+    /// A flick from 30 km/h in drift handling: the steering key with the handbrake for 0.4 s, then half throttle with the
+    /// wheel let go. The rear tyres slide on while the wheels roll back up, so the slide opens wide enough to drive.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void ASlowFlickOpensAUsableSlide(float steering)
+    {
+        rig.Engine.Package<Handling>().Mode = HandlingMode.Drift;
+        rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 30);
+        float largest = 0;
+        bool spun = false;
+        for (int i = 0; i < 70; i++)
+        {
+            bool pulled = i * CarRig.FrameTime < 0.4f;
+            car.Move(pulled ? 0.3f : 0.5f, 0, pulled ? 1 : 0, pulled ? steering : 0);
+            rig.Frames(1);
+            largest = MathF.Max(largest, MathF.Abs(car.DriftAngle));
+            spun |= car.IsSpinning;
+        }
+
+        Assert.InRange(largest * 180 / MathF.PI, 15f, 30f);
+        Assert.False(spun);
+    }
+
+    /// <summary>Full lock and full throttle held from 60 km/h in drift handling: a wide slide that lasts, not a spin.</summary>
+    [Fact]
+    public void FullLockAndThrottleHoldAWideSlide()
+    {
+        rig.Engine.Package<Handling>().Mode = HandlingMode.Drift;
+        rig.Drive(car, 1, 1, 0, 0, 30, () => car.SpeedKmh > 60);
+        float wide = 0;
+        bool spun = false;
+        rig.Drive(car, 1, 1, 0, 1, 5, () =>
+        {
+            if (MathF.Abs(car.DriftAngle) > 0.35f) wide += CarRig.FrameTime;
+            spun |= car.IsSpinning;
+            return false;
+        });
+
+        Assert.False(spun);
+        Assert.True(wide > 2, $"{wide:0.0} s past 20°");
+    }
 }

@@ -30,6 +30,29 @@ public sealed class HandlingTests
         Assert.True(turned > 0.5f, $"turned {turned} rad");
     }
 
+    /// <summary>The steering key and the throttle held from 120 km/h: the yaw rate settles instead of swinging (peak to peak over its mean, after 2 s).</summary>
+    [Theory]
+    [InlineData(DriveLayout.Front, 0.15f)]
+    [InlineData(DriveLayout.Rear, 0.4f)]
+    [InlineData(DriveLayout.All, 0.2f)]
+    public void AHeldKeyAtSpeedHoldsASteadyYawRate(DriveLayout layout, float frontRollShare)
+    {
+        (car.Drive, car.FrontRollShare) = (layout, frontRollShare);
+        rig.Drive(car, 1, 1, 0, 0, 40, () => car.SpeedKmh > 120);
+        float low = float.MaxValue, high = 0, sum = 0;
+        int samples = 0;
+        rig.Drive(car, 1, 1, 0, 1, 5, () =>
+        {
+            if (++samples * CarRig.FrameTime <= 2) return false;
+            float yaw = MathF.Abs(car.Body!.AngularVelocity.Y);
+            (low, high, sum) = (MathF.Min(low, yaw), MathF.Max(high, yaw), sum + yaw);
+            return false;
+        });
+
+        float ripple = (high - low) / (sum / (samples - 2 / CarRig.FrameTime));
+        Assert.True(ripple < 0.15f, $"ripple {ripple:P0}, yaw {low:0.000}..{high:0.000} rad/s");
+    }
+
     [Theory]
     [InlineData(0f, 3f, 6f)]
     [InlineData(1f, 9f, 30f)]
