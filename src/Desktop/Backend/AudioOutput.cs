@@ -10,12 +10,16 @@ namespace StreetTune.Desktop.Backend;
 /// Plays the scene's audio sources on the sound device at the gain and pan the engine's mix gave them.
 /// Without a device it writes one log line and stays silent. Each clip becomes a Raylib sound once;
 /// every source plays an alias of it. A long clip (a music track) is unloaded again once no source plays it.
+/// Looped music still playing when its scene ends plays on through scenes without music (a loading screen) and
+/// is handed to a source of the next scene with music that loops the same clip, so the radio's track goes on
+/// across scenes instead of starting over.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    sealed class Voice(AudioClip clip, Sound sound)
+    sealed class Voice(AudioClip clip, Sound sound, AudioGroup group)
     {
         public readonly AudioClip Clip = clip;
+        public readonly AudioGroup Group = group;
         public readonly Sound Sound = sound;
         public int PlayCount = -1;
         public float Volume = float.NaN;
@@ -29,6 +33,8 @@ public sealed class AudioOutput : IDisposable
     readonly GameEngine engine;
     readonly Dictionary<AudioClip, Sound> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
+    /// <summary>Looped music whose source went with its scene, for a later scene's source to take.</summary>
+    readonly List<Voice> leftOver = new();
 
     public AudioOutput(GameEngine engine)
     {
@@ -51,12 +57,18 @@ public sealed class AudioOutput : IDisposable
         foreach (var (source, voice) in voices)
         {
             if (source.Scene == scene && source.IsActiveAndEnabled && source.Clip == voice.Clip) continue;
-            Silence(voice);
+            if (source.Scene != scene && source.Loop && voice.Group == AudioGroup.Music && Raylib.IsSoundPlaying(voice.Sound)) leftOver.Add(voice);
+            else Silence(voice);
             voices.Remove(source);
         }
         if (scene != null)
             foreach (var source in scene.ComponentsOfType<AudioSource>())
                 if (source.IsActiveAndEnabled && source.Clip is { Samples.Length: > 0 } clip) Follow(source, clip);
+        if (leftOver.Count > 0 && PlaysMusic(scene))
+        {
+            foreach (var voice in leftOver) Silence(voice);
+            leftOver.Clear();
+        }
         foreach (var (clip, sound) in sounds)
             if (clip.Length > LongClip && !Voiced(clip))
             {
@@ -69,6 +81,8 @@ public sealed class AudioOutput : IDisposable
     {
         foreach (var voice in voices.Values)
             if (voice.Clip == clip) return true;
+        foreach (var voice in leftOver)
+            if (voice.Clip == clip) return true;
         return false;
     }
 
@@ -79,7 +93,7 @@ public sealed class AudioOutput : IDisposable
         if (!voices.TryGetValue(source, out var voice))
         {
             if (!heard) return;
-            voices[source] = voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+            voices[source] = voice = TakeLeftOver(source, clip) ?? new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), source.Group);
         }
         float volume = Math.Clamp(source.Gain, 0f, 1f), pitch = Math.Max(0.01f, source.Pitch);
         if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Sound, voice.Volume = volume);
@@ -94,6 +108,29 @@ public sealed class AudioOutput : IDisposable
         }
         else if (!heard) { if (playing) Raylib.StopSound(voice.Sound); }
         else if (source.Loop && !playing) Raylib.PlaySound(voice.Sound);
+    }
+
+    /// <summary>The voice of the last scene that loops this clip, now the source's, playing on from where it is.</summary>
+    Voice? TakeLeftOver(AudioSource source, AudioClip clip)
+    {
+        if (!source.Loop) return null;
+        for (int i = 0; i < leftOver.Count; i++)
+        {
+            var voice = leftOver[i];
+            if (voice.Clip != clip) continue;
+            leftOver.RemoveAt(i);
+            voice.PlayCount = source.PlayCount;
+            return voice;
+        }
+        return null;
+    }
+
+    static bool PlaysMusic(Scene? scene)
+    {
+        if (scene == null) return false;
+        foreach (var source in scene.ComponentsOfType<AudioSource>())
+            if (source.Group == AudioGroup.Music && source.IsActiveAndEnabled) return true;
+        return false;
     }
 
     Sound SoundOf(AudioClip clip)
@@ -114,6 +151,7 @@ public sealed class AudioOutput : IDisposable
     {
         if (!Ready) return;
         foreach (var voice in voices.Values) Silence(voice);
+        foreach (var voice in leftOver) Silence(voice);
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         voices.Clear();
         sounds.Clear();
