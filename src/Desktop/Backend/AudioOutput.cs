@@ -12,7 +12,7 @@ namespace StreetTune.Desktop.Backend;
 /// every source plays an alias of it. A long clip (a music track) is unloaded again once no source plays it.
 /// Looped music still playing when its scene ends plays on through scenes without music (a loading screen) and
 /// is handed to a source of the next scene with music that loops the same clip, so the radio's track goes on
-/// across scenes instead of starting over.
+/// across scenes instead of starting over. Where the mix gives a reverb, the output rings with a short echo.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
@@ -31,6 +31,8 @@ public sealed class AudioOutput : IDisposable
     const float LongClip = 30;
 
     readonly GameEngine engine;
+    /// <summary>The echo of the places the mix's reverb zones mark, over the whole output.</summary>
+    readonly FeedbackDelay echo = new(MixedEcho.SampleRate, MixedEcho.Channels);
     readonly Dictionary<AudioClip, Sound> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
     /// <summary>Looped music whose source went with its scene, for a later scene's source to take.</summary>
@@ -46,6 +48,7 @@ public sealed class AudioOutput : IDisposable
             engine.Log.Warning("audio: no sound device; the game runs silent");
             return;
         }
+        MixedEcho.Attach(echo);
     }
 
     public bool Ready { get; }
@@ -54,6 +57,7 @@ public sealed class AudioOutput : IDisposable
     public void Update(Scene? scene)
     {
         if (!Ready) return;
+        echo.Wet = engine.Audio.Reverb;
         foreach (var (source, voice) in voices)
         {
             if (source.Scene == scene && source.IsActiveAndEnabled && source.Clip == voice.Clip) continue;
@@ -150,6 +154,7 @@ public sealed class AudioOutput : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
+        MixedEcho.Detach();
         foreach (var voice in voices.Values) Silence(voice);
         foreach (var voice in leftOver) Silence(voice);
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
