@@ -71,12 +71,11 @@ public static class Sounds
     /// <summary>How many ridges a second the kerb's rumble loop knocks at pitch 1.</summary>
     public const double RumbleRate = 40;
 
-    /// <summary>A seamless loop of a tyre drumming over a kerb's ridges: <see cref="RumbleRate"/> low knocks a second.</summary>
-    public static readonly AudioClip KerbRumble = Make("KerbRumble", 1.0, t =>
-    {
-        double since = t * RumbleRate % 1 / RumbleRate;
-        return Decay(since, 0.001, 220) * (Sine(95, since) + 0.5 * Sine(210, since));
-    });
+    /// <summary>
+    /// A seamless loop of a tyre drumming over a kerb's ridges: <see cref="RumbleRate"/> knocks a second, each a low
+    /// thump with a rattle of noise, which stays heard when the loop is played slowly for a slow car.
+    /// </summary>
+    public static readonly AudioClip KerbRumble = Clip("KerbRumble", Knocks(Mix(Render(1.0, t => Sine(95, t) + 0.5 * Sine(210, t)), 0.8, Band(Noise(1.0, seed: 71), 300, 3000))));
 
     /// <summary>Partials of the crash's clank, hertz and fall per second: inharmonic, as of a dented sheet.</summary>
     static readonly (double Hz, double Rate)[] Panels = [(420, 7), (1130, 9), (1790, 12), (2650, 16)];
@@ -127,6 +126,13 @@ public static class Sounds
             double phase = 2 * Math.PI * cycles * i / x.Length;
             x[i] *= 0.75 + 0.25 * Math.Sin(phase) * Math.Sin(0.5 * phase + 1);
         }
+        return x;
+    }
+
+    /// <summary>The sound cut into short knocks, <see cref="RumbleRate"/> a second.</summary>
+    static double[] Knocks(double[] x)
+    {
+        for (int i = 0; i < x.Length; i++) x[i] *= Decay((double)i / SampleRate * RumbleRate % 1 / RumbleRate, 0.001, 220);
         return x;
     }
 

@@ -146,10 +146,18 @@ public class CarSoundsTests
     {
         Assert.Equal(40, KerbRumble.PulseRate(20), 3);
         Assert.Equal(KerbRumble.PulseRate(10) * 3, KerbRumble.PulseRate(-30), 3);
-        int knocks = 0;
+        // Knocks counted on the loudness of each millisecond: up past 0.3 of the loudest after falling below 0.05.
         var s = Sounds.KerbRumble.Samples;
-        for (int i = 1; i < s.Length; i++) if (s[i - 1] <= 0.5f && s[i] > 0.5f) knocks++;
-        Assert.InRange(knocks, Sounds.RumbleRate * 0.9, Sounds.RumbleRate * 1.1);
+        int window = Sounds.SampleRate / 1000, knocks = 0;
+        float[] loudness = [.. Enumerable.Range(0, s.Length / window).Select(w => s[(w * window)..((w + 1) * window)].Average(MathF.Abs))];
+        float loudest = loudness.Max();
+        bool quiet = true;
+        foreach (float level in loudness)
+        {
+            if (quiet && level > 0.3f * loudest) (knocks, quiet) = (knocks + 1, false);
+            else if (level < 0.05f * loudest) quiet = true;
+        }
+        Assert.Equal(Sounds.RumbleRate, knocks);
     }
 
     [Fact]

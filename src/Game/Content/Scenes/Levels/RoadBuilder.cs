@@ -33,6 +33,8 @@ public static class RoadBuilder
     public const float FlatBedTop = -0.02f;
     /// <summary>How far the kerbs' tops stand above the centre line, as drawn.</summary>
     const float KerbTop = 0.02f;
+    /// <summary>How far each kerb piece's solid reaches into the next, so a bend's pieces leave no gap at its outer edge.</summary>
+    const float KerbOverlap = 0.2f;
     const float BedStep = 6f;
     const float BedOverlap = 1f;
     const float RailOffset = 0.5f;
@@ -88,11 +90,13 @@ public static class RoadBuilder
             var b = i % 2 == 0 ? red : white;
             Quad(b, line, i, -outer, -inner, lift);
             Quad(b, line, i, inner, outer, lift);
-            var piece = Segment(solids, "Kerb" + i, line[i], line[i + 1]);
             foreach (float side in new[] { -1f, 1f })
             {
-                var kerb = piece.AddComponent<BoxCollider>();
-                (kerb.Size, kerb.Center, kerb.Surface) = (new Vector3(KerbWidth, 1, Vector3.Distance(line[i], line[i + 1])), new Vector3(side * (outer - KerbWidth / 2), KerbTop - 0.5f, 0), SurfaceKind.Kerb);
+                // Along the middle of the kerb's band, a bend's outer pieces longer than its inner ones.
+                float across = side * (outer - KerbWidth / 2);
+                var (from, to) = (line[i] + line.Right(i) * across, line[i + 1] + line.Right(i + 1) * across);
+                var kerb = Segment(solids, "Kerb" + i + (side < 0 ? "L" : "R"), from, to).AddComponent<BoxCollider>();
+                (kerb.Size, kerb.Center, kerb.Surface) = (new Vector3(KerbWidth, 1, Vector3.Distance(from, to) + KerbOverlap), new Vector3(0, KerbTop - 0.5f, 0), SurfaceKind.Kerb);
             }
         }
         Paint(road, "KerbsRed", red, KerbRed);
