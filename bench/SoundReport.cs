@@ -15,7 +15,7 @@ namespace StreetTune.Bench;
 /// Writes every synthesised clip, each car's engine layers, the places' beds and the first minute of each radio track as
 /// 16-bit mono WAV files into a folder, to listen to or inspect, with the peak and RMS level of each;
 /// then the engine's spectrum per car at a few revs on and off load, the mixer's cost per frame with
-/// forty traffic cars, and how loud the drift arena's tyres and wind get.
+/// forty traffic cars and of the echo, and how loud the drift arena's tyres and wind get.
 /// Run: <c>dotnet run --project bench -c Release -- sounds out/sounds</c>.
 /// </summary>
 static class SoundReport
@@ -159,6 +159,22 @@ static class SoundReport
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
         Console.WriteLine();
         Console.WriteLine($"mixer: {sources} sources, {traffic} of them spatial and on: {ms:0.000} ms and {bytes} bytes a frame");
+        EchoCost(engine.Audio.Reverb);
+    }
+
+    /// <summary>What the streets' echo costs the audio thread per frame of sound: 1/60 s of 48 kHz stereo.</summary>
+    static void EchoCost(float reverb)
+    {
+        const int frames = 600, sampleRate = 48000;
+        var echo = new FeedbackDelay(sampleRate, 2) { Wet = 1 };
+        var block = new float[sampleRate / 60 * 2];
+        for (int i = 0; i < 60; i++) echo.Process(block);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) echo.Process(block);
+        double ms = watch.Elapsed.TotalMilliseconds / frames;
+        long bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames;
+        Console.WriteLine($"echo: {ms:0.000} ms and {bytes} bytes a frame of sound; the city's reverb where the player starts: {reverb:0.00}");
     }
 
     /// <summary>Full throttle down the arena, hard braking, throttle again, a handbrake turn, then full lock on the throttle.</summary>

@@ -24,6 +24,8 @@ public sealed class CarWheel : Component
     public bool IsGrounded { get; internal set; }
     /// <summary>The ground under the wheel while <see cref="IsGrounded"/>.</summary>
     public RaycastHit GroundHit { get; internal set; }
+    /// <summary>What the wheel rolls on; asphalt in the air.</summary>
+    public SurfaceKind Surface => IsGrounded ? GroundHit.Collider.Surface : SurfaceKind.Asphalt;
     /// <summary>Suspension compression eased every frame: 0 fully extended (in the air), 1 fully compressed.</summary>
     public float Compression { get; private set; }
     /// <summary>Sideways sliding speed of the tyre on the ground, m/s.</summary>

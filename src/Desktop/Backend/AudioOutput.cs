@@ -10,12 +10,16 @@ namespace StreetTune.Desktop.Backend;
 /// Plays the scene's audio sources on the sound device at the gain and pan the engine's mix gave them.
 /// Without a device it writes one log line and stays silent. Each clip becomes a Raylib sound once;
 /// every source plays an alias of it. A long clip (a music track) is unloaded again once no source plays it.
+/// Looped music still playing when its scene ends plays on through scenes without music (a loading screen) and
+/// is handed to a source of the next scene with music that loops the same clip, so the radio's track goes on
+/// across scenes instead of starting over. Where the mix gives a reverb, the output rings with a short echo.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
-    sealed class Voice(AudioClip clip, Sound sound)
+    sealed class Voice(AudioClip clip, Sound sound, AudioGroup group)
     {
         public readonly AudioClip Clip = clip;
+        public readonly AudioGroup Group = group;
         public readonly Sound Sound = sound;
         public int PlayCount = -1;
         public float Volume = float.NaN;
@@ -27,8 +31,12 @@ public sealed class AudioOutput : IDisposable
     const float LongClip = 30;
 
     readonly GameEngine engine;
+    /// <summary>The echo of the places the mix's reverb zones mark, over the whole output.</summary>
+    readonly FeedbackDelay echo = new(MixedEcho.SampleRate, MixedEcho.Channels);
     readonly Dictionary<AudioClip, Sound> sounds = new();
     readonly Dictionary<AudioSource, Voice> voices = new();
+    /// <summary>Looped music whose source went with its scene, for a later scene's source to take.</summary>
+    readonly List<Voice> leftOver = new();
 
     public AudioOutput(GameEngine engine)
     {
@@ -40,6 +48,7 @@ public sealed class AudioOutput : IDisposable
             engine.Log.Warning("audio: no sound device; the game runs silent");
             return;
         }
+        MixedEcho.Attach(echo);
     }
 
     public bool Ready { get; }
@@ -48,15 +57,22 @@ public sealed class AudioOutput : IDisposable
     public void Update(Scene? scene)
     {
         if (!Ready) return;
+        echo.Wet = engine.Audio.Reverb;
         foreach (var (source, voice) in voices)
         {
             if (source.Scene == scene && source.IsActiveAndEnabled && source.Clip == voice.Clip) continue;
-            Silence(voice);
+            if (source.Scene != scene && source.Loop && voice.Group == AudioGroup.Music && Raylib.IsSoundPlaying(voice.Sound)) leftOver.Add(voice);
+            else Silence(voice);
             voices.Remove(source);
         }
         if (scene != null)
             foreach (var source in scene.ComponentsOfType<AudioSource>())
                 if (source.IsActiveAndEnabled && source.Clip is { Samples.Length: > 0 } clip) Follow(source, clip);
+        if (leftOver.Count > 0 && PlaysMusic(scene))
+        {
+            foreach (var voice in leftOver) Silence(voice);
+            leftOver.Clear();
+        }
         foreach (var (clip, sound) in sounds)
             if (clip.Length > LongClip && !Voiced(clip))
             {
@@ -69,6 +85,8 @@ public sealed class AudioOutput : IDisposable
     {
         foreach (var voice in voices.Values)
             if (voice.Clip == clip) return true;
+        foreach (var voice in leftOver)
+            if (voice.Clip == clip) return true;
         return false;
     }
 
@@ -79,7 +97,7 @@ public sealed class AudioOutput : IDisposable
         if (!voices.TryGetValue(source, out var voice))
         {
             if (!heard) return;
-            voices[source] = voice = new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)));
+            voices[source] = voice = TakeLeftOver(source, clip) ?? new Voice(clip, Raylib.LoadSoundAlias(SoundOf(clip)), source.Group);
         }
         float volume = Math.Clamp(source.Gain, 0f, 1f), pitch = Math.Max(0.01f, source.Pitch);
         if (volume != voice.Volume) Raylib.SetSoundVolume(voice.Sound, voice.Volume = volume);
@@ -94,6 +112,29 @@ public sealed class AudioOutput : IDisposable
         }
         else if (!heard) { if (playing) Raylib.StopSound(voice.Sound); }
         else if (source.Loop && !playing) Raylib.PlaySound(voice.Sound);
+    }
+
+    /// <summary>The voice of the last scene that loops this clip, now the source's, playing on from where it is.</summary>
+    Voice? TakeLeftOver(AudioSource source, AudioClip clip)
+    {
+        if (!source.Loop) return null;
+        for (int i = 0; i < leftOver.Count; i++)
+        {
+            var voice = leftOver[i];
+            if (voice.Clip != clip) continue;
+            leftOver.RemoveAt(i);
+            voice.PlayCount = source.PlayCount;
+            return voice;
+        }
+        return null;
+    }
+
+    static bool PlaysMusic(Scene? scene)
+    {
+        if (scene == null) return false;
+        foreach (var source in scene.ComponentsOfType<AudioSource>())
+            if (source.Group == AudioGroup.Music && source.IsActiveAndEnabled) return true;
+        return false;
     }
 
     Sound SoundOf(AudioClip clip)
@@ -113,7 +154,9 @@ public sealed class AudioOutput : IDisposable
     public void Dispose()
     {
         if (!Ready) return;
+        MixedEcho.Detach();
         foreach (var voice in voices.Values) Silence(voice);
+        foreach (var voice in leftOver) Silence(voice);
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         voices.Clear();
         sounds.Clear();

@@ -10,7 +10,8 @@ public enum AudioGroup { Effects, Music }
 /// The volumes that every source plays at: its own, times its group's, times the master. Once a frame
 /// <see cref="Mix"/> gives each source of the scene its gain and side for the backend to play: a spatial
 /// source also falls off with its distance from the listener, and only the nearest
-/// <see cref="SpatialVoices"/> playing spatial sources within reach are heard; the others get no gain.
+/// <see cref="SpatialVoices"/> playing spatial sources within reach are heard; the others get no gain. The
+/// <see cref="ReverbZone"/> round the listener gives the frame its <see cref="Reverb"/>.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -42,6 +43,9 @@ public sealed class AudioMixer
 
     public int SpatialVoices => nearest.Length;
 
+    /// <summary>How much echo the effects have this frame, 0..1: the most of the zones the listener is in.</summary>
+    public float Reverb { get; private set; }
+
     public float VolumeOf(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f) * this[source.Group] * master;
 
     /// <summary>
@@ -62,6 +66,7 @@ public sealed class AudioMixer
         foreach (var l in scene.ComponentsOfType<AudioListener>())
             if (l.IsActiveAndEnabled) { listener = l; break; }
 
+        Reverb = listener == null ? 0 : ReverbAt(scene, listener.Transform.ShownPosition);
         heard = 0;
         foreach (var source in scene.ComponentsOfType<AudioSource>())
         {
@@ -86,6 +91,14 @@ public sealed class AudioMixer
             source.Pan = Side(source, listener!, nearestDistance[i]);
             nearest[i] = null;
         }
+    }
+
+    static float ReverbAt(Scene scene, Vector3 at)
+    {
+        float amount = 0;
+        foreach (var zone in scene.ComponentsOfType<ReverbZone>())
+            if (zone.IsActiveAndEnabled && zone.Amount > amount && zone.Contains(at)) amount = zone.Amount;
+        return Math.Clamp(amount, 0f, 1f);
     }
 
     /// <summary>Puts the source among the nearest, in order of distance, when it is nearer than the farthest kept.</summary>

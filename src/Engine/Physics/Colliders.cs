@@ -10,6 +10,8 @@ public abstract class Collider : Component
     public Vector3 Center;
     /// <summary>When set, this collider makes trigger pairs only with colliders on objects of this tag; the others pass unreported.</summary>
     public string? MeetsTag;
+    /// <summary>What a wheel rolling on this collider rolls on.</summary>
+    public SurfaceKind Surface;
 
     /// <summary>The body that moves this collider: on its object or a parent.</summary>
     public Rigidbody? AttachedBody => GameObject.GetComponentInParent<Rigidbody>();

@@ -4,6 +4,7 @@ using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Music;
+using StreetTune.Game.Frontend.Bindings;
 using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Frontend;
@@ -28,7 +29,7 @@ public sealed class Radio : Component
     public Text? NameLabel;
     /// <summary>What shows the name, on while it is shown.</summary>
     public GameObject? NamePill;
-    /// <summary>Whether the pad's buttons change the track too (not where the pad moves the focus).</summary>
+    /// <summary>Whether the pad's buttons change the track too while the time runs (not where the pad moves the focus).</summary>
     public bool PadButtons = true;
 
     /// <summary>The place of the track on in the radio's list.</summary>
@@ -49,7 +50,7 @@ public sealed class Radio : Component
     {
         if (source == null || tracks == null) return;
         int step = (Pressed(ControlScheme.NextTrack) ? 1 : 0) - (Pressed(ControlScheme.PreviousTrack) ? 1 : 0);
-        if (step != 0)
+        if (step != 0 && !BindingsMenu.Listening(GameObject.Scene))
         {
             tracks.Step(step);
             ShowName();
@@ -69,7 +70,8 @@ public sealed class Radio : Component
 
     bool Pressed(string action)
     {
-        if (PadButtons) return Input.GetActionDown(action);
+        // While the time stands still (paused), the pad's buttons move the focus instead.
+        if (PadButtons && Time.TimeScale > 0) return Input.GetActionDown(action);
         var bindings = Input.Map.BindingsOf(action);
         for (int i = 0; i < bindings.Count; i++)
             if (bindings[i].Control is { Kind: ControlKind.Key } control && Input.GetKeyDown((Key)control.Code)) return true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Audio;
+using StreetTune.Engine.Core;
 using StreetTune.Engine.Scenes;
 
 namespace StreetTune.Engine.Tests.Audio;
@@ -91,6 +92,40 @@ public class AudioMixerTests
         Assert.Equal(0.5f * 0.2f * 0.5f, music.Gain, 1e-6f);
     }
 
+    static void Zone(Scene scene, string name, Vector3 at, Vector3 size, float amount, float yaw = 0)
+    {
+        var go = scene.CreateObject(name);
+        (go.Transform.Position, go.Transform.Rotation) = (at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        var zone = go.AddComponent<ReverbZone>();
+        (zone.Size, zone.Amount) = (size, amount);
+    }
+
+    [Fact]
+    public void The_listener_inside_a_reverb_zone_gives_the_mix_its_echo_the_most_of_the_zones_round_it()
+    {
+        var game = new TestGame();
+        GameObject ears = null!;
+        game.Start(s =>
+        {
+            ears = s.CreateObject("Ears");
+            ears.AddComponent<AudioListener>();
+            Zone(s, "Street", Vector3.Zero, new Vector3(4, 10, 40), 0.25f, yaw: MathF.PI / 4);
+            Zone(s, "Tunnel", new Vector3(0, 0, 100), new Vector3(10, 10, 30), 0.6f);
+            Zone(s, "Mouth", new Vector3(0, 0, 90), new Vector3(10, 10, 10), 0.3f);
+        });
+        float At(Vector3 p)
+        {
+            ears.Transform.Position = p;
+            game.Frames(1);
+            return game.Engine.Audio.Reverb;
+        }
+        // The street's box is turned a quarter: along its diagonal is inside, across it outside.
+        Assert.Equal(0.25f, At(new Vector3(10, 0, 10)));
+        Assert.Equal(0, At(new Vector3(10, 0, -10)));
+        Assert.Equal(0.6f, At(new Vector3(0, 0, 92)));
+        Assert.Equal(0, At(new Vector3(0, 0, 200)));
+    }
+
     [Fact]
     public void Mixing_a_scene_full_of_sources_allocates_nothing()
     {
@@ -98,6 +133,7 @@ public class AudioMixerTests
         game.Start(s =>
         {
             s.CreateObject("Ears").AddComponent<AudioListener>();
+            Zone(s, "Street", Vector3.Zero, new Vector3(100, 100, 100), 0.3f);
             for (int i = 0; i < 40; i++) Source(s, "Car" + i, new Vector3(i % 7 * 9, 0, i * 3));
         });
         game.Frames(3);

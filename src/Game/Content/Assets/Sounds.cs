@@ -62,6 +62,21 @@ public static class Sounds
     /// <summary>A seamless loop of wind rushing past the car: low, gusting noise with little hiss.</summary>
     public static readonly AudioClip Wind = Clip("Wind", Gust(Lowpass(Mix(Lowpass(Noise(2.0, seed: 23), 350), 0.3, Band(Noise(2.0, seed: 29), 600, 1600)), 1500)));
 
+    /// <summary>A seamless loop of tyres rolling through grass: a soft, fluttering swish.</summary>
+    public static readonly AudioClip GrassScrub = Clip("GrassScrub", Flutter(Band(Noise(1.0, seed: 53), 250, 2400), 9));
+
+    /// <summary>A seamless loop of tyres on gravel: a crunch of stones knocking on a low rumble of noise.</summary>
+    public static readonly AudioClip GravelScrub = Clip("GravelScrub", Mix(Stones(Band(Noise(1.0, seed: 59), 900, 6000), seed: 61), 0.5, Lowpass(Noise(1.0, seed: 67), 400)));
+
+    /// <summary>How many ridges a second the kerb's rumble loop knocks at pitch 1.</summary>
+    public const double RumbleRate = 40;
+
+    /// <summary>
+    /// A seamless loop of a tyre drumming over a kerb's ridges: <see cref="RumbleRate"/> knocks a second, each a low
+    /// thump with a rattle of noise, which stays heard when the loop is played slowly for a slow car.
+    /// </summary>
+    public static readonly AudioClip KerbRumble = Clip("KerbRumble", Knocks(Mix(Render(1.0, t => Sine(95, t) + 0.5 * Sine(210, t)), 0.8, Band(Noise(1.0, seed: 71), 300, 3000))));
+
     /// <summary>Partials of the crash's clank, hertz and fall per second: inharmonic, as of a dented sheet.</summary>
     static readonly (double Hz, double Rate)[] Panels = [(420, 7), (1130, 9), (1790, 12), (2650, 16)];
 
@@ -100,6 +115,39 @@ public static class Sounds
     static double[] Fade(double[] x, double rate)
     {
         for (int i = 0; i < x.Length; i++) x[i] *= Decay((double)i / SampleRate, 0.001, rate);
+        return x;
+    }
+
+    /// <summary>A quick wavering of the loudness, <paramref name="cycles"/> times over the loop.</summary>
+    static double[] Flutter(double[] x, int cycles)
+    {
+        for (int i = 0; i < x.Length; i++)
+        {
+            double phase = 2 * Math.PI * cycles * i / x.Length;
+            x[i] *= 0.75 + 0.25 * Math.Sin(phase) * Math.Sin(0.5 * phase + 1);
+        }
+        return x;
+    }
+
+    /// <summary>The sound cut into short knocks, <see cref="RumbleRate"/> a second.</summary>
+    static double[] Knocks(double[] x)
+    {
+        for (int i = 0; i < x.Length; i++) x[i] *= Decay((double)i / SampleRate * RumbleRate % 1 / RumbleRate, 0.001, 220);
+        return x;
+    }
+
+    /// <summary>The noise cut into short knocks at random moments, as of stones thrown against the car.</summary>
+    static double[] Stones(double[] x, int seed)
+    {
+        var random = new Random(seed);
+        var envelope = new double[x.Length];
+        for (int knock = 0; knock < 70; knock++)
+        {
+            int at = random.Next(x.Length);
+            double level = 0.3 + 0.7 * random.NextDouble();
+            for (int i = 0; i < Samples(0.03); i++) envelope[(at + i) % x.Length] += level * Decay((double)i / SampleRate, 0.0005, 160);
+        }
+        for (int i = 0; i < x.Length; i++) x[i] *= 0.25 + envelope[i];
         return x;
     }
 

@@ -12,8 +12,8 @@ namespace StreetTune.Game.Content.Scenes;
 /// </summary>
 public static class BindingsPage
 {
-    const float Width = 1000, Height = 580, ColumnWidth = 460, Gap = (Width - 2 * ColumnWidth) / 3, RowHeight = 60, Top = 100;
-    const int PerColumn = 6;
+    const float Width = 1000, Height = 580, ColumnWidth = 460, Gap = (Width - 2 * ColumnWidth) / 3, RowHeight = 52, Top = 100;
+    const int PerColumn = 7;
 
     public static GameObject Build(GameObject parent, Button open)
     {

@@ -22,7 +22,7 @@ public abstract class CarLoopSound : Component
     /// <summary>How fast the level follows its target, per second.</summary>
     protected abstract float Rate { get; }
     protected abstract float Target(CarController car);
-    protected abstract float PitchAt(float level);
+    protected abstract float PitchAt(CarController car, float level);
 
     protected override void Awake()
     {
@@ -37,7 +37,7 @@ public abstract class CarLoopSound : Component
         Level += (target - Level) * MathF.Min(1f, Rate * Time.DeltaTime);
         if (target <= 0 && Level < 0.01f) Level = 0;
         source.Volume = Level * FullVolume;
-        source.Pitch = PitchAt(Level);
+        source.Pitch = PitchAt(car, Level);
         if (Level <= 0) { if (source.IsPlaying) source.Stop(); }
         else if (!source.IsPlaying) source.Play();
     }

@@ -75,5 +75,5 @@ public sealed class TyreSqueal : CarLoopSound
     }
 
     protected override float Target(CarController car) => car.IsAirborne ? 0 : Squeal(car);
-    protected override float PitchAt(float level) => 0.9f + 0.25f * level;
+    protected override float PitchAt(CarController car, float level) => 0.9f + 0.25f * level;
 }

@@ -20,5 +20,5 @@ public sealed class WindNoise : CarLoopSound
     }
 
     protected override float Target(CarController car) => LevelAt(car.SpeedKmh);
-    protected override float PitchAt(float level) => 0.7f + 0.6f * level;
+    protected override float PitchAt(CarController car, float level) => 0.7f + 0.6f * level;
 }

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
+using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Vehicles.Controls;
@@ -31,6 +32,15 @@ public sealed class BindingsMenu : Component
     int waiting = -1;
     bool waitingForPad;
     double waitingSince;
+    long stoppedAt = -1;
+
+    /// <summary>Whether a page of the scene waits for a key or button, or took one this frame: what is pressed is for it alone.</summary>
+    public static bool Listening(Scene scene)
+    {
+        foreach (var menu in scene.ComponentsOfType<BindingsMenu>())
+            if (menu.waiting >= 0 || menu.stoppedAt == menu.Time.FrameCount) return true;
+        return false;
+    }
 
     DrivingBindings Bindings => Host.Package<DrivingBindings>();
 
@@ -103,7 +113,7 @@ public sealed class BindingsMenu : Component
 
     void Stop()
     {
-        waiting = -1;
+        (waiting, stoppedAt) = (-1, Time.FrameCount);
         if (Scope != null) Scope.PassKeys = false;
     }
 

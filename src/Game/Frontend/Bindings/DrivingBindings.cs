@@ -35,6 +35,8 @@ public sealed class DrivingBindings
         new("Pause", "توقف", ControlScheme.Pause),
         new("Repair", "تعمیر", ControlScheme.Repair),
         new("LookBack", "نگاه به عقب", ControlScheme.LookBack),
+        new("NextTrack", "آهنگ بعدی", ControlScheme.NextTrack),
+        new("PreviousTrack", "آهنگ قبلی", ControlScheme.PreviousTrack),
     ];
 
     readonly InputMap map;

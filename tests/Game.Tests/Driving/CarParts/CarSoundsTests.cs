@@ -95,6 +95,71 @@ public class CarSoundsTests
         Assert.Equal(loaded / light, heavy / lightly, 3);
     }
 
+    /// <summary>Four wheels, the first <paramref name="on"/> of them grounded on <paramref name="surface"/> and the rest on asphalt.</summary>
+    static CarController CarOn(SurfaceKind surface, int on, float speed, float sideways)
+    {
+        var game = new GameFixture();
+        game.Register("Level", s =>
+        {
+            var car = s.CreateObject("Car");
+            for (int i = 0; i < 4; i++) s.CreateObject("Wheel" + i, car).AddComponent<WheelCollider>();
+            CarState.Hold(car.AddComponent<CarController>());
+            var ground = s.CreateObject("Ground");
+            ground.AddComponent<BoxCollider>().Surface = surface;
+            s.CreateObject("Road").AddComponent<BoxCollider>();
+        }).Start("Level");
+        game.Frames(1);
+        var car = game.Find<CarController>();
+        var (ground, road) = (game.Scene.ComponentsOfType<BoxCollider>()[0], game.Scene.ComponentsOfType<BoxCollider>()[1]);
+        CarState.Set(car, nameof(CarController.ForwardSpeed), speed);
+        var wheels = game.Scene.ComponentsOfType<CarWheel>();
+        for (int i = 0; i < 4; i++)
+        {
+            CarState.Set(wheels[i], nameof(CarWheel.IsGrounded), true);
+            CarState.Set(wheels[i], nameof(CarWheel.GroundHit), new RaycastHit(i < on ? ground : road, Vector3.Zero, Vector3.UnitY, 0, null));
+            CarState.Set(wheels[i], nameof(CarWheel.SidewaysSlip), sideways);
+        }
+        return car;
+    }
+
+    [Theory]
+    [InlineData(SurfaceKind.Grass, 2, 10f, 0f, 0.221f, 0, 0)]
+    [InlineData(SurfaceKind.Grass, 4, 10f, 0f, 0.443f, 0, 0)]
+    [InlineData(SurfaceKind.Grass, 4, 30f, 0f, 0.7f, 0, 0)]
+    [InlineData(SurfaceKind.Grass, 4, 3f, 5f, 0.842f, 0, 0)]
+    [InlineData(SurfaceKind.Grass, 4, 0f, 0f, 0, 0, 0)]
+    [InlineData(SurfaceKind.Gravel, 2, 10f, 0f, 0, 0.221f, 0)]
+    [InlineData(SurfaceKind.Kerb, 1, 20f, 0f, 0, 0, 0.5f)]
+    [InlineData(SurfaceKind.Kerb, 2, 20f, 0f, 0, 0, 1)]
+    [InlineData(SurfaceKind.Kerb, 2, 4f, 0f, 0, 0, 0.5f)]
+    [InlineData(SurfaceKind.Asphalt, 4, 30f, 5f, 0, 0, 0)]
+    public void The_ground_under_the_wheels_scrubs_or_rumbles_by_speed_and_slide(SurfaceKind surface, int on, float speed, float sideways, float grass, float gravel, float kerb)
+    {
+        var car = CarOn(surface, on, speed, sideways);
+        Assert.Equal(grass, SurfaceScrub.Scrub(car, SurfaceKind.Grass), 0.002f);
+        Assert.Equal(gravel, SurfaceScrub.Scrub(car, SurfaceKind.Gravel), 0.002f);
+        Assert.Equal(kerb, KerbRumble.Rumble(car), 0.002f);
+    }
+
+    [Fact]
+    public void The_kerb_rumbles_at_one_knock_per_ridge_passed()
+    {
+        Assert.Equal(40, KerbRumble.PulseRate(20), 3);
+        Assert.Equal(KerbRumble.PulseRate(10) * 3, KerbRumble.PulseRate(-30), 3);
+        // Knocks counted on the loudness of each millisecond: up past 0.3 of the loudest after falling below 0.05.
+        var s = Sounds.KerbRumble.Samples;
+        int window = Sounds.SampleRate / 1000, knocks = 0;
+        float[] loudness = [.. Enumerable.Range(0, s.Length / window).Select(w => s[(w * window)..((w + 1) * window)].Average(MathF.Abs))];
+        float loudest = loudness.Max();
+        bool quiet = true;
+        foreach (float level in loudness)
+        {
+            if (quiet && level > 0.3f * loudest) (knocks, quiet) = (knocks + 1, false);
+            else if (level < 0.05f * loudest) quiet = true;
+        }
+        Assert.Equal(Sounds.RumbleRate, knocks);
+    }
+
     [Fact]
     public void A_harder_crash_is_louder_a_hard_one_throws_sparks_at_the_wall_and_a_touch_does_neither()
     {

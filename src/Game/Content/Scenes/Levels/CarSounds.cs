@@ -1,5 +1,6 @@
 using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Parts;
@@ -11,6 +12,8 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>The sounds a car makes: its engine note on every car, and the player's tyres, wind and crashes.</summary>
 static class CarSounds
 {
+    static readonly (SurfaceKind Surface, AudioClip Clip)[] Scrubs = [(SurfaceKind.Grass, Sounds.GrassScrub), (SurfaceKind.Gravel, Sounds.GravelScrub)];
+
     /// <summary>
     /// The engine note of the car of the garage's list <paramref name="index"/> on the car's object. Another
     /// car's is heard from where it is, among the few nearest, as one layer pulling at low revs; the player's
@@ -40,10 +43,16 @@ static class CarSounds
         sound.TunedExhaust = () => TunedExhaust(car, stock);
     }
 
-    /// <summary>What the player hears of the car besides the engine: squealing tyres, the wind and crashes into cars, walls, cones and lamp posts.</summary>
+    /// <summary>
+    /// What the player hears of the car besides the engine: squealing tyres, scrubbing through grass and gravel,
+    /// drumming over kerbs, the wind and crashes into cars, walls, cones and lamp posts.
+    /// </summary>
     public static void Driven(GameObject car)
     {
         Loop<TyreSqueal>(car, "Squeal", Sounds.TyreSqueal, 0.45f);
+        foreach (var (surface, clip) in Scrubs)
+            Loop<SurfaceScrub>(car, surface + "Scrub", clip, 0.5f).Surface = surface;
+        Loop<KerbRumble>(car, "KerbRumble", Sounds.KerbRumble, 0.5f);
         Loop<WindNoise>(car, "Wind", Sounds.Wind, 0.4f);
         var crash = car.AddComponent<CrashSound>();
         crash.Source = OneShot(car, "Crash", Sounds.Crash, 1);
@@ -65,11 +74,13 @@ static class CarSounds
         return source;
     }
 
-    static void Loop<T>(GameObject car, string name, AudioClip clip, float fullVolume) where T : CarLoopSound, new()
+    static T Loop<T>(GameObject car, string name, AudioClip clip, float fullVolume) where T : CarLoopSound, new()
     {
         var go = car.Scene.CreateObject(name, car);
         var source = go.AddComponent<AudioSource>();
         (source.Clip, source.Loop) = (clip, true);
-        go.AddComponent<T>().FullVolume = fullVolume;
+        var sound = go.AddComponent<T>();
+        sound.FullVolume = fullVolume;
+        return sound;
     }
 }

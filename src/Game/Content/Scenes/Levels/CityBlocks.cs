@@ -56,8 +56,9 @@ static class CityBlocks
                 var centre = (min + max) / 2;
                 var size = max - min;
                 var slab = new Vector3(centre.X, PavementHeight - SlabDepth / 2, centre.Y);
-                LevelProps.Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius));
-                LevelProps.Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y));
+                var surface = (i, j) == Park ? SurfaceKind.Grass : SurfaceKind.Asphalt;
+                LevelProps.Solid(solid, slab, new Vector3(size.X, SlabDepth, size.Y - 2 * KerbRadius)).Surface = surface;
+                LevelProps.Solid(solid, slab, new Vector3(size.X - 2 * KerbRadius, SlabDepth, size.Y)).Surface = surface;
             }
         LevelProps.Model(city, "Pavements", paving, LevelProps.Paint(Color.FromBytes(168, 166, 160)), shadows: false);
         LevelProps.Model(city, "Lawn", grass, LevelProps.Grass(city.Scene), shadows: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using static StreetTune.Game.Content.Scenes.Levels.CityLayout;
 
@@ -21,7 +22,7 @@ static class CityStreets
     {
         LevelProps.Ground(city, "Streets", Vector3.Zero, 2 * HalfSize, 2 * HalfSize, LevelProps.Asphalt(city.Scene), 6);
         LevelProps.Ground(city, "Plaza", PlazaCentre + new Vector3(0, 0, 5), 150, 80, LevelProps.Asphalt(city.Scene), 6);
-        LevelProps.Ground(city, "Fields", new Vector3(0, -0.02f, 0), 1600, 1600, LevelProps.Grass(city.Scene), 10);
+        LevelProps.Ground(city, "Fields", new Vector3(0, -0.02f, 0), 1600, 1600, LevelProps.Grass(city.Scene), 10, SurfaceKind.Grass);
 
         var yellow = new MeshBuilder();
         var white = new MeshBuilder();

@@ -40,7 +40,7 @@ public static class DriftArena
         var concrete = LevelProps.Concrete();
         var (red, white) = (LevelProps.Paint(Color.FromBytes(200, 40, 36)), LevelProps.Paint(Color.FromBytes(236, 236, 232)));
         LevelProps.Ground(lot, "Lot", Vector3.Zero, 2 * Half, 2 * Half, LevelProps.Asphalt(lot.Scene), 6);
-        LevelProps.Ground(lot, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(lot.Scene), 10);
+        LevelProps.Ground(lot, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(lot.Scene), 10, SurfaceKind.Grass);
         Markings(lot);
         Walls(lot, red, white);
         TyreWalls(lot);

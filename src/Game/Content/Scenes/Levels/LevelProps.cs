@@ -36,15 +36,18 @@ public static class LevelProps
     public static Material Building(Scene scene, Color tint) => new("building", tint) { MainTexture = windows.Of(scene.Engine) };
     public static Material Shops(Scene scene) => new("shops", Color.White) { MainTexture = shops.Of(scene.Engine) };
 
-    /// <summary>A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab.</summary>
-    public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8)
+    /// <summary>
+    /// A flat ground whose top is at y = 0, textured every <paramref name="tile"/> metres, on a solid slab of
+    /// <paramref name="surface"/> whose top lies <paramref name="sink"/> below what is drawn.
+    /// </summary>
+    public static GameObject Ground(GameObject parent, string name, Vector3 center, float width, float depth, Material material, float tile = 8,
+        SurfaceKind surface = SurfaceKind.Asphalt, float sink = 0)
     {
         var go = SceneObjects.Scenery(parent.Scene, name,
             new MeshBuilder().Plane(Vector3.Zero, width, depth, MathF.Max(width, depth) / tile).Build(name), material, parent);
         go.Transform.Position = center;
         var slab = go.AddComponent<BoxCollider>();
-        slab.Size = new Vector3(width, 2, depth);
-        slab.Center = new Vector3(0, -1, 0);
+        (slab.Size, slab.Center, slab.Surface) = (new Vector3(width, 2, depth), new Vector3(0, -1 - sink, 0), surface);
         go.GetComponent<MeshRenderer>()!.CastShadows = false;
         return go;
     }
@@ -53,18 +56,20 @@ public static class LevelProps
     /// A solid box that stops cars, on <paramref name="holder"/> (an object at the origin, unturned); turned by
     /// <paramref name="yaw"/> degrees it gets an object of its own.
     /// </summary>
-    public static void Solid(GameObject holder, Vector3 center, Vector3 size, float yaw = 0)
+    public static BoxCollider Solid(GameObject holder, Vector3 center, Vector3 size, float yaw = 0)
     {
         if (yaw == 0)
         {
             var box = holder.AddComponent<BoxCollider>();
             (box.Center, box.Size) = (center, size);
-            return;
+            return box;
         }
         var go = holder.Scene.CreateObject("Solid", holder);
         go.Transform.Position = center;
         go.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
-        go.AddComponent<BoxCollider>().Size = size;
+        var turned = go.AddComponent<BoxCollider>();
+        turned.Size = size;
+        return turned;
     }
 
     /// <summary>A painted mark lying on the ground (no collider).</summary>

@@ -36,7 +36,7 @@ public static class RampPark
     static void Content(Level level)
     {
         var park = level.Scene.CreateObject("Park");
-        LevelProps.Ground(park, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(park.Scene), 10);
+        LevelProps.Ground(park, "Field", new Vector3(0, -0.02f, 0), 1400, 1400, LevelProps.Grass(park.Scene), 10, SurfaceKind.Grass);
         Drivable(level, LevelProps.Ground(park, "Runway", new Vector3(0, 0, -20), 18, 300, LevelProps.Asphalt(park.Scene), 6));
         var b = new MeshBuilder();
         for (float z = -166; z < 126; z += 12) b.Stripe(new Vector3(0, 0, z), new Vector3(0, 0, z + 5), 0.3f);

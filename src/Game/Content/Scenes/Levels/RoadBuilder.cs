@@ -8,14 +8,15 @@ using StreetTune.Game.Content.Assets.Scenery;
 namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
-/// What a road looks like. A flat road lies on the level's ground, which carries the cars; a raised road
-/// carries them itself, on a bed of solid segments with guard rails along both edges.
+/// What a road looks like. A flat road lies on a bed level with the level's drawn ground, so the cars roll on
+/// asphalt and the ground beside it is what they run off onto; a raised road stands on its bed, with guard
+/// rails along both edges.
 /// </summary>
 public sealed record RoadStyle(float Width, bool Raised = false);
 
 /// <summary>
-/// Builds a road along a centre line: the asphalt, white edge lines and centre dashes, red and white kerbs
-/// in the bends and, for a raised road, its bed and rails.
+/// Builds a road along a centre line: the asphalt on its bed, white edge lines and centre dashes, red and white
+/// kerbs in the bends, a little proud of the asphalt, and, for a raised road, its rails.
 /// </summary>
 public static class RoadBuilder
 {
@@ -28,6 +29,12 @@ public static class RoadBuilder
     const float KerbWidth = 1.1f;
     /// <summary>Turn, degrees per metre, from which a bend gets kerbs (a radius of about 70 m).</summary>
     const float KerbCurvature = 0.8f;
+    /// <summary>How far the top of a flat road's bed lies below the centre line: level with the level's drawn ground.</summary>
+    public const float FlatBedTop = -0.02f;
+    /// <summary>How far the kerbs' tops stand above the centre line, as drawn.</summary>
+    const float KerbTop = 0.02f;
+    /// <summary>How far each kerb piece's solid reaches into the next, so a bend's pieces leave no gap at its outer edge.</summary>
+    const float KerbOverlap = 0.2f;
     const float BedStep = 6f;
     const float BedOverlap = 1f;
     const float RailOffset = 0.5f;
@@ -44,11 +51,8 @@ public static class RoadBuilder
         Surface(road, line, style.Width, lift);
         Lines(road, line, style.Width, lift + PaintLift);
         Kerbs(road, line, style.Width, lift + PaintLift);
-        if (style.Raised)
-        {
-            Bed(road, line, style.Width);
-            Rails(road, line, style.Width);
-        }
+        Bed(road, line, style.Width, style.Raised);
+        if (style.Raised) Rails(road, line, style.Width);
     }
 
     static void Surface(GameObject road, CenterLine line, float width, float lift)
@@ -70,11 +74,15 @@ public static class RoadBuilder
         Paint(road, "Lines", b, White);
     }
 
-    /// <summary>Kerbs on both edges wherever the road bends sharply, in alternating red and white pieces.</summary>
+    /// <summary>
+    /// Kerbs on both edges wherever the road bends sharply, in alternating red and white pieces, each piece a
+    /// solid of kerb a wheel rolls over.
+    /// </summary>
     static void Kerbs(GameObject road, CenterLine line, float width, float lift)
     {
         var red = new MeshBuilder();
         var white = new MeshBuilder();
+        var solids = road.Scene.CreateObject("Kerbs", road);
         float outer = width / 2, inner = outer - KerbWidth;
         for (int i = 0; i < line.Count - (line.Closed ? 0 : 1); i++)
         {
@@ -82,33 +90,53 @@ public static class RoadBuilder
             var b = i % 2 == 0 ? red : white;
             Quad(b, line, i, -outer, -inner, lift);
             Quad(b, line, i, inner, outer, lift);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                // Along the middle of the kerb's band, a bend's outer pieces longer than its inner ones.
+                float across = side * (outer - KerbWidth / 2);
+                var (from, to) = (line[i] + line.Right(i) * across, line[i + 1] + line.Right(i + 1) * across);
+                var kerb = Segment(solids, "Kerb" + i + (side < 0 ? "L" : "R"), from, to).AddComponent<BoxCollider>();
+                (kerb.Size, kerb.Center, kerb.Surface) = (new Vector3(KerbWidth, 1, Vector3.Distance(from, to) + KerbOverlap), new Vector3(0, KerbTop - 0.5f, 0), SurfaceKind.Kerb);
+            }
         }
         Paint(road, "KerbsRed", red, KerbRed);
         Paint(road, "KerbsWhite", white, White);
     }
 
-    /// <summary>The solid bed under a raised road: straight overlapping segments, each with its two rails.</summary>
-    static void Bed(GameObject road, CenterLine line, float width)
+    /// <summary>
+    /// The solid bed under the road: straight overlapping segments, under a raised road as wide as its rails and
+    /// with them, under a flat one as wide as the asphalt and level with the ground.
+    /// </summary>
+    static void Bed(GameObject road, CenterLine line, float width, bool raised)
     {
         var bed = road.Scene.CreateObject("Bed", road);
         int stride = Math.Max(1, (int)MathF.Round(BedStep / line.Spacing));
+        float top = raised ? 0 : FlatBedTop, across = raised ? width + 2 * RailOffset : width;
         int n = 0;
         for (int i = 0; i < line.Count - (line.Closed ? 0 : 1); i += stride)
         {
             var a = line[i];
             var c = line[Math.Min(i + stride, line.Closed ? i + stride : line.Count - 1)];
-            var go = road.Scene.CreateObject("Segment" + n++, bed);
-            go.Transform.Position = (a + c) / 2;
-            go.Transform.Rotation = MathUtil.LookRotation(c - a, Vector3.UnitY);
+            var go = Segment(bed, "Segment" + n++, a, c);
             float length = Vector3.Distance(a, c) + 2 * BedOverlap;
             var slab = go.AddComponent<BoxCollider>();
-            (slab.Size, slab.Center) = (new Vector3(width + 2 * RailOffset, 2, length), new Vector3(0, -1, 0));
+            (slab.Size, slab.Center) = (new Vector3(across, 2, length), new Vector3(0, top - 1, 0));
+            if (!raised) continue;
             foreach (float side in new[] { -1f, 1f })
             {
                 var rail = go.AddComponent<BoxCollider>();
                 (rail.Size, rail.Center) = (new Vector3(0.3f, RailHeight, length), new Vector3(side * (width / 2 + RailOffset), RailHeight / 2, 0));
             }
         }
+    }
+
+    /// <summary>An object halfway between two points of the line, facing from the first to the second.</summary>
+    static GameObject Segment(GameObject parent, string name, Vector3 from, Vector3 to)
+    {
+        var go = parent.Scene.CreateObject(name, parent);
+        go.Transform.Position = (from + to) / 2;
+        go.Transform.Rotation = MathUtil.LookRotation(to - from, Vector3.UnitY);
+        return go;
     }
 
     /// <summary>Guard rails: a beam on short posts along both edges.</summary>

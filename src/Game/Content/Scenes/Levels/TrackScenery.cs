@@ -1,6 +1,7 @@
 using System.Numerics;
 using StreetTune.Engine;
 using StreetTune.Engine.Core;
+using StreetTune.Engine.Physics;
 using StreetTune.Engine.Rendering;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Scenery;
@@ -15,16 +16,24 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 public static class TrackScenery
 {
     const float Far = 1600;
+    const float RunOffSink = 0.03f;
 
     static readonly Color Bark = Color.FromBytes(92, 64, 42);
     static readonly Color Leaves = Color.FromBytes(60, 112, 52);
     static readonly Color Needles = Color.FromBytes(36, 82, 50);
     static readonly Color Stone = Color.FromBytes(128, 120, 112);
 
+    /// <summary>
+    /// The ground round the road to the horizon, drawn level with the road's bed; its solid lies a little
+    /// lower, so a wheel on the road's edge rolls on the asphalt.
+    /// </summary>
+    static void RunOff(Track track, string name, Material material, SurfaceKind surface) =>
+        LevelProps.Ground(track.Root, name, new Vector3(0, RoadBuilder.FlatBedTop, 0), Far, Far, material, 10, surface, RunOffSink);
+
     /// <summary>Parkland: grass to the horizon, clumps of trees, a grandstand along the start straight and the town beyond.</summary>
     public static void Park(Track track)
     {
-        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(track.Root.Scene), 10);
+        RunOff(track, "Field", LevelProps.Grass(track.Root.Scene), SurfaceKind.Grass);
         Trees(track);
         Grandstand(track);
         LevelProps.Skyline(track.Root, Centre(track), 520);
@@ -35,7 +44,7 @@ public static class TrackScenery
     {
         LevelSkies.Desert.ApplyTo(track.Level.Sky);
         var sand = LevelProps.Dirt(track.Root.Scene);
-        LevelProps.Ground(track.Root, "Sand", new Vector3(0, -0.02f, 0), Far, Far, sand, 10);
+        RunOff(track, "Sand", sand, SurfaceKind.Gravel);
         var rocks = new MeshBuilder();
         var cacti = new MeshBuilder();
         var random = new Random(23);
@@ -73,7 +82,7 @@ public static class TrackScenery
     public static void Mountain(Track track)
     {
         LevelSkies.Mountain.ApplyTo(track.Level.Sky);
-        LevelProps.Ground(track.Root, "Valley", new Vector3(0, -0.02f, 0), Far, Far, LevelProps.Grass(track.Root.Scene), 10);
+        RunOff(track, "Valley", LevelProps.Grass(track.Root.Scene), SurfaceKind.Grass);
         var slope = LevelProps.Grass(track.Root.Scene);
         slope.Color = Color.FromBytes(170, 176, 150);
         var hillside = SceneObjects.Scenery(track.Level.Scene, "Hillside", MountainTerrain.Build(track.Line, track.Plan.Width), slope, track.Root);
@@ -118,7 +127,7 @@ public static class TrackScenery
         level.Camera.Background = Color.FromBytes(10, 12, 24);
         var ground = LevelProps.Grass(track.Root.Scene);
         ground.Color = new Color(0.45f, 0.5f, 0.55f);
-        LevelProps.Ground(track.Root, "Field", new Vector3(0, -0.02f, 0), Far, Far, ground, 10);
+        RunOff(track, "Field", ground, SurfaceKind.Grass);
 
         var towers = new MeshBuilder();
         var random = new Random(31);
