@@ -13,15 +13,18 @@ public sealed class Toast : Component
 
     public GameObject? Panel;
     public Text? Message;
+    /// <summary>A second line in the plain font under the message (a file's path); optional.</summary>
+    public Text? Detail;
     /// <summary>The panel's centre height for each <see cref="Place"/>, set in the scene.</summary>
     public float[] Heights = [];
     double until;
 
-    /// <summary>Shows a label-font text at the place, replacing any message still shown.</summary>
-    public void Show(string labelText, Place place = Place.OverView)
+    /// <summary>Shows a label-font text at the place, and under it a plain <paramref name="detail"/>, replacing any message still shown.</summary>
+    public void Show(string labelText, Place place = Place.OverView, string detail = "")
     {
         if (Panel == null || Message == null) return;
         Message.Value = labelText;
+        if (Detail != null) Detail.Value = detail;
         if ((int)place < Heights.Length) Panel.Rect().AnchoredPosition.Y = Heights[(int)place];
         Panel.SetActive(true);
         until = Time.UnscaledTimeSinceStart + Seconds;
