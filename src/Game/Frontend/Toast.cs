@@ -19,12 +19,11 @@ public sealed class Toast : Component
     public float[] Heights = [];
     double until;
 
-    /// <summary>Shows a label-font text at the place, and under it a plain <paramref name="detail"/>, replacing any message still shown.</summary>
-    public void Show(string labelText, Place place = Place.OverView, string detail = "")
+    /// <summary>Shows a label-font text at the place, replacing any message still shown.</summary>
+    public void Show(string labelText, Place place = Place.OverView)
     {
         if (Panel == null || Message == null) return;
         Message.Value = labelText;
-        if (Detail != null) Detail.Value = detail;
         if ((int)place < Heights.Length) Panel.Rect().AnchoredPosition.Y = Heights[(int)place];
         Panel.SetActive(true);
         until = Time.UnscaledTimeSinceStart + Seconds;

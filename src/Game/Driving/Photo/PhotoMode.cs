@@ -1,21 +1,20 @@
 using System.Globalization;
 using System.Numerics;
-using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Frontend;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Controls;
 
 namespace StreetTune.Game.Driving.Photo;
 
 /// <summary>
-/// Photo mode: the scene stands still (time scale 0, effects silent), the interface is hidden but for its own
-/// panel, and a free camera within reach of the car takes over the view, with a field of view, an exposure and
-/// a look over the picture; saving writes the picture as a PNG and shows its path. Closing puts back the
-/// time scale, the view and the interface as they were, so the run goes on as if it had never stopped.
+/// Photo mode: the scene stands still (time scale 0, effects silent), only photo mode's own canvases show, and
+/// a free camera within reach of the car takes over the view, with a field of view, an exposure and a look over
+/// the picture; saving writes the picture as a PNG and shows its path. Closing puts back the time scale and the
+/// view. Photo mode changes nothing in the scene's hierarchy (what it shows goes through the UI's solo canvases,
+/// the look through its values), so the run goes on exactly as if it had never stopped.
 /// In a level the photo action opens it over the player's car; anything else (a replay viewer) calls
 /// <see cref="Open"/> with what to photograph.
 /// </summary>
@@ -28,17 +27,20 @@ public sealed class PhotoMode : Component
     public const float MinFieldOfView = 15f, MaxFieldOfView = 100f;
     /// <summary>The camera stays this far over the ground, metres.</summary>
     const float GroundClearance = 0.3f;
+    /// <summary>Seconds of real time the saved path shows.</summary>
+    const float ToastSeconds = 4f;
 
     public Camera? View;
-    /// <summary>The controls panel, and the small button that shows it again once it is hidden.</summary>
-    public GameObject? Panel, ShowPanel;
-    /// <summary>Photo mode's own interface, shown only while it is open.</summary>
-    public Canvas? Interface;
-    public Text? LookName, ExposureValue;
-    public Toast? Toast;
+    /// <summary>The look over the view's picture: plain while photo mode is closed.</summary>
+    public PictureLook? Picture;
+    /// <summary>The canvases of the controls panel, of the button that shows it again, and of the toast.</summary>
+    public Canvas? Panel, ShowPanel, Toast;
+    public Text? LookName, ExposureValue, ToastText, ToastPath;
 
     public bool IsOpen { get; private set; }
+    public bool PanelShown { get; private set; } = true;
     public int Look { get; private set; }
+    public float Exposure { get; private set; }
     /// <summary>The file the last photo went to, null before the first.</summary>
     public string? LastSaved { get; private set; }
 
@@ -48,10 +50,8 @@ public sealed class PhotoMode : Component
     Vector3 viewPosition;
     Quaternion viewRotation;
     bool asked, closing;
-    readonly List<Canvas> hidden = new();
-    readonly List<Component> held = new();
-
-    PictureLook Picture => View!.GameObject.GetComponent<PictureLook>() ?? View.GameObject.AddComponent<PictureLook>();
+    double toastUntil;
+    readonly HashSet<Canvas> shown = new();
 
     /// <summary>Opens photo mode over <paramref name="what"/>, from the view as it is; nothing happens when it is open already.</summary>
     public void Open(Transform what)
@@ -65,17 +65,8 @@ public sealed class PhotoMode : Component
         var view = View.Transform;
         (viewPosition, viewRotation, fieldOfView) = (view.Position, view.Rotation, View.FieldOfView);
         free = FreeCamera.Looking(viewPosition, view.Forward);
-        // Whatever drives the view (the chase camera) stands still while photo mode holds it.
-        foreach (var c in View.GameObject.Components)
-            if (c is not (Camera or AudioListener or PictureLook) && c.Enabled) { c.Enabled = false; held.Add(c); }
-        // The toast stays, to say where a photo went.
-        var toast = Toast?.GameObject.GetComponent<Canvas>();
-        foreach (var canvas in Scene.ComponentsOfType<Canvas>())
-            if (canvas.Enabled && !ReferenceEquals(canvas, Interface) && !ReferenceEquals(canvas, toast)) { canvas.Enabled = false; hidden.Add(canvas); }
-        if (Interface != null) Interface.Enabled = true;
-        if (toast != null) toast.Enabled = true;
-        Picture.Enabled = true;
-        SetPanel(true);
+        Host.Ui.Solo = shown;
+        Show();
         ShowLook();
     }
 
@@ -92,18 +83,30 @@ public sealed class PhotoMode : Component
         }
         Time.TimeScale = 0;
         Collect();
+        if (Toast != null && shown.Contains(Toast) && Time.UnscaledTimeSinceStart >= toastUntil) shown.Remove(Toast);
         if (closing) return;
         if (Input.GetActionDown(ControlScheme.Photo) || Input.GetActionDown(ControlScheme.Back)) { Close(); return; }
-        if (Input.GetActionDown(ControlScheme.PhotoPanel)) SetPanel(!Panel!.ActiveSelf);
+        if (Input.GetActionDown(ControlScheme.PhotoPanel)) SetPanel(!PanelShown);
         if (Input.GetActionDown(ControlScheme.PhotoLook)) NextLook();
         if (Input.GetActionDown(ControlScheme.PhotoSave)) Save();
-        float dt = Time.UnscaledDeltaTime;
         float exposure = Input.GetAxis(ControlScheme.PhotoExposure);
         if (exposure != 0)
         {
-            Picture.Exposure += exposure * ExposureSpeed * dt;
+            Exposure = Math.Clamp(Exposure + exposure * ExposureSpeed * Time.UnscaledDeltaTime, -PictureLook.MaxExposure, PictureLook.MaxExposure);
             ShowLook();
         }
+    }
+
+    /// <summary>The free camera, after whatever else drives the view (the chase camera) has moved it this frame.</summary>
+    protected override void LateUpdate()
+    {
+        if (!IsOpen) return;
+        if (closing)
+        {
+            Shut();
+            return;
+        }
+        float dt = Time.UnscaledDeltaTime;
         View!.FieldOfView = Math.Clamp(View.FieldOfView - Input.GetAxis(ControlScheme.PhotoZoom) * ZoomSpeed * dt - Input.WheelDelta * WheelZoom,
             MinFieldOfView, MaxFieldOfView);
         free.Turn(Input.GetAxis(ControlScheme.PhotoTurnX) * TurnSpeed * dt + Input.GetAxis(ControlScheme.DragX) * PointerTurn,
@@ -116,9 +119,10 @@ public sealed class PhotoMode : Component
         View.Transform.Rotation = free.Rotation;
     }
 
-    protected override void LateUpdate()
+    /// <summary>A scene that ends with photo mode open leaves nothing of it behind in the engine.</summary>
+    protected override void OnDisable()
     {
-        if (closing) Shut();
+        if (IsOpen) Shut();
     }
 
     /// <summary>Asks the drawing for the picture; it is written when the answer comes.</summary>
@@ -135,11 +139,24 @@ public sealed class PhotoMode : Component
         ShowLook();
     }
 
-    /// <summary>Shows or hides the controls panel; the small button stands in for it while it is hidden.</summary>
+    /// <summary>Shows or hides the controls panel; a small button stands in for it while it is hidden.</summary>
     public void SetPanel(bool shown)
     {
-        Panel?.SetActive(shown);
-        ShowPanel?.SetActive(!shown);
+        PanelShown = shown;
+        if (IsOpen) Show();
+    }
+
+    void Show()
+    {
+        Shows(Panel, PanelShown);
+        Shows(ShowPanel, !PanelShown);
+    }
+
+    void Shows(Canvas? canvas, bool on)
+    {
+        if (canvas == null) return;
+        if (on) shown.Add(canvas);
+        else shown.Remove(canvas);
     }
 
     void Collect()
@@ -148,29 +165,37 @@ public sealed class PhotoMode : Component
         asked = false;
         if (png == null)
         {
-            Toast?.Show(LabelFont.Encode("عکس گرفته نشد"));
+            Say("عکس گرفته نشد", "");
             return;
         }
         try
         {
             LastSaved = Host.Package<PhotoFolder>().Save(png, Scene.Name, DateTime.Now);
             Log.Info($"photo saved: {LastSaved}");
-            Toast?.Show(LabelFont.Encode("عکس ذخیره شد"), detail: LastSaved);
+            Say("عکس ذخیره شد", LastSaved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"photo: could not save: {e.Message}");
-            Toast?.Show(LabelFont.Encode("عکس ذخیره نشد"), detail: e.Message);
+            Say("عکس ذخیره نشد", e.Message);
         }
+    }
+
+    void Say(string persian, string path)
+    {
+        if (Toast == null) return;
+        if (ToastText != null) ToastText.Value = LabelFont.Encode(persian);
+        if (ToastPath != null) ToastPath.Value = path;
+        shown.Add(Toast);
+        toastUntil = Time.UnscaledTimeSinceStart + ToastSeconds;
     }
 
     void ShowLook()
     {
         var look = PhotoLooks.All[Look];
-        var picture = Picture;
-        (picture.Vignette, picture.Monochrome) = (look.Vignette, look.Monochrome);
+        if (Picture != null) (Picture.Exposure, Picture.Vignette, Picture.Monochrome) = (Exposure, look.Vignette, look.Monochrome);
         if (LookName != null) LookName.Value = LabelFont.Encode(look.Persian);
-        if (ExposureValue != null) ExposureValue.Value = picture.Exposure.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
+        if (ExposureValue != null) ExposureValue.Value = Exposure.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
     }
 
     void Shut()
@@ -179,16 +204,12 @@ public sealed class PhotoMode : Component
         Time.TimeScale = timeScale;
         Host.Audio.EffectsPaused = false;
         Input.Exclusive = null;
+        Host.Ui.Solo = null;
+        shown.Clear();
         View!.Transform.Position = viewPosition;
         View.Transform.Rotation = viewRotation;
         View.FieldOfView = fieldOfView;
-        Picture.Enabled = false;
-        foreach (var c in held) c.Enabled = true;
-        foreach (var canvas in hidden) canvas.Enabled = true;
-        held.Clear();
-        hidden.Clear();
-        if (Interface != null) Interface.Enabled = false;
-        if (Toast?.GameObject.GetComponent<Canvas>() is { } toast) toast.Enabled = false;
+        if (Picture != null) (Picture.Exposure, Picture.Vignette, Picture.Monochrome) = (0, 0, false);
         subject = null;
     }
 }

@@ -11,11 +11,11 @@ using StreetTune.Vehicles.Controls;
 namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
-/// Photo mode in a level: <see cref="PhotoMode"/> on the main camera's view, its canvas <c>PhotoCanvas</c>
-/// (hidden until it opens) with the controls panel <c>PhotoPanel</c> (the look <c>PhotoLookName</c>, the exposure
+/// Photo mode in a level: <see cref="PhotoMode"/> on the main camera's view (and its <see cref="PictureLook"/>), its canvas
+/// <c>PhotoCanvas</c> (shown only while it is open) with the controls panel <c>PhotoPanel</c> (the look <c>PhotoLookName</c>, the exposure
 /// <c>PhotoExposure</c>, a row per control with the keys and pad buttons bound to it, and the buttons
 /// <c>PhotoSaveBTN</c>, <c>PhotoLookBTN</c>, <c>PhotoHideBTN</c> and <c>PhotoExitBTN</c>, whose actions <see cref="PhotoMode"/> reads itself, also while the panel is hidden),
-/// the button <c>PhotoShowBTN</c> that shows the hidden panel again, and a toast of its own for the saved path.
+/// the button <c>PhotoShowBTN</c> (canvas <c>PhotoShowCanvas</c>) that shows the hidden panel again, and a toast of its own for the saved path.
 /// </summary>
 public static class PhotoPanel
 {
@@ -43,18 +43,20 @@ public static class PhotoPanel
     public static PhotoMode Build(Scene scene, Camera view)
     {
         var map = scene.Engine.Input.Map;
-        var canvasObject = UiFactory.Canvas(scene, "PhotoCanvas", Layers.Photo);
-        var canvas = canvasObject.GetComponent<Canvas>()!;
-        canvas.Enabled = false;
-        var photo = canvasObject.AddComponent<PhotoMode>();
+        var canvas = Canvas(scene, "PhotoCanvas");
+        var photo = canvas.GameObject.AddComponent<PhotoMode>();
         photo.View = view;
-        photo.Interface = canvas;
-        photo.Toast = ToastPanel.Build(scene, detail: true);
-        // Its toast shows only in photo mode, so the level's interface is as it was while it is closed.
-        photo.Toast.GameObject.GetComponent<Canvas>()!.Enabled = false;
+        photo.Picture = view.GameObject.AddComponent<PictureLook>();
+        photo.Panel = canvas;
+        var toast = ToastPanel.Build(scene, detail: true);
+        // Photo mode shows the toast's canvas itself, for as long as it likes.
+        toast.Enabled = false;
+        toast.Panel!.SetActive(true);
+        (photo.Toast, photo.ToastText, photo.ToastPath) = (toast.GameObject.GetComponent<Canvas>(), toast.Message, toast.Detail);
+        photo.Toast!.Enabled = false;
 
         float height = 150 + Rows.Length * RowHeight + Buttons.Length * 58;
-        var panel = UiFactory.Panel(canvasObject, "PhotoPanel", Theme.Panel, cornerRadius: 20);
+        var panel = UiFactory.Panel(canvas.GameObject, "PhotoPanel", Theme.Panel, cornerRadius: 20);
         panel.Rect().Centered(1, 0, Width, height, dx: -Width / 2 - 24, dy: height / 2 + 24);
         UiFactory.Label(panel, "Title", LabelFont.Encode("حالت عکس"), 34, Color.White, FontKind.Label).Rect().Centered(0.5f, 0, Width - 40, 44, dy: 36);
         photo.LookName = UiFactory.Label(panel, "PhotoLookName", "", 26, Theme.Accent, FontKind.Label);
@@ -86,13 +88,20 @@ public static class PhotoPanel
                 _ => photo.Close,
             });
         }
-        photo.Panel = panel;
 
-        var show = Cards.Button(canvasObject, "PhotoShowBTN", "راهنما", Theme.Panel);
+        photo.ShowPanel = Canvas(scene, "PhotoShowCanvas");
+        var show = Cards.Button(photo.ShowPanel.GameObject, "PhotoShowBTN", "راهنما", Theme.Panel);
         show.Rect().Centered(1, 0, 150, 48, dx: -99, dy: 48);
         show.AddListener(() => photo.SetPanel(true));
-        photo.ShowPanel = show.GameObject;
         return photo;
+    }
+
+    /// <summary>A canvas of photo mode, off: photo mode shows it as one of the UI's solo canvases.</summary>
+    static Canvas Canvas(Scene scene, string name)
+    {
+        var canvas = UiFactory.Canvas(scene, name, Layers.Photo).GetComponent<Canvas>()!;
+        canvas.Enabled = false;
+        return canvas;
     }
 
     /// <summary>The keys, pad controls and pointer bound to the names, as printed on them.</summary>
