@@ -195,7 +195,7 @@ public sealed class PhotoMode : Component
         var look = PhotoLooks.All[Look];
         if (Picture != null) (Picture.Exposure, Picture.Vignette, Picture.Monochrome) = (Exposure, look.Vignette, look.Monochrome);
         if (LookName != null) LookName.Value = LabelFont.Encode(look.Persian);
-        if (ExposureValue != null) ExposureValue.Value = Exposure.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
+        if (ExposureValue != null) ExposureValue.Value = "EV " + Exposure.ToString("+0.0;-0.0;0.0", CultureInfo.InvariantCulture);
     }
 
     void Shut()

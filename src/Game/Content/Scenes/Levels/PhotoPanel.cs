@@ -19,25 +19,25 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// </summary>
 public static class PhotoPanel
 {
-    const float Width = 460, RowHeight = 34;
+    const float Width = 400, RowHeight = 28, ButtonWidth = 176, ButtonHeight = 44, ButtonRow = 66;
 
-    /// <summary>The rows of the panel: what the control does, and the input names that work it.</summary>
-    static readonly (string Persian, string[] Names)[] Rows =
+    /// <summary>The rows of the panel: what the control does, the input names that work it and what else does.</summary>
+    static readonly (string Persian, string[] Names, string Also)[] Rows =
     [
-        ("حرکت", [ControlScheme.PhotoMoveZ, ControlScheme.PhotoMoveX]),
-        ("بالا و پایین", [ControlScheme.PhotoRise]),
-        ("چرخش", [ControlScheme.PhotoTurnX, ControlScheme.PhotoTurnY, ControlScheme.DragX]),
-        ("زاویه دید", [ControlScheme.PhotoZoom]),
-        ("نور", [ControlScheme.PhotoExposure]),
+        ("حرکت", [ControlScheme.PhotoMoveZ, ControlScheme.PhotoMoveX], ""),
+        ("بالا و پایین", [ControlScheme.PhotoRise], ""),
+        ("چرخش", [ControlScheme.PhotoTurnX, ControlScheme.PhotoTurnY, ControlScheme.DragX], ""),
+        ("زاویه دید", [ControlScheme.PhotoZoom], "/Wheel"),
+        ("نور", [ControlScheme.PhotoExposure], ""),
     ];
 
-    /// <summary>The buttons: object name, caption and the action that does the same.</summary>
-    static readonly (string Name, string Persian, string Action)[] Buttons =
+    /// <summary>The buttons, two a row from the right: object name, caption and the actions that do the same.</summary>
+    static readonly (string Name, string Persian, string[] Actions)[] Buttons =
     [
-        ("PhotoSaveBTN", "ذخیره عکس", ControlScheme.PhotoSave),
-        ("PhotoLookBTN", "جلوه", ControlScheme.PhotoLook),
-        ("PhotoHideBTN", "پنهان", ControlScheme.PhotoPanel),
-        ("PhotoExitBTN", "خروج", ControlScheme.Photo),
+        ("PhotoSaveBTN", "ذخیره عکس", [ControlScheme.PhotoSave]),
+        ("PhotoLookBTN", "جلوه", [ControlScheme.PhotoLook]),
+        ("PhotoHideBTN", "پنهان", [ControlScheme.PhotoPanel]),
+        ("PhotoExitBTN", "خروج", [ControlScheme.Photo, ControlScheme.Back]),
     ];
 
     public static PhotoMode Build(Scene scene, Camera view)
@@ -55,31 +55,33 @@ public static class PhotoPanel
         (photo.Toast, photo.ToastText, photo.ToastPath) = (toast.GameObject.GetComponent<Canvas>(), toast.Message, toast.Detail);
         photo.Toast!.Enabled = false;
 
-        float height = 150 + Rows.Length * RowHeight + Buttons.Length * 58;
+        float top = 106 + Rows.Length * RowHeight + 12;
+        float height = top + (Buttons.Length + 1) / 2 * ButtonRow + 8;
         var panel = UiFactory.Panel(canvas.GameObject, "PhotoPanel", Theme.Panel, cornerRadius: 20);
         panel.Rect().Centered(1, 0, Width, height, dx: -Width / 2 - 24, dy: height / 2 + 24);
-        UiFactory.Label(panel, "Title", LabelFont.Encode("حالت عکس"), 34, Color.White, FontKind.Label).Rect().Centered(0.5f, 0, Width - 40, 44, dy: 36);
-        photo.LookName = UiFactory.Label(panel, "PhotoLookName", "", 26, Theme.Accent, FontKind.Label);
-        photo.LookName.Rect().Centered(0.5f, 0, Width - 40, 34, dx: 50, dy: 82);
-        photo.ExposureValue = UiFactory.Label(panel, "PhotoExposure", "", 22, Theme.TextDim);
-        photo.ExposureValue.Rect().Centered(0, 0, 100, 34, dx: 70, dy: 82);
-        float y = 126;
-        for (int i = 0; i < Rows.Length; i++, y += RowHeight)
+        UiFactory.Label(panel, "Title", LabelFont.Encode("حالت عکس"), 30, Color.White, FontKind.Label).Rect().Centered(0.5f, 0, Width - 40, 40, dy: 30);
+        photo.LookName = UiFactory.Label(panel, "PhotoLookName", "", 24, Theme.Accent, FontKind.Label, TextAlign.Right);
+        photo.LookName.Rect().Centered(1, 0, 220, 30, dx: -130, dy: 70);
+        photo.ExposureValue = UiFactory.Label(panel, "PhotoExposure", "", 20, Theme.TextDim, FontKind.Plain, TextAlign.Left);
+        photo.ExposureValue.Rect().Centered(0, 0, 120, 30, dx: 80, dy: 70);
+        for (int i = 0; i < Rows.Length; i++)
         {
-            var (persian, names) = Rows[i];
-            UiFactory.Label(panel, $"Does{i}", LabelFont.Encode(persian), 22, Color.White, FontKind.Label, TextAlign.Right)
+            var (persian, names, also) = Rows[i];
+            float y = 106 + i * RowHeight;
+            UiFactory.Label(panel, $"Does{i}", LabelFont.Encode(persian), 20, Color.White, FontKind.Label, TextAlign.Right)
                 .Rect().Centered(1, 0, 120, RowHeight, dx: -80, dy: y);
-            UiFactory.Label(panel, $"Keys{i}", ControlsOf(map, names), 16, Theme.TextDim, FontKind.Plain, TextAlign.Left)
-                .Rect().Centered(0, 0, 300, RowHeight, dx: 170, dy: y);
+            UiFactory.Label(panel, $"Keys{i}", ControlsOf(map, names) + also, 15, Theme.TextDim, FontKind.Plain, TextAlign.Left)
+                .Rect().Centered(0, 0, 250, RowHeight, dx: 145, dy: y);
         }
-        y += 16;
-        foreach (var (name, persian, action) in Buttons)
+        for (int i = 0; i < Buttons.Length; i++)
         {
-            var button = Cards.Button(panel, name, persian, name == "PhotoSaveBTN" ? Theme.Accent : Theme.Button, name == "PhotoSaveBTN" ? Theme.Night : null);
-            button.Rect().Centered(1, 0, 190, 48, dx: -110, dy: y + 24);
-            UiFactory.Label(panel, name + "Keys", ControlsOf(map, [action]), 16, Theme.TextDim, FontKind.Plain, TextAlign.Left)
-                .Rect().Centered(0, 0, 170, 48, dx: 105, dy: y + 24);
-            y += 58;
+            var (name, persian, actions) = Buttons[i];
+            float x = -20 - ButtonWidth / 2 - i % 2 * (ButtonWidth + 8), y = top + i / 2 * ButtonRow + ButtonHeight / 2;
+            bool save = name == "PhotoSaveBTN";
+            var button = Cards.Button(panel, name, persian, save ? Theme.Accent : Theme.Button, save ? Theme.Night : null);
+            button.Rect().Centered(1, 0, ButtonWidth, ButtonHeight, dx: x, dy: y);
+            UiFactory.Label(panel, name + "Keys", ControlsOf(map, actions), 14, Theme.TextDim)
+                .Rect().Centered(1, 0, ButtonWidth, 18, dx: x, dy: y + ButtonHeight / 2 + 10);
             button.AddListener(name switch
             {
                 "PhotoSaveBTN" => photo.Save,
@@ -90,8 +92,11 @@ public static class PhotoPanel
         }
 
         photo.ShowPanel = Canvas(scene, "PhotoShowCanvas");
-        var show = Cards.Button(photo.ShowPanel.GameObject, "PhotoShowBTN", "راهنما", Theme.Panel);
-        show.Rect().Centered(1, 0, 150, 48, dx: -99, dy: 48);
+        var pill = UiFactory.Panel(photo.ShowPanel.GameObject, "PhotoShow", Theme.Panel, cornerRadius: 16);
+        pill.Rect().Centered(1, 0, 170, 84, dx: -109, dy: 66);
+        var show = Cards.Button(pill, "PhotoShowBTN", "راهنما", Theme.Button);
+        show.Rect().Centered(0.5f, 0, 150, 44, dy: 32);
+        UiFactory.Label(pill, "PhotoShowKeys", ControlsOf(map, [ControlScheme.PhotoPanel]), 14, Theme.TextDim).Rect().Centered(0.5f, 0, 150, 18, dy: 68);
         show.AddListener(() => photo.SetPanel(true));
         return photo;
     }
@@ -112,7 +117,7 @@ public static class PhotoPanel
     {
         ControlKind.Key => (Key)control.Code switch
         {
-            Key.Left => "←", Key.Right => "→", Key.Up => "↑", Key.Down => "↓",
+            Key.Left => "\u2190", Key.Up => "\u2191", Key.Right => "\u2192", Key.Down => "\u2193",
             var key and >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(),
             var key => key.ToString(),
         },
