@@ -23,6 +23,15 @@ public sealed class PngEncoderTests
         return chunks;
     }
 
+    /// <summary>The rows of a PNG's one data chunk, unpacked.</summary>
+    static byte[] Rows(List<(string Type, byte[] Data)> chunks)
+    {
+        using var rows = new ZLibStream(new MemoryStream(chunks.Single(c => c.Type == "IDAT").Data), CompressionMode.Decompress);
+        var unpacked = new MemoryStream();
+        rows.CopyTo(unpacked);
+        return unpacked.ToArray();
+    }
+
     // The bitwise CRC of the PNG standard, written independently of the encoder's table.
     static uint Crc(ReadOnlySpan<byte> bytes)
     {
@@ -46,11 +55,8 @@ public sealed class PngEncoderTests
         var chunks = Chunks(png);
         Assert.Equal(["IHDR", "IDAT", "IEND"], chunks.Select(c => c.Type));
         Assert.Equal(new byte[] { 0, 0, 0, 3, 0, 0, 0, 2, 8, 2, 0, 0, 0 }, chunks[0].Data);
-        using var rows = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress);
-        var unpacked = new MemoryStream();
-        rows.CopyTo(unpacked);
         // Each row starts with its filter byte, 0: none.
-        Assert.Equal([0, .. rgb[..9], 0, .. rgb[9..]], unpacked.ToArray());
+        Assert.Equal([0, .. rgb[..9], 0, .. rgb[9..]], Rows(chunks));
         Assert.True(PngEncoder.TryReadSize(png, out int w, out int h));
         Assert.Equal((width, height), (w, h));
     }
@@ -58,12 +64,9 @@ public sealed class PngEncoderTests
     [Fact]
     public void APlainPictureIsItsColourEverywhere()
     {
-        var chunks = Chunks(PngEncoder.Plain(4, 1, new Color(1, 0.5f, 0)));
+        var rows = Rows(Chunks(PngEncoder.Plain(4, 1, new Color(1, 0.5f, 0))));
 
-        using var rows = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress);
-        var unpacked = new MemoryStream();
-        rows.CopyTo(unpacked);
-        Assert.Equal(new byte[] { 0, 255, 128, 0, 255, 128, 0, 255, 128, 0, 255, 128, 0 }, unpacked.ToArray());
+        Assert.Equal(new byte[] { 0, 255, 128, 0, 255, 128, 0, 255, 128, 0, 255, 128, 0 }, rows);
     }
 
     [Theory]
