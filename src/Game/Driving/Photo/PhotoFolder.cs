@@ -32,6 +32,8 @@ public sealed class PhotoFolder
             pictures = (dirs == null ? null : XdgPictures(dirs, home)) ?? System.IO.Path.Combine(home, "Pictures");
         }
         else pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        // A user without a pictures folder still gets an absolute place, never the working folder.
+        if (!System.IO.Path.IsPathRooted(pictures)) pictures = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures");
         return new PhotoFolder(System.IO.Path.Combine(pictures, Subfolder));
     }
 

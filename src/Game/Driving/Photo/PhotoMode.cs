@@ -77,7 +77,7 @@ public sealed class PhotoMode : Component
     {
         if (!IsOpen)
         {
-            if (Input.GetActionDown(ControlScheme.Photo) && Time.TimeScale > 0 && Host.Package<CarSceneManager>().ActivePlayerCar is { } car)
+            if (Input.GetActionDown(ControlScheme.Photo) && Host.Package<CarSceneManager>().ActivePlayerCar is { } car)
                 Open(car.Transform);
             return;
         }
