@@ -16,7 +16,9 @@ namespace StreetTune.Game.Driving.Photo;
 /// view. Photo mode changes nothing in the scene's hierarchy (what it shows goes through the UI's solo canvases,
 /// the look through its values), so the run goes on exactly as if it had never stopped.
 /// In a level the photo action opens it over the player's car; anything else (a replay viewer) calls
-/// <see cref="Open"/> with what to photograph.
+/// <see cref="Open"/> with what to photograph and <see cref="Close"/>. While it is open it puts the view where its
+/// camera is in its late step: whatever else drives the view runs before it (the chase camera) or leaves the view
+/// alone while <see cref="IsOpen"/>.
 /// </summary>
 public sealed class PhotoMode : Component
 {
