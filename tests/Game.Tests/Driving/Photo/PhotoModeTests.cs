@@ -116,4 +116,18 @@ public sealed class PhotoModeTests : IDisposable
         Hold(Key.Q, 10 * 60);
         Assert.True(view.Transform.Position.Y > car.Transform.Position.Y - 0.5f, $"the camera went down to {view.Transform.Position.Y}");
     }
+
+    [Fact]
+    public void A_scene_that_ends_with_photo_mode_open_leaves_nothing_of_it_in_the_engine()
+    {
+        photo.Open(car.Transform);
+        game.Register("Next", _ => { });
+
+        game.Start("Next");
+        game.Frames(1);
+
+        Assert.Null(game.Engine.Input.Exclusive);
+        Assert.Null(game.Engine.Ui.Solo);
+        Assert.False(game.Engine.Audio.EffectsPaused);
+    }
 }
