@@ -2,6 +2,7 @@ using StreetTune.Automation.Billing;
 using StreetTune.Automation.Career;
 using StreetTune.Automation.Driving;
 using StreetTune.Automation.Platform;
+using StreetTune.Automation.Photo;
 using StreetTune.Automation.Profile;
 using StreetTune.Automation.Recovery;
 using StreetTune.Automation.Rendering;
@@ -43,6 +44,7 @@ public sealed class ScriptedRun : IRunMode
         engine.Scenes.Register(MiniMapTestScene.Name, MiniMapTestScene.Build);
         BillingCommands.Install(engine);
         RenderScaleCommands.Install(engine);
+        PhotoCommands.Install(engine);
     }
 
     public int Run(GameEngine engine, IFrameDriver driver, string firstScene, Func<bool> closed)
@@ -55,6 +57,7 @@ public sealed class ScriptedRun : IRunMode
         AutopilotCommands.Add(runner, engine);
         CareerCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
+        PhotoCommands.Add(runner, engine);
         return runner.Run(script);
     }
 }

@@ -51,7 +51,7 @@ static class GameLauncher
         try
         {
             return options.Headless
-                ? mode.Run(engine, signals.Guard(new HeadlessDriver(engine, options.Fps)), firstScene, static () => false)
+                ? mode.Run(engine, signals.Guard(new HeadlessDriver(engine, options.Fps, options.Width, options.Height)), firstScene, static () => false)
                 : WindowHost.Run(engine, options, firstScene, mode, signals);
         }
         catch (OperationCanceledException) when (signals.Received is { } signal)

@@ -53,6 +53,8 @@ public sealed class GameEngine
     public UiSystem Ui { get; }
     public QualitySettings Quality { get; }
     public AudioMixer Audio { get; } = new();
+    /// <summary>Pictures of the 3D view the game asked for, answered by the drawing.</summary>
+    public ViewPictures Pictures { get; } = new();
     /// <summary>What the window should be; a windowed backend follows it.</summary>
     public DisplayMode Display { get; } = new();
 

@@ -114,7 +114,19 @@ public sealed class RaylibDriver : IFrameDriver
     {
         BeginFrame();
         sceneRenderer.Draw(scene);
+        if (engine.Pictures.Asked) engine.Pictures.Answer(ViewPicture());
         uiRenderer.Draw(scene);
+    }
+
+    /// <summary>The 3D picture as the window shows it, before the UI is drawn over it; null when it cannot be read.</summary>
+    byte[]? ViewPicture()
+    {
+        try { return NativeImages.ScreenPng(); }
+        catch (IOException e)
+        {
+            engine.Log.Warning($"photo: {e.Message}");
+            return null;
+        }
     }
 
     void ReadInput()

@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IDisposable
     readonly SkyDome sky = new();
     SceneLook look;
     readonly WindowPicture picture = new();
+    readonly PictureLookPass looks = new();
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
     {
@@ -84,6 +85,7 @@ public sealed class SceneRenderer : IDisposable
             DrawView(camera, target.Texture.Width, target.Texture.Height, quality);
             Raylib.EndTextureMode();
         }
+        if (drawn && PictureLookPass.Of(cameras) is { } over) looks.Apply(target, over);
         // The opaque picture covers the whole window, so the window needs no clearing under it.
         if (drawn) picture.Show(width, height, quality.Antialiasing > 0);
         else Render3D.Clear(Color.Black);
@@ -299,6 +301,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         picture.Dispose();
+        looks.Dispose();
         sky.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();

@@ -31,8 +31,9 @@ sealed class UiFonts : IDisposable
         else if (plainFile == null)
             log.Warning($"fonts: {DejaVuSans} is missing; plain texts draw in Raylib's default font");
         var printableAscii = Enumerable.Range(' ', '~' - ' ' + 1);
-        // Latin-1, the dashes, quotes and ellipsis of general punctuation, and the euro sign.
-        plainCodepoints = printableAscii.Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x2010, 0x18)).Append(0x20AC).ToArray();
+        // Latin-1, the dashes, quotes and ellipsis of general punctuation, the euro sign and the four arrows (key names).
+        plainCodepoints = printableAscii.Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x2010, 0x18)).Append(0x20AC)
+            .Concat(Enumerable.Range(0x2190, 4)).ToArray();
         labelCodepoints = printableAscii.Concat((labelGlyphs?.Glyphs ?? []).Select(c => (int)c)).ToArray();
     }
 

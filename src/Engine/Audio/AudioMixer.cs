@@ -46,6 +46,9 @@ public sealed class AudioMixer
     /// <summary>How much echo the effects have this frame, 0..1: the most of the zones the listener is in.</summary>
     public float Reverb { get; private set; }
 
+    /// <summary>While set, the effects are silent (a frozen scene); the music plays on.</summary>
+    public bool EffectsPaused { get; set; }
+
     public float VolumeOf(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f) * this[source.Group] * master;
 
     /// <summary>
@@ -71,7 +74,7 @@ public sealed class AudioMixer
         foreach (var source in scene.ComponentsOfType<AudioSource>())
         {
             source.Pan = 0;
-            float volume = VolumeOf(source);
+            float volume = EffectsPaused && source.Group == AudioGroup.Effects ? 0 : VolumeOf(source);
             if (!source.Spatial)
             {
                 source.Gain = volume;

@@ -46,6 +46,14 @@ public sealed class InputState
     public Vector2 PointerDelta { get; private set; }
     public float WheelDelta { get; private set; }
 
+    /// <summary>
+    /// While set, only these axes and actions read: every other axis reads 0 and every other action reads released,
+    /// held from outside or not (a mode that takes over the controls, such as a free camera).
+    /// </summary>
+    public IReadOnlySet<string>? Exclusive { get; set; }
+
+    bool Shut(string name) => Exclusive != null && !Exclusive.Contains(name);
+
     /// <summary>This frame's events in order, for the UI dispatch.</summary>
     public IReadOnlyList<InputEvent> FrameEvents => thisFrame;
 
@@ -111,6 +119,7 @@ public sealed class InputState
     /// </summary>
     public float GetAxis(string name)
     {
+        if (Shut(name)) return 0;
         if (heldAxes.TryGetValue(name, out var v)) return v;
         float fed = frameAxes.GetValueOrDefault(name);
         if (!Map.TryGetAxis(name, out var bindings, out bool clamped)) return fed;
@@ -130,6 +139,7 @@ public sealed class InputState
     /// <summary>Held while any of the action's controls is.</summary>
     public bool GetAction(string name)
     {
+        if (Shut(name)) return false;
         foreach (var (control, _) in Map.ActionBindings(name))
             if (IsHeld(control)) return true;
         return false;
@@ -146,6 +156,7 @@ public sealed class InputState
 
     bool Edge(string name, bool down, bool takenToo)
     {
+        if (Shut(name)) return false;
         bool any = false;
         foreach (var (control, _) in Map.ActionBindings(name))
         {

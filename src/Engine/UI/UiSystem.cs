@@ -56,13 +56,19 @@ public sealed class UiSystem
     public Vector2 FromReference(Vector2 p) =>
         new(p.X + (CanvasSize.X - ReferenceSize.X) / 2, p.Y + (CanvasSize.Y - ReferenceSize.Y) / 2);
 
+    /// <summary>
+    /// While set, exactly these canvases are drawn and take the pointer and the keys, enabled or not: a mode that
+    /// hides the rest of the interface without changing the scene.
+    /// </summary>
+    public IReadOnlySet<Canvas>? Solo { get; set; }
+
     /// <summary>The active UI elements in drawing order (later ones on top).</summary>
     public IReadOnlyList<(Canvas canvas, RectTransform rect)> DrawOrder(Scene scene)
     {
         drawOrder.Clear();
         canvases.Clear();
         foreach (var canvas in scene.ComponentsOfType<Canvas>())
-            if (canvas.IsActiveAndEnabled) canvases.Add(canvas);
+            if (Solo == null ? canvas.IsActiveAndEnabled : Solo.Contains(canvas) && canvas.GameObject.ActiveInHierarchy) canvases.Add(canvas);
         // Insertion sort: stable, allocation-free, and there are only a few canvases.
         for (int i = 1; i < canvases.Count; i++)
             for (int j = i; j > 0 && canvases[j - 1].SortOrder > canvases[j].SortOrder; j--)
@@ -159,6 +165,7 @@ public sealed class UiSystem
 
     internal void Reset()
     {
+        Solo = null;
         pressed = null;
         dragging = null;
     }

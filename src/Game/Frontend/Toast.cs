@@ -13,6 +13,8 @@ public sealed class Toast : Component
 
     public GameObject? Panel;
     public Text? Message;
+    /// <summary>A second line in the plain font under the message (a file's path); optional.</summary>
+    public Text? Detail;
     /// <summary>The panel's centre height for each <see cref="Place"/>, set in the scene.</summary>
     public float[] Heights = [];
     double until;

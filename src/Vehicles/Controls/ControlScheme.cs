@@ -31,6 +31,29 @@ public static class ControlScheme
     /// <summary>Presses the cancel button of the page or dialog on top; stops the key-bindings page waiting for a key or button.</summary>
     public const string Back = "Back";
 
+    /// <summary>Photo mode on and off.</summary>
+    public const string Photo = "Photo";
+    /// <summary>Photo mode's free camera: sideways, ahead and up.</summary>
+    public const string PhotoMoveX = "PhotoMoveX";
+    public const string PhotoMoveZ = "PhotoMoveZ";
+    public const string PhotoRise = "PhotoRise";
+    /// <summary>Photo mode's free camera turning right and up, per second (keys and the right stick).</summary>
+    public const string PhotoTurnX = "PhotoTurnX";
+    public const string PhotoTurnY = "PhotoTurnY";
+    /// <summary>Photo mode's field of view: positive narrows it.</summary>
+    public const string PhotoZoom = "PhotoZoom";
+    public const string PhotoExposure = "PhotoExposure";
+    public const string PhotoLook = "PhotoLook";
+    public const string PhotoSave = "PhotoSave";
+    public const string PhotoPanel = "PhotoPanel";
+
+    /// <summary>Every name photo mode reads; while it is on, the others read idle.</summary>
+    public static readonly IReadOnlySet<string> PhotoNames = new HashSet<string>(StringComparer.Ordinal)
+    {
+        Photo, PhotoMoveX, PhotoMoveZ, PhotoRise, PhotoTurnX, PhotoTurnY, PhotoZoom, PhotoExposure, PhotoLook, PhotoSave, PhotoPanel,
+        DragX, DragY, Back,
+    };
+
     public static void Install(InputMap map)
     {
         map.AddAxis(Steering, clamped: true);
@@ -60,12 +83,40 @@ public static class ControlScheme
             (Repair, Key.R, PadButton.DPadUp), (LookBack, Key.B, PadButton.RightShoulder),
             (NextTrack, Key.N, PadButton.DPadDown), (PreviousTrack, Key.M, PadButton.DPadLeft),
             (Escape, Key.Escape, null), (Back, Key.Escape, PadButton.FaceRight),
+            (Photo, Key.C, PadButton.RightStick), (PhotoLook, Key.V, PadButton.FaceLeft), (PhotoSave, Key.Enter, PadButton.FaceDown),
+            (PhotoPanel, Key.H, PadButton.FaceUp),
         })
         {
             map.AddAction(name);
             map.Bind(name, key);
             if (pad is { } button) map.Bind(name, button);
         }
+        InstallPhoto(map);
+    }
+
+    /// <summary>Photo mode's axes: keys for each direction and the pad's sticks, triggers or buttons.</summary>
+    static void InstallPhoto(InputMap map)
+    {
+        foreach (var (name, positive, negative) in new (string, Key[], Key[])[]
+        {
+            (PhotoMoveX, [Key.D], [Key.A]), (PhotoMoveZ, [Key.W], [Key.S]), (PhotoRise, [Key.E], [Key.Q]),
+            (PhotoTurnX, [Key.Right], [Key.Left]), (PhotoTurnY, [Key.Up], [Key.Down]), (PhotoZoom, [Key.X], [Key.Z]),
+            (PhotoExposure, [Key.R], [Key.F]),
+        })
+        {
+            map.AddAxis(name, clamped: true);
+            BindKeys(map, name, positive, negative);
+        }
+        map.Bind(PhotoMoveX, PadAxis.LeftX);
+        map.Bind(PhotoMoveZ, PadAxis.LeftY, -1);
+        map.Bind(PhotoRise, PadButton.RightShoulder);
+        map.Bind(PhotoRise, PadButton.LeftShoulder, -1);
+        map.Bind(PhotoTurnX, PadAxis.RightX);
+        map.Bind(PhotoTurnY, PadAxis.RightY, -1);
+        map.Bind(PhotoZoom, PadAxis.RightTrigger);
+        map.Bind(PhotoZoom, PadAxis.LeftTrigger, -1);
+        map.Bind(PhotoExposure, PadButton.DPadUp);
+        map.Bind(PhotoExposure, PadButton.DPadDown, -1);
     }
 
     static void BindKeys(InputMap map, string axis, Key[] positive, Key[] negative)

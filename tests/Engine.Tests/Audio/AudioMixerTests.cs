@@ -142,4 +142,26 @@ public class AudioMixerTests
         for (int i = 0; i < 100; i++) mix.Mix(game.Scene);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Paused_effects_are_silent_near_or_not_while_the_music_plays_on_and_they_come_back_after()
+    {
+        var game = new TestGame();
+        AudioSource near = null!, flat = null!, music = null!;
+        game.Start(s =>
+        {
+            s.CreateObject("Ears").AddComponent<AudioListener>();
+            near = Source(s, "Near", new Vector3(0, 0, 1));
+            flat = Source(s, "Flat", Vector3.Zero, spatial: false);
+            music = Source(s, "Music", Vector3.Zero, spatial: false);
+            music.Group = AudioGroup.Music;
+        });
+        game.Engine.Audio.EffectsPaused = true;
+        game.Frames(2);
+        Assert.Equal((0f, 0f, 1f), (near.Gain, flat.Gain, music.Gain));
+
+        game.Engine.Audio.EffectsPaused = false;
+        game.Frames(1);
+        Assert.Equal((1f, 1f, 1f), (near.Gain, flat.Gain, music.Gain));
+    }
 }

@@ -152,4 +152,24 @@ public sealed class InputStateTests
         Press();
         Assert.Equal((true, true, true, true), Seen());
     }
+
+    [Fact]
+    public void WhileOtherNamesAreExclusiveAShutAxisReadsZeroEvenHeldAndAShutActionReadsReleased()
+    {
+        input.HoldAxis("Lift", 0.5f);
+        Frame(InputEvent.Down(Key.D), InputEvent.Down(Key.H));
+        input.Exclusive = new HashSet<string> { "Steer" };
+
+        Assert.Equal(1, input.GetAxis("Steer"));
+        Assert.Equal(0, input.GetAxis("Lift"));
+        Assert.False(input.GetAction("Horn"));
+        Assert.False(input.GetActionDown("Horn", takenToo: true));
+
+        input.Exclusive = null;
+        Assert.Equal(0.5f, input.GetAxis("Lift"));
+        Assert.True(input.GetActionDown("Horn"));
+        Frame(InputEvent.Up(Key.H));
+        input.Exclusive = new HashSet<string>();
+        Assert.False(input.GetActionUp("Horn"));
+    }
 }

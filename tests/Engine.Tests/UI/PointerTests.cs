@@ -126,6 +126,29 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void SoloCanvasesAloneAreDrawnAndTappedEvenWhenOffAndTheSceneIsUntouched()
+    {
+        var layer = scene.CreateObject("Layer");
+        var solo = layer.AddComponent<Canvas>();
+        solo.Enabled = false;
+        var own = Element("Own", 400, 100, 200, 80, layer).AddComponent<Button>();
+        own.AddListener(() => clicks.Add("Own"));
+        game.Frames(1);
+        int version = scene.Version;
+
+        game.Engine.Ui.Solo = new HashSet<Canvas> { solo };
+        Tap(OnBuy);
+        Tap(OnSell);
+        game.Frames(1);
+
+        Assert.Equal(["Own"], clicks);
+        Assert.DoesNotContain(game.Engine.Ui.DrawOrder(scene), e => e.canvas != solo);
+        Assert.Equal(version, scene.Version);
+        game.Engine.Ui.Solo = null;
+        Assert.Equal("SELL", game.Engine.Ui.HitTest(scene, OnSell)?.Name);
+    }
+
+    [Fact]
     public void TapOnAChildWithoutAButtonClicksTheButtonAbove()
     {
         Element("Icon", 10, 10, 20, 20, buy.GameObject);

@@ -25,6 +25,10 @@ public sealed class DrivingBindingsTests
         return (map, new DrivingBindings(map, store, log));
     }
 
+    /// <summary>The driving names bound to a control, leaving out photo mode's, which share the driving keys.</summary>
+    static IEnumerable<string> Driving(InputMap map, Control control) =>
+        map.NamesBoundTo(control).Where(n => !n.StartsWith(ControlScheme.Photo, StringComparison.Ordinal));
+
     [Fact]
     public void ARefusedConflictChangesNothingAndAKeptBindingComesBackOnTheNextStart()
     {
@@ -43,9 +47,9 @@ public sealed class DrivingBindingsTests
         Assert.Equal(Key.W, reloaded.KeyOf(Brake));
         Assert.Equal(PadButton.FaceDown, reloaded.PadOf(Horn));
         // The brake lights follow the brake's key.
-        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], again.NamesBoundTo(Key.W));
-        Assert.DoesNotContain(ControlScheme.BrakeLights, again.NamesBoundTo(Key.S));
-        Assert.Equal(map.NamesBoundTo(Key.I), again.NamesBoundTo(Key.I));
+        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], Driving(again, Key.W));
+        Assert.DoesNotContain(ControlScheme.BrakeLights, Driving(again, Key.S));
+        Assert.Equal(Driving(map, Key.I), Driving(again, Key.I));
     }
 
     [Fact]
@@ -60,9 +64,9 @@ public sealed class DrivingBindingsTests
 
         Assert.Equal(Key.W, bindings.KeyOf(Throttle));
         Assert.Equal(Key.S, bindings.KeyOf(Brake));
-        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], map.NamesBoundTo(Key.S));
-        Assert.Equal([ControlScheme.Accelerator], map.NamesBoundTo(Key.W));
-        Assert.Empty(map.NamesBoundTo(Key.I));
+        Assert.Equal([ControlScheme.Accelerator, ControlScheme.BrakeLights], Driving(map, Key.S));
+        Assert.Equal([ControlScheme.Accelerator], Driving(map, Key.W));
+        Assert.Empty(Driving(map, Key.I));
         Assert.False(store.HasKey(DrivingBindings.StoreKey));
     }
 
@@ -98,7 +102,7 @@ public sealed class DrivingBindingsTests
         int entry = Entry(id);
         var defaults = Fresh(new SettingsStore(null, new Log()), new Log()).Bindings;
         Assert.Equal((defaults.KeyOf(entry), defaults.PadOf(entry)), (bindings.KeyOf(entry), bindings.PadOf(entry)));
-        Assert.Equal(map.NamesBoundTo(defaults.KeyOf(entry)), [DrivingBindings.Entries[entry].Name]);
+        Assert.Equal(Driving(map, defaults.KeyOf(entry)), [DrivingBindings.Entries[entry].Name]);
         Assert.Equal(Key.O, bindings.KeyOf(Entry("Lights")));
         Assert.Contains(stored, Assert.Single(logged));
     }
@@ -117,6 +121,6 @@ public sealed class DrivingBindingsTests
         Assert.Equal((Key.I, PadButton.FaceRight), (bindings.KeyOf(Throttle), bindings.PadOf(Horn)));
         Assert.Equal([new Binding(Key.Escape, 1)], map.BindingsOf(ControlScheme.Escape));
         Assert.Equal([new Binding(Key.Escape, 1), new Binding(PadButton.FaceRight, 1)], map.BindingsOf(ControlScheme.Back));
-        Assert.Equal([ControlScheme.Horn, ControlScheme.Back], map.NamesBoundTo(PadButton.FaceRight));
+        Assert.Equal([ControlScheme.Horn, ControlScheme.Back], Driving(map, PadButton.FaceRight));
     }
 }

@@ -15,5 +15,7 @@ public static class Layers
     public const int Radio = Countdown;
     /// <summary>The pause panel, over everything a level draws.</summary>
     public const int Pause = 3;
+    /// <summary>Photo mode's panel, shown while the rest of the interface is hidden.</summary>
+    public const int Photo = 4;
     public const int Toast = 10;
 }

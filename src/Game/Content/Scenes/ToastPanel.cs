@@ -14,19 +14,28 @@ namespace StreetTune.Game.Content.Scenes;
 public static class ToastPanel
 {
     const float Width = 392, Height = 56;
+    /// <summary>The toast with a second line: wide enough for a file's path.</summary>
+    const float DetailWidth = 900, DetailHeight = 88;
     static readonly float[] Heights = [498, 660];
 
-    public static Toast Build(Scene scene)
+    /// <param name="detail">Whether the toast has a second line in the plain font (<c>ToastDetail</c>).</param>
+    public static Toast Build(Scene scene, bool detail = false)
     {
         var canvas = UiFactory.Canvas(scene, "ToastCanvas", Layers.Toast);
         var toast = canvas.AddComponent<Toast>();
         var panel = UiFactory.Panel(canvas, "Toast", Cards.Raised, cornerRadius: 22);
-        panel.Rect().Centered(0.5f, 0, Width, Height, dy: Heights[0]);
+        panel.Rect().Centered(0.5f, 0, detail ? DetailWidth : Width, detail ? DetailHeight : Height, dy: Heights[0]);
         toast.Heights = Heights;
         panel.RequireComponent<Image>().RaycastTarget = false;
         UiFactory.Image(panel, "ToastBar", Theme.Accent).Rect().Centered(1, 0.5f, 8, 36, dx: -16);
         toast.Message = UiFactory.Label(panel, "ToastText", "", 28, Color.White, FontKind.Label);
-        toast.Message.Rect().Stretch(12);
+        if (detail)
+        {
+            toast.Message.Rect().Centered(0.5f, 0, DetailWidth - 40, 40, dy: 26);
+            toast.Detail = UiFactory.Label(panel, "ToastDetail", "", 18, Theme.TextDim, FontKind.Plain);
+            toast.Detail.Rect().Centered(0.5f, 0, DetailWidth - 40, 30, dy: 64);
+        }
+        else toast.Message.Rect().Stretch(12);
         toast.Panel = panel;
         panel.SetActive(false);
         return toast;

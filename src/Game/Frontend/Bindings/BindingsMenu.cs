@@ -18,7 +18,7 @@ public sealed class BindingsMenu : Component
     static readonly Key[] AllKeys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
     static readonly PadButton[] AllButtons = Enum.GetValues<PadButton>();
     /// <summary>The names printed on a usual gamepad, in the order of <see cref="PadButton"/>.</summary>
-    static readonly string[] PadNames = ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "D-Up", "D-Down", "D-Left", "D-Right"];
+    public static readonly string[] PadNames = ["A", "B", "X", "Y", "LB", "RB", "Back", "Start", "D-Up", "D-Down", "D-Left", "D-Right", "RS"];
     /// <summary>Seconds of real time a key entry waits; a pad player who pressed one is not stuck there.</summary>
     public const float KeyWait = 5;
 

@@ -64,6 +64,7 @@ public static class LevelScene
         if (plan.Grid is { } grid) Spawn(scene, "GridSpawn", grid, profile, cars).SetActive(true);
 
         var camera = ChaseView(scene, plan.Grid ?? plan.InDrift);
+        PhotoPanel.Build(scene, camera);
         MiniMapView.Build(scene, cars, plan.MapHeight);
         var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
         LevelRadio.Build(scene);
