@@ -9,6 +9,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Recovery;
 using StreetTune.Vehicles.Traffic;
@@ -40,6 +41,17 @@ static class CarTemplates
         (2100, 190, 1500, DriveLayout.All, Differential.LimitedSlip, 0.2f),
     ];
 
+    static void SetUp(CarController controller, int index) =>
+        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
+
+    /// <summary>The factory values of car <paramref name="index"/>, as its template's controller has them.</summary>
+    public static PerformanceValues Stock(int index)
+    {
+        var controller = new CarController();
+        SetUp(controller, index);
+        return PerformanceValues.Of(controller);
+    }
+
     public static GameObject[] Build(Scene scene)
     {
         var holder = scene.CreateObject("CarTemplates");
@@ -58,7 +70,7 @@ static class CarTemplates
         body.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
 
         var controller = car.AddComponent<CarController>();
-        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
+        SetUp(controller, index);
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
         car.AddComponent<CarRecovery>();
