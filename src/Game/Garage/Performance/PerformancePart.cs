@@ -1,3 +1,4 @@
+using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Performance;
@@ -10,6 +11,9 @@ public sealed record PerformancePart(string Name, string Caption, TuningKeys Key
 {
     /// <summary>A car's price adds this much of itself to every stage's base price.</summary>
     const float PricePerCarCoin = 1f / 20000;
+
+    /// <summary>The part as a tuning category for the shop pattern: it has no part objects on the car and no fixed price.</summary>
+    public PartCategory Category { get; } = new("", Keys, ItemKind.Suspension, null, (_, _) => null);
 
     /// <summary>The stage's price on a car of <paramref name="carPrice"/> coins, in steps of 50.</summary>
     public int Price(int stage, int carPrice) =>

@@ -40,12 +40,12 @@ static class ShopPanel
         return shop;
     }
 
-    /// <summary>The ride-height panel: its icons are texts, its preview <c>FinalText</c>.</summary>
-    public static StanzoPurchase Texts(Place place, string name, string title, IReadOnlyList<string> items)
+    /// <summary>A panel whose icons are texts (ride heights, performance stages), its preview <c>FinalText</c>.</summary>
+    public static T Texts<T>(Place place, string name, string title, IReadOnlyList<string> items) where T : TextShop, new()
     {
         var page = place.Page;
         var panel = Panel(page, name, title);
-        var shop = panel.AddComponent<StanzoPurchase>();
+        var shop = panel.AddComponent<T>();
         shop.O_O = place.Profile;
         shop.SHOP = place.ShopPage;
         shop.myclip = Sounds.Purchase;
