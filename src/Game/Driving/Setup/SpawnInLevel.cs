@@ -29,7 +29,7 @@ public sealed class SpawnInLevel : Component
     {
         var fitted = car.GameObject.AddComponent<FittedPerformance>();
         fitted.Stock = PerformanceValues.Of(car);
-        fitted.Fitted = PerformanceFit.Values(O_O, Log, O_O.CarSuffix(), fitted.Stock);
+        fitted.Fitted = StoredTune.Of(O_O, Log, O_O.CarSuffix(), fitted.Stock);
         fitted.Fitted.ApplyTo(car);
     }
 }

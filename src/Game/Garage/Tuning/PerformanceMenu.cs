@@ -1,5 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Garage.Performance;
+using StreetTune.Game.Garage.Shops;
 
 namespace StreetTune.Game.Garage.Tuning;
 
@@ -30,6 +32,10 @@ public sealed class PerformanceMenu : Component
     }
 
     protected override void OnEnable() => Open = -1;
+
+    /// <summary>The stage that the open part's shop previews; null while no part's shop is open.</summary>
+    public PartPreview? Previewed =>
+        (uint)Open < (uint)Panels.Length && Panels[Open].GetComponent<PerformanceShop>() is { } shop ? shop.Previewed : null;
 
     /// <summary>Closes the open panel.</summary>
     public void Close() => Open = -1;

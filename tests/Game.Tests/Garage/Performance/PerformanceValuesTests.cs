@@ -75,7 +75,7 @@ public class PerformanceValuesTests
         game.Register("Level", s => s.CreateObject(nameof(O_O)).AddComponent<O_O>()).Start("Level");
         var profile = game.Find<O_O>();
         for (int car = 0; car < 8; car++)
-            Assert.Equal(CarTemplates.Stock(car), PerformanceFit.Values(profile, game.Log, profile.CarSuffix(), CarTemplates.Stock(car)));
+            Assert.Equal(CarTemplates.Stock(car), StoredTune.Of(profile, game.Log, profile.CarSuffix(), CarTemplates.Stock(car)));
     }
 
     [Theory]

@@ -105,7 +105,7 @@ static class TuningPage
     ];
 
     /// <summary>The bar along the top: a button per performance part (right to left), each opening its shop's panel.</summary>
-    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place)
+    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile)
     {
         const float width = 86, gap = 6;
         var bar = UiFactory.Panel(page, "Performance", Cards.Base, cornerRadius: 18);
@@ -126,6 +126,9 @@ static class TuningPage
             return button;
         }).ToArray();
         menu.Panels = shops.Select(s => s.GameObject).ToArray();
+        var index = IndexPill.Build(bar, profile);
+        index.Menu = menu;
+        index.GameObject.Rect().At(6, 6, 888 - 12 - 8 * (width + gap), 44);
         return menu;
     }
 
@@ -173,7 +176,7 @@ static class TuningPage
             shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
-        PerformanceBar(page, handler, place);
+        PerformanceBar(page, handler, place, profile);
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
