@@ -23,6 +23,8 @@ public sealed partial class CarController
     public float TyreSlide = 1f;
     /// <summary>Share of the foot brake's force on the front axle; the rest goes to the rear.</summary>
     public float FrontBrakeShare = 0.6f;
+    /// <summary>Share of the tyre's peak that the foot brake may ask (anti-lock brakes).</summary>
+    public float AntiLock = 0.95f;
     /// <summary>The stability aid and traction control of racing handling act.</summary>
     public bool StabilityAid = true;
 

@@ -17,8 +17,6 @@ public sealed partial class CarController
     const float LateralRelaxation = 0.8f;
     /// <summary>Below this speed along the tyre (m/s) the slip angle is taken against it, so a crawling car does not slide.</summary>
     const float MinSlipSpeed = 1f;
-    /// <summary>Share of the tyre's peak that the foot brake may ask (anti-lock brakes).</summary>
-    const float AntiLock = 0.95f;
     /// <summary>How fast a wheel spins up or locks, normalised slip per second per share of the peak it is asked beyond what it gets.</summary>
     const float WheelSpinRate = 15f;
     const float MaxSpinExcess = 1f / TyreCurve.PeakSlipRatio;

@@ -18,7 +18,7 @@ public static class PerformanceIndex
         float powerToWeight = Power(v) / v.Mass;
         float pull = v.Torque * (1 + v.TurboBoost) / WheelRadius / v.Mass;
         float grip = v.Grip * (1 + v.TyreSlide) / 2;
-        float brakes = v.BrakeForce / v.Mass / Gravity;
+        float brakes = v.BrakeForce / v.Mass / Gravity + 10 * v.AntiLock;
         float index = 2.5f * powerToWeight + 15 * pull + 0.6f * v.TopSpeed + 180 * grip + 30 * brakes
                       + 200 * (0.25f - v.ShiftTime) + 300 * (0.3f - v.TransferHeight);
         return (int)MathF.Round(index);

@@ -2,7 +2,7 @@ using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Performance;
 
-/// <summary>The seven performance parts, in the tuning page's order. Captions are plain Persian; the page encodes them.</summary>
+/// <summary>The seven performance parts (the brakes' better anti-lock lets the tyres brake nearer their peak), in the tuning page's order. Captions are plain Persian; the page encodes them.</summary>
 public static class PerformanceParts
 {
     static readonly PartStage Factory = new("استاندارد", 0, v => v);
@@ -56,8 +56,8 @@ public static class PerformanceParts
     public static readonly PerformancePart Brakes = new("Brakes", "ترمز", new("FIRST_PERFBRAKES", "SELECTPERFBRAKES_", "PERFBRAKES_"),
     [
         Factory,
-        Stage("مرحله 1", 1000, v => v with { BrakeForce = v.BrakeForce * 1.15f }),
-        Stage("مرحله 2", 2000, v => v with { BrakeForce = v.BrakeForce * 1.3f }),
+        Stage("مرحله 1", 1000, v => v with { BrakeForce = v.BrakeForce * 1.15f, AntiLock = 0.97f }),
+        Stage("مرحله 2", 2000, v => v with { BrakeForce = v.BrakeForce * 1.3f, AntiLock = 0.99f }),
     ]);
 
     public static readonly PerformancePart Weight = new("Weight", "کاهش وزن", new("FIRST_PERFWEIGHT", "SELECTPERFWEIGHT_", "PERFWEIGHT_"),

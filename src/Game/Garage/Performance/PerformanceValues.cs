@@ -8,12 +8,12 @@ namespace StreetTune.Game.Garage.Performance;
 /// </summary>
 public sealed record PerformanceValues(
     float Torque, float RevLimit, float TopSpeed, float FirstGearShare, float ShiftTime, float TurboBoost, float TurboLag,
-    float Mass, float Grip, float TyreSlide, float RollingResistance, float BrakeForce, float FrontBrakeShare,
+    float Mass, float Grip, float TyreSlide, float RollingResistance, float BrakeForce, float AntiLock, float FrontBrakeShare,
     float SpringRate, float DamperRate, float TransferHeight, DriveSplit Split, bool StabilityAid)
 {
     public static PerformanceValues Of(CarController car) => new(
         car.EngineTorque, car.RevLimit, car.MaxSpeed, car.Gearbox.FirstGearShare, car.Gearbox.ShiftTime, car.TurboBoost, car.TurboLag,
-        car.Mass, car.Grip, car.TyreSlide, car.RollingResistance, car.BrakeForce, car.FrontBrakeShare,
+        car.Mass, car.Grip, car.TyreSlide, car.RollingResistance, car.BrakeForce, car.AntiLock, car.FrontBrakeShare,
         car.SpringRate, car.DamperRate, car.TransferHeight, car.DriveSplit, car.StabilityAid);
 
     /// <summary>Puts the values on <paramref name="car"/>, its body's mass included.</summary>
@@ -21,7 +21,7 @@ public sealed record PerformanceValues(
     {
         (car.EngineTorque, car.RevLimit, car.MaxSpeed, car.Gearbox.FirstGearShare, car.Gearbox.ShiftTime) = (Torque, RevLimit, TopSpeed, FirstGearShare, ShiftTime);
         (car.TurboBoost, car.TurboLag, car.Mass, car.Grip, car.TyreSlide, car.RollingResistance) = (TurboBoost, TurboLag, Mass, Grip, TyreSlide, RollingResistance);
-        (car.BrakeForce, car.FrontBrakeShare, car.SpringRate, car.DamperRate, car.TransferHeight) = (BrakeForce, FrontBrakeShare, SpringRate, DamperRate, TransferHeight);
+        (car.BrakeForce, car.AntiLock, car.FrontBrakeShare, car.SpringRate, car.DamperRate, car.TransferHeight) = (BrakeForce, AntiLock, FrontBrakeShare, SpringRate, DamperRate, TransferHeight);
         (car.DriveSplit, car.StabilityAid) = (Split, StabilityAid);
         if (car.Body != null) car.Body.Mass = Mass;
     }

@@ -25,6 +25,7 @@ public class PerformanceValuesTests
         { "Tyres", nameof(PerformanceValues.Grip), 1 },
         { "Tyres", nameof(PerformanceValues.TyreSlide), -1 },
         { "Brakes", nameof(PerformanceValues.BrakeForce), 1 },
+        { "Brakes", nameof(PerformanceValues.AntiLock), 1 },
         { "Weight", nameof(PerformanceValues.Mass), -1 },
     };
 

@@ -164,10 +164,12 @@ static class TuningPage
         var menu = UiFactory.Panel(page, "Categories", Cards.Base, cornerRadius: 22);
         menu.Rect().Centered(0, 0.5f, 344, 600, dx: 24 + 172, dy: 20);
         var place = new ShopPanel.Place(page, profile, shopPage);
+        var categories = new List<Component>();
         for (int i = 0; i < Categories.Length; i++)
         {
             var c = Categories[i];
             var button = CategoryButton(menu, c.Button, c.Caption);
+            categories.Add(button);
             button.Rect().At(16 + (1 - i % 2) * 160, 18 + i / 2 * 72, 152, 60);
             typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
             var shop = c.Shop(place, c.Panel, c.Caption);
@@ -181,7 +183,8 @@ static class TuningPage
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
         back.Cancel = true;
-        page.AddComponent<FocusScope>();
+        // The look categories come first, as before the performance bar was above them.
+        page.AddComponent<FocusScope>().First.AddRange(categories);
         return new Built(page, handler, back);
     }
 }

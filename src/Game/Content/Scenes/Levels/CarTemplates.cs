@@ -44,6 +44,13 @@ static class CarTemplates
     static void SetUp(CarController controller, int index) =>
         (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
 
+    /// <summary>The size and centre of the box that is car <paramref name="index"/>'s body to the physics.</summary>
+    public static (Vector3 Size, Vector3 Center) BodyBox(int index)
+    {
+        var shape = CarCatalogue.Cars[index].Shape;
+        return (new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length), new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0));
+    }
+
     /// <summary>The factory values of car <paramref name="index"/>, as its template's controller has them.</summary>
     public static PerformanceValues Stock(int index)
     {
@@ -66,8 +73,7 @@ static class CarTemplates
         car.Tag = RaceManager.PlayerTag;
         car.AddComponent<Rigidbody>();
         var body = car.AddComponent<BoxCollider>();
-        body.Size = new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length);
-        body.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
+        (body.Size, body.Center) = BodyBox(index);
 
         var controller = car.AddComponent<CarController>();
         SetUp(controller, index);
