@@ -110,10 +110,13 @@ public sealed partial class CarController
         float peak = EngineTorque * (1 + TurboBoost * Boost) / wheelRadius * Gearbox.Ratio * MathF.Sign(Gear);
         if (ThrottleInput <= 0)
             return -EngineBraking * peak * Clamp01(0.2f + 0.8f * x) * Clamp01(x / ClutchShare);
-        float curve = 0.85f + 0.3f * x - 0.15f * x * x;
+        float curve = TorqueCurve(x);
         float limiter = Clamp01((1f - x) / LimiterBand);
         return peak * curve * limiter * ThrottleInput;
     }
+
+    /// <summary>Share of the peak torque at <paramref name="x"/>, the engine speed as a share of the rev range (0 to 1).</summary>
+    public static float TorqueCurve(float x) => 0.85f + 0.3f * x - 0.15f * x * x;
 
     /// <summary>Shares <paramref name="force"/> out over the driven wheels on the ground by the <see cref="Split"/>.</summary>
     void ShareDrive(float force)

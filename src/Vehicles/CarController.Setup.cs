@@ -35,11 +35,14 @@ public sealed partial class CarController
     const float BoostFrom = 0.25f;
     const float BoostRange = 0.45f;
 
+    /// <summary>The spool a turbo settles at with the throttle wide open at <paramref name="revs"/> (0 idle to 1 the limit).</summary>
+    public static float SpoolAt(float revs) => Clamp01((revs - BoostFrom) / BoostRange);
+
     /// <summary>The spool follows the revs with the throttle open, and drops fast when it closes (the blow-off).</summary>
     void SpoolTurbo(float dt)
     {
         if (TurboBoost <= 0) { Boost = 0; return; }
-        float target = ThrottleInput * Clamp01((Revs - BoostFrom) / BoostRange);
+        float target = ThrottleInput * SpoolAt(Revs);
         float rate = target > Boost ? 1f / MathF.Max(TurboLag, 0.05f) : 4f;
         Boost = MoveTowards(Boost, target, rate * dt);
     }

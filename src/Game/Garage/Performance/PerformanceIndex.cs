@@ -6,17 +6,15 @@ namespace StreetTune.Game.Garage.Performance;
 /// </summary>
 public static class PerformanceIndex
 {
-    const float WheelRadius = 0.34f;
     const float Gravity = 9.81f;
 
     /// <summary>Peak power at the wheels, watts: first gear's force at the rev limit times its road speed there.</summary>
-    public static float Power(PerformanceValues v) =>
-        v.Torque * (1 + v.TurboBoost) / WheelRadius * v.TopSpeed / 3.6f * v.FirstGearShare;
+    public static float Power(PerformanceValues v) => EngineCurve.Power(v, v.RevLimit) * 1000;
 
     public static int Of(PerformanceValues v)
     {
         float powerToWeight = Power(v) / v.Mass;
-        float pull = v.Torque * (1 + v.TurboBoost) / WheelRadius / v.Mass;
+        float pull = v.Torque * (1 + v.TurboBoost) / EngineCurve.WheelRadius / v.Mass;
         float grip = v.Grip * (1 + v.TyreSlide) / 2;
         float brakes = v.BrakeForce / v.Mass / Gravity + 10 * v.AntiLock;
         float index = 2.5f * powerToWeight + 15 * pull + 0.6f * v.TopSpeed + 180 * grip + 30 * brakes

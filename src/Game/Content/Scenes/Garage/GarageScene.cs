@@ -54,6 +54,7 @@ public static class GarageScene
         selector.SHOP = shop;
         selector.closeShop = coinShop.CloseShop;
         selector.OpenShop = openShop;
+        TestBenchPanel.Build(tuning.Page, tuning.Performance, profile, room.Cars);
         var index = IndexPill.Build(home.Page, profile);
         index.Selector = selector;
         index.GameObject.Rect().Centered(1, 0, 200, 52, dx: -24 - 100, dy: 20 + 26);

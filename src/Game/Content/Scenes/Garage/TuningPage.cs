@@ -132,7 +132,7 @@ static class TuningPage
         return menu;
     }
 
-    public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
+    public sealed record Built(GameObject Page, TuningHandler Handler, PerformanceMenu Performance, Button BackToHome);
 
     static readonly PerEngine<Engine.Rendering.Texture2D> unseen = new(() => new Engine.Rendering.Texture2D("unseen", 1, 1));
 
@@ -178,13 +178,13 @@ static class TuningPage
             shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
-        PerformanceBar(page, handler, place, profile);
+        var performance = PerformanceBar(page, handler, place, profile);
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
         back.Cancel = true;
         // The look categories come first, as before the performance bar was above them.
         page.AddComponent<FocusScope>().First.AddRange(categories);
-        return new Built(page, handler, back);
+        return new Built(page, handler, performance, back);
     }
 }
