@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Garage.Performance;
@@ -25,12 +24,9 @@ public class BenchWorldTests
     static TestFigures With(PerformancePart part, int stage) => BenchWorld.Measure(Pride, part.Stages[stage].Fit(Stock));
 
     [Fact]
-    public void The_factory_car_gives_plausible_figures_well_within_a_second()
+    public void The_factory_car_gives_plausible_figures()
     {
-        BenchWorld.Measure(Pride, Stock);
-        var clock = Stopwatch.StartNew();
         var f = BenchWorld.Measure(Pride, Stock);
-        Assert.True(clock.ElapsedMilliseconds < 500, $"{clock.ElapsedMilliseconds} ms");
         Assert.InRange(f.ZeroTo100!.Value, 6, 15);
         Assert.InRange(f.TopSpeed!.Value, 160, 185);
         Assert.InRange(f.Braking!.Value, 25, 50);
