@@ -29,7 +29,7 @@ public sealed class PerformanceIndexLabel : Component
     public int PreviewIndex { get; private set; }
 
     readonly StoredTune tune = new();
-    string?[] suffixes = [];
+    CarSuffixes? suffixes;
     int shownCar = -1;
     PartPreview? shownPreview;
 
@@ -37,8 +37,7 @@ public sealed class PerformanceIndexLabel : Component
     {
         int car = Selector?.IndexCars ?? O_O.LI(ProfileKeys.SelectedCarIndex);
         if ((uint)car >= (uint)Math.Min(CarNames.Length, Stock.Length)) return;
-        if (suffixes.Length != CarNames.Length) suffixes = new string?[CarNames.Length];
-        string suffix = suffixes[car] ??= O_O.E(CarNames[car]);
+        string suffix = (suffixes ??= new CarSuffixes(CarNames)).Of(O_O, car);
         var preview = Menu?.Previewed;
         if (!tune.Read(O_O, Log, suffix) && car == shownCar && preview == shownPreview) return;
         (shownCar, shownPreview) = (car, preview);

@@ -31,7 +31,7 @@ public static class SetupSettings
     /// <summary>0 the car's own differential, then limited slip locking harder with each step.</summary>
     public static readonly SetupSetting DiffLock = new("DiffLock", "قفل دیفرانسیل", "SETUPDIFF_", 0, 3,
         (v, step) => step == 0 ? v : v with { Split = v.Split with { Differential = Differential.LimitedSlip, LimitedSlipBias = 1f + 1.5f * step } },
-        (v, _) => v.Split.Differential == Differential.Open ? "0" : Number(v.Split.LimitedSlipBias, "0.0"));
+        (v, _) => v.Split.Differential == Differential.Open ? "open" : Number(v.Split.LimitedSlipBias, "0.0"));
 
     /// <summary>Steps of first gear's share of the top gear: wider spreads pull harder off the line.</summary>
     public static readonly SetupSetting GearSpread = new("GearSpread", "فاصله دنده", "SETUPGEARS_", -2, 2,

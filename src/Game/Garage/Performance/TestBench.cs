@@ -41,7 +41,7 @@ public sealed class TestBench : Component
 
     readonly StoredTune tune = new();
     readonly Dictionary<(int Car, PerformanceValues Values), Task<TestFigures>> runs = new();
-    string?[] suffixes = [];
+    CarSuffixes? suffixes;
     int car = -1;
     PartPreview? preview;
     Task<TestFigures>? fittedRun, previewRun;
@@ -50,9 +50,8 @@ public sealed class TestBench : Component
     {
         int now = O_O.LI(ProfileKeys.SelectedCarIndex);
         if ((uint)now >= (uint)Math.Min(Math.Min(Cars.Length, CarNames.Length), Stock.Length)) return;
-        if (suffixes.Length != CarNames.Length) suffixes = new string?[CarNames.Length];
         var asked = Menu?.Previewed;
-        if (tune.Read(O_O, Log, suffixes[now] ??= O_O.E(CarNames[now])) || now != car || asked != preview || fittedRun == null)
+        if (tune.Read(O_O, Log, (suffixes ??= new CarSuffixes(CarNames)).Of(O_O, now)) || now != car || asked != preview || fittedRun == null)
         {
             (car, preview) = (now, asked);
             var fitted = tune.Values(Stock[car]);

@@ -90,4 +90,23 @@ public class PerformanceShopTests
         Assert.False(game.Scene.FindIncludingInactive("TyresEvent")!.ActiveInHierarchy);
         Assert.True(At(game, "RoofEvent").ActiveInHierarchy);
     }
+
+    [Fact]
+    public void The_setup_page_steps_each_setting_within_its_range_and_the_ride_height_over_owned_heights()
+    {
+        var game = Garage(balance: 100);
+        string suffix = Profile(game).CarSuffix();
+        game.Store.SetInt("SUSPENSION_2" + suffix, 1);
+        Tap(game, "Performance/Setup");
+        for (int i = 0; i < 4; i++) Tap(game, "SetupEvent/Row1/More");
+        Tap(game, "SetupEvent/Row2/Less");
+        Tap(game, "SetupEvent/Row0/More");
+
+        Assert.Equal(2, game.Store.GetInt("SETUPPRESSURE_" + suffix));
+        Assert.Equal(-1, game.Store.GetInt("SETUPBRAKES_" + suffix));
+        Assert.Equal(2, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
+        Assert.Equal("55%", At(game, "SetupEvent/Row2/Value").GetComponent<Text>()!.Value);
+        Tap(game, "SetupEvent/Row0/Less");
+        Assert.Equal(0, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
+    }
 }

@@ -69,7 +69,8 @@ static class ShopPanel
         return shop;
     }
 
-    static GameObject Panel(GameObject page, string name, string title)
+    /// <summary>An empty category panel with its title, hidden, where the shops' panels go.</summary>
+    public static GameObject Panel(GameObject page, string name, string title)
     {
         var panel = UiFactory.Panel(page, name, Cards.Base, cornerRadius: 22);
         panel.Rect().Centered(1, 0.5f, PanelWidth, PanelHeight, dx: -PanelWidth / 2 - 24, dy: 20);

@@ -105,30 +105,30 @@ static class TuningPage
     ];
 
     /// <summary>The bar along the top: a button per performance part (right to left), each opening its shop's panel.</summary>
-    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile)
+    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile, UpdateAllSaves look)
     {
         const float width = 86, gap = 6;
         var bar = UiFactory.Panel(page, "Performance", Cards.Base, cornerRadius: 18);
         bar.Rect().Centered(1, 0, 888, 56, dx: -24 - 444, dy: 16 + 28);
         var menu = bar.AddComponent<PerformanceMenu>();
         menu.Handler = handler;
-        var shops = PerformanceShops.Select((make, i) =>
+        // The parts' shops, then the setup page, each a button of the bar and a panel.
+        var panels = PerformanceShops.Select((make, i) =>
         {
             var part = PerformanceParts.All[i];
-            var shop = make(place, part.Name + "Event", part.Caption);
-            shop.GameObject.AddComponent<FocusScope>().Back = menu.Close;
-            return shop;
-        }).ToArray();
-        menu.Buttons = PerformanceParts.All.Select((part, i) =>
+            return (Name: part.Name, Caption: part.Caption, Panel: make(place, part.Name + "Event", part.Caption).GameObject);
+        }).Append((Name: "Setup", Caption: "تنظیم", Panel: SetupPanel.Build(page, profile, look).GameObject)).ToArray();
+        menu.Buttons = panels.Select((p, i) =>
         {
-            var button = CategoryButton(bar, part.Name, part.Caption);
+            var button = CategoryButton(bar, p.Name, p.Caption);
             button.Rect().At(888 - 8 - (i + 1) * width - i * gap, 6, width, 44);
             return button;
         }).ToArray();
-        menu.Panels = shops.Select(s => s.GameObject).ToArray();
+        foreach (var (_, _, panel) in panels) panel.AddComponent<FocusScope>().Back = menu.Close;
+        menu.Panels = panels.Select(p => p.Panel).ToArray();
         var index = IndexPill.Build(bar, profile);
         index.Menu = menu;
-        index.GameObject.Rect().At(6, 6, 888 - 12 - 8 * (width + gap), 44);
+        index.GameObject.Rect().At(6, 6, 888 - 14 - panels.Length * (width + gap), 44);
         return menu;
     }
 
@@ -178,7 +178,7 @@ static class TuningPage
             shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
-        var performance = PerformanceBar(page, handler, place, profile);
+        var performance = PerformanceBar(page, handler, place, profile, applier);
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
