@@ -1,5 +1,6 @@
 using StreetTune.Automation.Billing;
 using StreetTune.Automation.Driving;
+using StreetTune.Automation.Garage;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Profile;
 using StreetTune.Automation.Recovery;
@@ -53,6 +54,7 @@ public sealed class ScriptedRun : IRunMode
         PlayerCommands.Add(runner, engine);
         AutopilotCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
+        BenchCommands.Add(runner, engine, driver, fps, Console.Out);
         return runner.Run(script);
     }
 }

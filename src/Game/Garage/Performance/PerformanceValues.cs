@@ -9,12 +9,12 @@ namespace StreetTune.Game.Garage.Performance;
 public sealed record PerformanceValues(
     float Torque, float RevLimit, float TopSpeed, float FirstGearShare, float ShiftTime, float TurboBoost, float TurboLag,
     float Mass, float Grip, float TyreSlide, float RollingResistance, float BrakeForce, float AntiLock, float FrontBrakeShare,
-    float SpringRate, float DamperRate, float TransferHeight, DriveSplit Split, bool StabilityAid)
+    float SpringRate, float DamperRate, float TransferHeight, float FrontRollShare, DriveSplit Split, bool StabilityAid)
 {
     public static PerformanceValues Of(CarController car) => new(
         car.EngineTorque, car.RevLimit, car.MaxSpeed, car.Gearbox.FirstGearShare, car.Gearbox.ShiftTime, car.TurboBoost, car.TurboLag,
         car.Mass, car.Grip, car.TyreSlide, car.RollingResistance, car.BrakeForce, car.AntiLock, car.FrontBrakeShare,
-        car.SpringRate, car.DamperRate, car.TransferHeight, car.DriveSplit, car.StabilityAid);
+        car.SpringRate, car.DamperRate, car.TransferHeight, car.FrontRollShare, car.DriveSplit, car.StabilityAid);
 
     /// <summary>Puts the values on <paramref name="car"/>, its body's mass included.</summary>
     public void ApplyTo(CarController car)
@@ -22,7 +22,7 @@ public sealed record PerformanceValues(
         (car.EngineTorque, car.RevLimit, car.MaxSpeed, car.Gearbox.FirstGearShare, car.Gearbox.ShiftTime) = (Torque, RevLimit, TopSpeed, FirstGearShare, ShiftTime);
         (car.TurboBoost, car.TurboLag, car.Mass, car.Grip, car.TyreSlide, car.RollingResistance) = (TurboBoost, TurboLag, Mass, Grip, TyreSlide, RollingResistance);
         (car.BrakeForce, car.AntiLock, car.FrontBrakeShare, car.SpringRate, car.DamperRate, car.TransferHeight) = (BrakeForce, AntiLock, FrontBrakeShare, SpringRate, DamperRate, TransferHeight);
-        (car.DriveSplit, car.StabilityAid) = (Split, StabilityAid);
+        (car.FrontRollShare, car.DriveSplit, car.StabilityAid) = (FrontRollShare, Split, StabilityAid);
         if (car.Body != null) car.Body.Mass = Mass;
     }
 

@@ -63,8 +63,11 @@ public sealed class TestRuns(CarController car, Action<float, float, float> hold
         return Run(40, () => Kmh >= kmh);
     }
 
-    /// <summary>From rest at full throttle for <paramref name="seconds"/>: 0-100 km/h, top speed and the largest slip.</summary>
-    public IEnumerable<object?> FullThrottle(float seconds = 70)
+    /// <summary>
+    /// From rest at full throttle for <paramref name="seconds"/>, or <paramref name="until"/> a speed (km/h): 0-100 km/h,
+    /// top speed and the largest slip.
+    /// </summary>
+    public IEnumerable<object?> FullThrottle(float seconds = 70, float? until = null)
     {
         hold(1, 0, 0);
         float? hundred = null;
@@ -75,6 +78,7 @@ public sealed class TestRuns(CarController car, Action<float, float, float> hold
             top = MathF.Max(top, Kmh);
             slip = MathF.Max(slip, Slip());
             if (hundred == null && Kmh >= 100) hundred = t + frameTime;
+            if (Kmh >= until) break;
         }
         (Figures.ZeroTo100, Figures.TopSpeed, Figures.StraightSlip) = (hundred, top, slip);
     }
