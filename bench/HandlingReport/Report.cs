@@ -13,7 +13,7 @@ namespace StreetTune.Bench.HandlingReport;
 /// <summary>
 /// Drives the real player car headless through the game's own input axes and prints one table:
 /// straight-line figures, slip in a held-throttle full-lock turn, the longest drift a simple
-/// countersteer controller holds, and each track's race times.
+/// countersteer controller holds, each track's race times, and each car stock and fully tuned.
 /// Run: <c>dotnet run --project bench -c Release -- handling</c>.
 /// </summary>
 static partial class Report
@@ -81,6 +81,7 @@ static partial class Report
         RivalRace.Print(Row);
         ParkedCarTraffic.Print(Row);
         PrintLayouts();
+        PrintTuned();
     }
 
     static string Secs(float? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "never";
@@ -108,6 +109,7 @@ static partial class Report
                 BenchGame.Run(engine, Frame);
             }
             Name = car.GameObject.Name;
+            runs = new TestRuns(car, Hold, Frame);
             // The test ground lies outside the level, where the car would be put back on the road.
             if (car.GetComponent<CarRecovery>() is { } recovery) recovery.Enabled = false;
             var ground = scene.CreateObject("TestGround");
@@ -120,7 +122,6 @@ static partial class Report
             Hold(0, 0, 0);
             Run(1.5f);
             engine.Package<Handling>().Mode = mode;
-            runs = new TestRuns(car, Hold, Frame);
         }
 
         public string Name { get; }
