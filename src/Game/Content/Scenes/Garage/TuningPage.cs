@@ -107,7 +107,7 @@ static class TuningPage
     /// <summary>The bar along the top: a button per performance part (right to left), each opening its shop's panel.</summary>
     static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile, UpdateAllSaves look)
     {
-        const float width = 86, gap = 6;
+        const float width = 80, gap = 6;
         var bar = UiFactory.Panel(page, "Performance", Cards.Base, cornerRadius: 18);
         bar.Rect().Centered(1, 0, 888, 56, dx: -24 - 444, dy: 16 + 28);
         var menu = bar.AddComponent<PerformanceMenu>();
