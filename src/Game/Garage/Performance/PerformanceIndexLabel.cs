@@ -18,9 +18,7 @@ public sealed class PerformanceIndexLabel : Component
     public Text? Label;
     /// <summary>The caption after the number, in the label font.</summary>
     public string Caption = "";
-    /// <summary>Each car's stored name and factory values, by car index.</summary>
-    public string[] CarNames = [];
-    public PerformanceValues[] Stock = [];
+    public FactoryCars? Cars;
     public CarSpawn2020? Selector;
     public PerformanceMenu? Menu;
 
@@ -29,20 +27,19 @@ public sealed class PerformanceIndexLabel : Component
     public int PreviewIndex { get; private set; }
 
     readonly StoredTune tune = new();
-    CarSuffixes? suffixes;
     int shownCar = -1;
     PartPreview? shownPreview;
 
     protected override void Update()
     {
         int car = Selector?.IndexCars ?? O_O.LI(ProfileKeys.SelectedCarIndex);
-        if ((uint)car >= (uint)Math.Min(CarNames.Length, Stock.Length)) return;
-        string suffix = (suffixes ??= new CarSuffixes(CarNames)).Of(O_O, car);
+        if (Cars == null || !Cars.Has(car)) return;
+        string suffix = Cars.Suffix(O_O, car);
         var preview = Menu?.Previewed;
         if (!tune.Read(O_O, Log, suffix) && car == shownCar && preview == shownPreview) return;
         (shownCar, shownPreview) = (car, preview);
-        Index = PerformanceIndex.Of(tune.Values(Stock[car]));
-        PreviewIndex = preview is { } p ? PerformanceIndex.Of(tune.Values(Stock[car], p)) : Index;
+        Index = PerformanceIndex.Of(tune.Values(Cars.Stock(car)));
+        PreviewIndex = preview is { } p ? PerformanceIndex.Of(tune.Values(Cars.Stock(car), p)) : Index;
         if (Label == null) return;
         string fitted = Index.ToString(CultureInfo.InvariantCulture);
         // Drawn left to right, read right to left: the caption, the fitted index, then the previewed one.

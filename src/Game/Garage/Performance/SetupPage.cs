@@ -17,18 +17,15 @@ public sealed class SetupPage : Component
     /// <summary>Row 0 is the ride height, then the settings in their order.</summary>
     public Button[] Less = [], More = [];
     public Text[] Values = [];
-    /// <summary>The ride heights' labels, and each car's stored name and factory values, by car index.</summary>
     public string[] RideHeightLabels = [];
-    public string[] CarNames = [];
-    public PerformanceValues[] Stock = [];
+    public FactoryCars? Cars;
 
     readonly StoredTune tune = new();
-    CarSuffixes? suffixes;
     int shownCar = -1, shownHeight = -1;
 
     int Car => O_O.LI(ProfileKeys.SelectedCarIndex);
-    bool Known => (uint)Car < (uint)Math.Min(CarNames.Length, Stock.Length);
-    string Suffix => (suffixes ??= new CarSuffixes(CarNames)).Of(O_O, Car);
+    bool Known => Cars?.Has(Car) == true;
+    string Suffix => Cars!.Suffix(O_O, Car);
 
     protected override void Start()
     {
@@ -80,7 +77,7 @@ public sealed class SetupPage : Component
         if (!tune.Read(O_O, Log, Suffix) && car == shownCar && height == shownHeight) return;
         (shownCar, shownHeight) = (car, height);
         if ((uint)height < (uint)RideHeightLabels.Length) Values[0].Value = RideHeightLabels[height];
-        var values = tune.Values(Stock[car]);
+        var values = tune.Values(Cars!.Stock(car));
         for (int i = 0; i < SetupSettings.All.Count && i + 1 < Values.Length; i++)
             Values[i + 1].Value = SetupSettings.All[i].Shown(values, tune.Steps[i]);
     }

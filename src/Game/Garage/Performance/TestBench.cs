@@ -21,11 +21,10 @@ public sealed class TestBench : Component
 
     public O_O O_O = null!;
     public PerformanceMenu? Menu;
-    /// <summary>The garage's car models, each car's stored name, body box and factory values, by car index.</summary>
-    public GameObject[] Cars = [];
-    public string[] CarNames = [];
+    public FactoryCars? Cars;
+    /// <summary>The garage's car models and their bodies' boxes, by car index.</summary>
+    public GameObject[] Models = [];
     public Vector3[] BodySizes = [], BodyCenters = [];
-    public PerformanceValues[] Stock = [];
     /// <summary>The four figures (0-100, top speed, 100-0, corner) as fitted and as previewed.</summary>
     public Text[] FittedTexts = [], PreviewTexts = [];
     /// <summary>The plot's area, and its dots: torque and power, as fitted and as previewed, <see cref="CurvePoints"/> each.</summary>
@@ -41,7 +40,6 @@ public sealed class TestBench : Component
 
     readonly StoredTune tune = new();
     readonly Dictionary<(int Car, PerformanceValues Values), Task<TestFigures>> runs = new();
-    CarSuffixes? suffixes;
     int car = -1;
     PartPreview? preview;
     Task<TestFigures>? fittedRun, previewRun;
@@ -49,13 +47,13 @@ public sealed class TestBench : Component
     protected override void Update()
     {
         int now = O_O.LI(ProfileKeys.SelectedCarIndex);
-        if ((uint)now >= (uint)Math.Min(Math.Min(Cars.Length, CarNames.Length), Stock.Length)) return;
+        if (Cars == null || !Cars.Has(now) || (uint)now >= (uint)Math.Min(Models.Length, Math.Min(BodySizes.Length, BodyCenters.Length))) return;
         var asked = Menu?.Previewed;
-        if (tune.Read(O_O, Log, (suffixes ??= new CarSuffixes(CarNames)).Of(O_O, now)) || now != car || asked != preview || fittedRun == null)
+        if (tune.Read(O_O, Log, Cars.Suffix(O_O, now)) || now != car || asked != preview || fittedRun == null)
         {
             (car, preview) = (now, asked);
-            var fitted = tune.Values(Stock[car]);
-            var previewed = asked is { } p ? tune.Values(Stock[car], p) : fitted;
+            var fitted = tune.Values(Cars.Stock(car));
+            var previewed = asked is { } p ? tune.Values(Cars.Stock(car), p) : fitted;
             (fittedRun, previewRun) = (Run(fitted), Run(previewed));
             ShowCurves(fitted, previewed);
             Ready = false;
@@ -70,7 +68,7 @@ public sealed class TestBench : Component
     {
         if (runs.TryGetValue((car, values), out var run)) return run;
         // The chassis is read here, on the frame; the run itself touches nothing of this engine.
-        var chassis = Chassis.Of(Cars[car], BodySizes[car], BodyCenters[car]);
+        var chassis = Chassis.Of(Models[car], BodySizes[car], BodyCenters[car]);
         return runs[(car, values)] = Task.Run(() => BenchWorld.Measure(chassis, values));
     }
 

@@ -1,8 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Content.Assets.Cars;
-using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 
@@ -11,16 +9,14 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 /// <summary>A pill that shows a car's performance index, "PerformanceIndex" with its label "Value".</summary>
 static class IndexPill
 {
-    public static PerformanceIndexLabel Build(GameObject parent, O_O profile)
+    public static PerformanceIndexLabel Build(GameObject parent, O_O profile, FactoryCars cars)
     {
         var pill = UiFactory.Panel(parent, "PerformanceIndex", Cards.Base, cornerRadius: 18);
         pill.RequireComponent<Image>().RaycastTarget = false;
         var value = UiFactory.Label(pill, "Value", "", 24, Theme.Accent, FontKind.Label);
         value.Rect().Stretch(6);
         var index = pill.AddComponent<PerformanceIndexLabel>();
-        (index.O_O, index.Label, index.Caption) = (profile, value, LabelFont.Encode("شاخص"));
-        index.CarNames = CarCatalogue.Cars.Select(car => car.StoredName).ToArray();
-        index.Stock = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(CarTemplates.Stock).ToArray();
+        (index.O_O, index.Label, index.Caption, index.Cars) = (profile, value, LabelFont.Encode("شاخص"), cars);
         return index;
     }
 }

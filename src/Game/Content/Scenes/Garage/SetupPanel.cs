@@ -1,9 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
-using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
-using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
@@ -18,14 +16,12 @@ static class SetupPanel
 {
     const float RowHeight = 70, Top = 92;
 
-    public static SetupPage Build(GameObject page, O_O profile, UpdateAllSaves look)
+    public static SetupPage Build(GameObject page, O_O profile, UpdateAllSaves look, FactoryCars cars)
     {
         var panel = ShopPanel.Panel(page, "SetupEvent", "تنظیم خودرو");
         var setup = panel.AddComponent<SetupPage>();
-        (setup.O_O, setup.Look) = (profile, look);
+        (setup.O_O, setup.Look, setup.Cars) = (profile, look, cars);
         setup.RideHeightLabels = RideHeights.Labels.ToArray();
-        setup.CarNames = CarCatalogue.Cars.Select(car => car.StoredName).ToArray();
-        setup.Stock = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(CarTemplates.Stock).ToArray();
         var captions = SetupSettings.All.Select(s => s.Caption).Prepend("ارتفاع").ToArray();
         var rows = captions.Select((caption, i) => Row(panel, i, caption)).ToArray();
         setup.Less = rows.Select(r => r.Less).ToArray();

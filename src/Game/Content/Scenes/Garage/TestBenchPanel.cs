@@ -21,18 +21,16 @@ static class TestBenchPanel
     static readonly Color FittedTorque = Theme.TextDim, FittedPower = Theme.Accent;
     static readonly Color PreviewTorque = Color.FromBytes(120, 190, 255), PreviewPower = Color.FromBytes(90, 220, 120);
 
-    public static TestBench Build(GameObject page, PerformanceMenu menu, O_O profile, GameObject[] cars)
+    public static TestBench Build(GameObject page, PerformanceMenu menu, O_O profile, FactoryCars cars, GameObject[] models)
     {
         var panel = UiFactory.Panel(page, "TestBench", Cards.Base, cornerRadius: 18);
         panel.RequireComponent<Image>().RaycastTarget = false;
         // Between the categories (to x 368) and the shop panel (from x 836).
         panel.Rect().Centered(0, 1, Width, Height, dx: 602, dy: -76 - Height / 2);
         var bench = panel.AddComponent<TestBench>();
-        (bench.O_O, bench.Menu, bench.Cars) = (profile, menu, cars);
-        bench.CarNames = CarCatalogue.Cars.Select(car => car.StoredName).ToArray();
+        (bench.O_O, bench.Menu, bench.Cars, bench.Models) = (profile, menu, cars, models);
         var boxes = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(CarTemplates.BodyBox).ToArray();
         (bench.BodySizes, bench.BodyCenters) = (boxes.Select(b => b.Size).ToArray(), boxes.Select(b => b.Center).ToArray());
-        bench.Stock = Enumerable.Range(0, CarCatalogue.Cars.Count).Select(CarTemplates.Stock).ToArray();
         (bench.Better, bench.Worse, bench.Same) = (PreviewPower, Cards.Bad, Color.White);
 
         // Right to left: the captions, the fitted column, the previewed column.

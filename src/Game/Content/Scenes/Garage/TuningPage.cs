@@ -105,7 +105,7 @@ static class TuningPage
     ];
 
     /// <summary>The bar along the top: a button per performance part (right to left), each opening its shop's panel.</summary>
-    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile, UpdateAllSaves look)
+    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile, UpdateAllSaves look, FactoryCars cars)
     {
         const float width = 80, gap = 6;
         var bar = UiFactory.Panel(page, "Performance", Cards.Base, cornerRadius: 18);
@@ -117,7 +117,7 @@ static class TuningPage
         {
             var part = PerformanceParts.All[i];
             return (Name: part.Name, Caption: part.Caption, Panel: make(place, part.Name + "Event", part.Caption).GameObject);
-        }).Append((Name: "Setup", Caption: "تنظیم", Panel: SetupPanel.Build(page, profile, look).GameObject)).ToArray();
+        }).Append((Name: "Setup", Caption: "تنظیم", Panel: SetupPanel.Build(page, profile, look, cars).GameObject)).ToArray();
         menu.Buttons = panels.Select((p, i) =>
         {
             var button = CategoryButton(bar, p.Name, p.Caption);
@@ -126,7 +126,7 @@ static class TuningPage
         }).ToArray();
         foreach (var (_, _, panel) in panels) panel.AddComponent<FocusScope>().Back = menu.Close;
         menu.Panels = panels.Select(p => p.Panel).ToArray();
-        var index = IndexPill.Build(bar, profile);
+        var index = IndexPill.Build(bar, profile, cars);
         index.Menu = menu;
         index.GameObject.Rect().At(6, 6, 888 - 14 - panels.Length * (width + gap), 44);
         return menu;
@@ -155,7 +155,7 @@ static class TuningPage
         return button;
     }
 
-    public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage)
+    public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage, FactoryCars cars)
     {
         var page = UiFactory.Group(canvas, "TUNING_UI");
         var handler = page.AddComponent<TuningHandler>();
@@ -178,7 +178,7 @@ static class TuningPage
             shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
-        var performance = PerformanceBar(page, handler, place, profile, applier);
+        var performance = PerformanceBar(page, handler, place, profile, applier, cars);
 
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);

@@ -59,6 +59,10 @@ static class CarTemplates
         return PerformanceValues.Of(controller);
     }
 
+    /// <summary>Every car's stored name and factory values, for the garage's performance pages.</summary>
+    public static FactoryCars Factory() =>
+        new(CarCatalogue.Cars.Select(car => car.StoredName).ToArray(), Enumerable.Range(0, CarCatalogue.Cars.Count).Select(Stock).ToArray());
+
     public static GameObject[] Build(Scene scene)
     {
         var holder = scene.CreateObject("CarTemplates");
