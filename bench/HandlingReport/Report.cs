@@ -3,6 +3,7 @@ using System.Numerics;
 using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Physics;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Recovery;
@@ -12,7 +13,7 @@ namespace StreetTune.Bench.HandlingReport;
 /// <summary>
 /// Drives the real player car headless through the game's own input axes and prints one table:
 /// straight-line figures, slip in a held-throttle full-lock turn, the longest drift a simple
-/// countersteer controller holds, and each track's race times.
+/// countersteer controller holds, each track's race times, and each car stock and fully tuned.
 /// Run: <c>dotnet run --project bench -c Release -- handling</c>.
 /// </summary>
 static partial class Report
@@ -80,6 +81,7 @@ static partial class Report
         RivalRace.Print(Row);
         ParkedCarTraffic.Print(Row);
         PrintLayouts();
+        PrintTuned();
     }
 
     static string Secs(float? s) => s is { } v ? v.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "never";
@@ -89,6 +91,7 @@ static partial class Report
     {
         readonly GameEngine engine;
         readonly CarController car;
+        readonly TestRuns runs;
 
         /// <summary>The car of the garage's list at <paramref name="index"/>, or the level's own when null.</summary>
         public TestLot(HandlingMode mode, int? index = null)
@@ -106,6 +109,7 @@ static partial class Report
                 BenchGame.Run(engine, Frame);
             }
             Name = car.GameObject.Name;
+            runs = new TestRuns(car, Hold, Frame);
             // The test ground lies outside the level, where the car would be put back on the road.
             if (car.GetComponent<CarRecovery>() is { } recovery) recovery.Enabled = false;
             var ground = scene.CreateObject("TestGround");
@@ -124,68 +128,48 @@ static partial class Report
 
         public void Dispose() => engine.Input.HoldAxis("Vertical", float.NaN);
 
-        void Hold(float vertical, float horizontal, float jump)
+        public void Hold(float vertical, float horizontal, float jump)
         {
             engine.Input.HoldAxis("Vertical", vertical);
             engine.Input.HoldAxis("Horizontal", horizontal);
             engine.Input.HoldAxis("Jump", jump);
         }
 
-        void Run(float seconds, Func<bool>? until = null)
+        void Run(float seconds, Func<bool>? until = null) => Drive(runs.Run(seconds, until));
+
+        /// <summary>Runs a frame each time the run asks for one.</summary>
+        void Drive(IEnumerable<object?> run)
         {
-            for (int i = 0; i < seconds / Frame; i++)
+            foreach (var _ in run)
             {
                 car.Fuel = 100;
                 engine.Frame(Frame);
-                if (until?.Invoke() == true) return;
             }
         }
 
-        float Kmh => car.Body!.Velocity.Length() * 3.6f;
+        float Kmh => runs.Kmh;
         Vector3 Position => car.Transform.Position;
 
-        /// <summary>Angle between the nose and the direction of travel on the ground, 0 to pi.</summary>
-        float Slip()
-        {
-            var v = car.Body!.Velocity with { Y = 0 };
-            if (v.Length() < 2f) return 0;
-            var f = car.Transform.Forward with { Y = 0 };
-            return MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(v), Vector3.Normalize(f)), -1, 1));
-        }
+        float Slip() => runs.Slip();
 
-        void UpTo(float kmh)
-        {
-            Hold(1, 0, 0);
-            Run(40, () => Kmh >= kmh);
-        }
+        void UpTo(float kmh) => Drive(runs.UpTo(kmh));
 
-        /// <summary>Time to 100 km/h, top speed, and the largest body slip on the way (radians).</summary>
         public (float? Time, float Top, float Slip) FullThrottle()
         {
-            Hold(1, 0, 0);
-            float t = 0;
-            float? hundred = null;
-            float top = 0, slip = 0;
-            for (; t < 70; t += Frame)
-            {
-                Run(Frame);
-                top = MathF.Max(top, Kmh);
-                slip = MathF.Max(slip, Slip());
-                if (hundred == null && Kmh >= 100) hundred = t + Frame;
-            }
-            return (hundred, top, slip);
+            Drive(runs.FullThrottle());
+            return (runs.Figures.ZeroTo100, runs.Figures.TopSpeed!.Value, runs.Figures.StraightSlip!.Value);
         }
 
-        /// <summary>Stopping distance from 100 km/h on the foot brake, and how far the nose turned (degrees).</summary>
         public (float Distance, float Turn) BrakingDistance()
         {
-            UpTo(100);
-            var from = Position;
-            var nose = car.Transform.Forward;
-            Hold(-1, 0, 0);
-            Run(20, () => car.ForwardSpeed < 0.3f);
-            float turn = MathF.Acos(Math.Clamp(Vector3.Dot(nose, car.Transform.Forward), -1, 1)) * 180 / MathF.PI;
-            return (Vector3.Distance(from, Position), turn);
+            Drive(runs.BrakingDistance());
+            return (runs.Figures.Braking!.Value, runs.Figures.BrakingTurn!.Value);
+        }
+
+        public float SteadyCornerG()
+        {
+            Drive(runs.SteadyCorner());
+            return runs.Figures.CornerG!.Value;
         }
 
         /// <summary>Average loss of speed over the first two seconds off the throttle (or on the handbrake).</summary>

@@ -1,6 +1,7 @@
 using StreetTune.Automation.Billing;
 using StreetTune.Automation.Career;
 using StreetTune.Automation.Driving;
+using StreetTune.Automation.Garage;
 using StreetTune.Automation.Platform;
 using StreetTune.Automation.Photo;
 using StreetTune.Automation.Profile;
@@ -58,6 +59,7 @@ public sealed class ScriptedRun : IRunMode
         CareerCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
         PhotoCommands.Add(runner, engine);
+        BenchCommands.Add(runner, engine, driver, fps, Console.Out);
         return runner.Run(script);
     }
 }

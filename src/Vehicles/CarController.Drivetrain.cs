@@ -4,7 +4,6 @@ namespace StreetTune.Vehicles;
 public sealed partial class CarController
 {
     const float IdleRpm = 900f;
-    const float RedlineRpm = 7000f;
     /// <summary>Below this speed (m/s) the brake pedal turns into reverse and the throttle out of it.</summary>
     const float StandstillSpeed = 1f;
     const float IdleFuelShare = 0.1f;
@@ -118,13 +117,16 @@ public sealed partial class CarController
     {
         if (!EngineRunning || Gearbox.Shifting) return 0;
         float x = MathF.Max(RevShare, 0);
-        float peak = EngineTorque / wheelRadius * Gearbox.Ratio * MathF.Sign(Gear);
+        float peak = EngineTorque * (1 + TurboBoost * Boost) / wheelRadius * Gearbox.Ratio * MathF.Sign(Gear);
         if (ThrottleInput <= 0)
             return -EngineBraking * peak * Clamp01(0.2f + 0.8f * x) * Clamp01(x / ClutchShare);
-        float curve = 0.85f + 0.3f * x - 0.15f * x * x;
+        float curve = TorqueCurve(x);
         float limiter = Clamp01((1f - x) / LimiterBand);
         return peak * curve * limiter * ThrottleInput;
     }
+
+    /// <summary>Share of the peak torque at <paramref name="x"/>, the engine speed as a share of the rev range (0 to 1).</summary>
+    public static float TorqueCurve(float x) => 0.85f + 0.3f * x - 0.15f * x * x;
 
     /// <summary>Shares <paramref name="force"/> out over the driven wheels on the ground by the <see cref="Split"/>.</summary>
     void ShareDrive(float force)
@@ -152,9 +154,10 @@ public sealed partial class CarController
         {
             // Off the ground, or slipping the clutch at a start, the engine revs with the throttle.
             float share = IsAirborne ? ThrottleInput : MathF.Max(Clamp01(RevShare), ThrottleInput * 0.35f);
-            target = IdleRpm + (RedlineRpm - IdleRpm) * share;
+            target = IdleRpm + (RevLimit - IdleRpm) * share;
         }
         EngineRpm = MoveTowards(EngineRpm, target, 12000f * dt);
-        Revs = Clamp01((EngineRpm - IdleRpm) / (RedlineRpm - IdleRpm));
+        Revs = Clamp01((EngineRpm - IdleRpm) / (RevLimit - IdleRpm));
+        SpoolTurbo(dt);
     }
 }

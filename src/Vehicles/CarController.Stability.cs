@@ -39,7 +39,7 @@ public sealed partial class CarController
     /// <summary>The handling mode is drift, and a player drives this car: an AI driver cannot hold a slide, so its car keeps racing handling.</summary>
     bool DriftHandling => IsPlayerCar && Host.Package<Handling>().Mode == HandlingMode.Drift;
 
-    float TractionControl => DriftHandling ? 0 : TractionShare;
+    float TractionControl => DriftHandling || !StabilityAid ? 0 : TractionShare;
 
     void Stabilise(Vector3 velocity, float dt)
     {
@@ -48,7 +48,7 @@ public sealed partial class CarController
         float speed = velocity.Length();
         float slipNow = MathF.Abs(DriftAngle), slipRate = (slipNow - aidSlip) / dt;
         aidSlip = slipNow;
-        if (DriftHandling || speed < DriftMinSpeed || ForwardSpeed <= 0)
+        if (DriftHandling || !StabilityAid || speed < DriftMinSpeed || ForwardSpeed <= 0)
         {
             aidLevel = 0;
             return;

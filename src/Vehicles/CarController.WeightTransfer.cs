@@ -10,8 +10,6 @@ namespace StreetTune.Vehicles;
 /// </summary>
 public sealed partial class CarController
 {
-    /// <summary>Height over the ground (metres) about which the load moves.</summary>
-    const float TransferHeight = 0.3f;
     /// <summary>How fast the load follows the body's acceleration, per second (the body takes a moment to pitch and roll).</summary>
     const float TransferEase = 8f;
     /// <summary>Most acceleration (m/s²) that moves load, so a knock moves no more than hard driving does.</summary>

@@ -7,10 +7,6 @@ namespace StreetTune.Vehicles;
 /// <summary>Suspension and tyres: a ray down from each wheel's top, a spring and damper, and tyre forces from the slip curve on a friction ellipse.</summary>
 public sealed partial class CarController
 {
-    /// <summary>Spring rate per kilogram carried by a wheel (about 1.6 Hz).</summary>
-    const float SpringPerKg = 100f;
-    /// <summary>Damper rate per kilogram carried by a wheel.</summary>
-    const float DamperPerKg = 9f;
     /// <summary>Extra stiffness once the wheel is pushed past full compression.</summary>
     const float BumpStop = 4f;
     /// <summary>The damper works up to this suspension speed, m/s, and no harder.</summary>
@@ -21,8 +17,6 @@ public sealed partial class CarController
     const float LateralRelaxation = 0.8f;
     /// <summary>Below this speed along the tyre (m/s) the slip angle is taken against it, so a crawling car does not slide.</summary>
     const float MinSlipSpeed = 1f;
-    /// <summary>Share of the tyre's peak that the foot brake may ask (anti-lock brakes).</summary>
-    const float AntiLock = 0.95f;
     /// <summary>How fast a wheel spins up or locks, normalised slip per second per share of the peak it is asked beyond what it gets.</summary>
     const float WheelSpinRate = 15f;
     const float MaxSpinExcess = 1f / TyreCurve.PeakSlipRatio;
@@ -33,8 +27,6 @@ public sealed partial class CarController
     /// </summary>
     const float RegripTime = 1.2f;
     const float RegripSlow = 7f, RegripFast = 10f;
-    /// <summary>Share of the foot brake's force on the front axle; the rest goes to the rear, which keeps the car straight under hard braking.</summary>
-    const float FrontBrakeShare = 0.6f;
     /// <summary>Tyre forces act this share of the wheel radius above the contact, which keeps the body from rolling over.</summary>
     const float ForceHeight = 1f;
 
@@ -60,8 +52,8 @@ public sealed partial class CarController
             grounded++;
             float travel = hit.Distance - 2 * r;
             float speed = Math.Clamp((w.Travel - travel) / dt, -MaxDamperSpeed, MaxDamperSpeed);
-            float spring = perWheelMass * (-PhysicsWorld.Gravity.Y + SpringPerKg * (w.RestTravel - travel) + DamperPerKg * speed);
-            if (travel < 0) spring -= perWheelMass * SpringPerKg * BumpStop * travel;
+            float spring = perWheelMass * (-PhysicsWorld.Gravity.Y + SpringRate * (w.RestTravel - travel) + DamperRate * speed);
+            if (travel < 0) spring -= perWheelMass * SpringRate * BumpStop * travel;
             float load = Math.Clamp(spring, 0, MaxLoad * perWheelMass * -PhysicsWorld.Gravity.Y);
             body.ApplyImpulse(up * (load * dt), hit.Point);
             w.Touch(hit, travel, load);
@@ -146,7 +138,8 @@ public sealed partial class CarController
             }
 
             float slip = MathF.Sqrt(slipAlong * slipAlong + slipAcross * slipAcross);
-            float force = slip > 1e-5f ? peak * (w.IsFront ? TyreCurve.Force(slip, frontSlide, DriftFrontSlideFrom) : TyreCurve.Force(slip, rearSlide)) / slip : 0;
+            float curve = w.IsFront ? TyreCurve.Force(slip, frontSlide, DriftFrontSlideFrom) * TyreCurve.Fade(slip, TyreSlide) : TyreCurve.Force(slip, rearSlide * TyreSlide);
+            float force = slip > 1e-5f ? peak * curve / slip : 0;
             float jAlong = force * slipAlong;
             // A wheel asked for more than its tyre gives back spins up (or locks) until the two meet.
             if (!locked && w.LockSlip == 0)

@@ -21,10 +21,11 @@ public sealed record DriveSplit(DriveLayout Layout, Differential Differential)
 {
     /// <summary>Share of the drive an all-wheel-drive car sends to the front.</summary>
     const float AllWheelFront = 0.4f;
-    /// <summary>A limited-slip differential lets the gripping wheel take this many times the other's drive.</summary>
-    const float LimitedSlipBias = 2.5f;
     /// <summary>The wheel with less grip gets at most this many times what its tyre can take.</summary>
     const float WeakWheelExcess = 1.05f;
+
+    /// <summary>A limited-slip differential lets the gripping wheel take this many times the other's drive: how far it locks.</summary>
+    public float LimitedSlipBias { get; init; } = 2.5f;
 
     /// <summary>Drift handling: the rear wheels through a limited-slip differential.</summary>
     public static readonly DriveSplit Drift = new(DriveLayout.Rear, Differential.LimitedSlip);

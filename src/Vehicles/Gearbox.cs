@@ -7,18 +7,18 @@ namespace StreetTune.Vehicles;
 /// </summary>
 public sealed class Gearbox
 {
-    const float ShiftTime = 0.25f;
     const float UpshiftAt = 0.93f;
     const float DownshiftAt = 0.6f;
     /// <summary>The gearbox drops one gear at a time, no sooner than this after any shift, seconds.</summary>
     const float DownshiftTime = 0.4f;
-    /// <summary>Road speed at the rev limit in first gear, as a share of the top gear's.</summary>
-    const float FirstGearShare = 0.35f;
-
+    /// <summary>How long a shift up cuts the drive, seconds.</summary>
+    public float ShiftTime = 0.25f;
     /// <summary>Number of forward gears.</summary>
     public int GearCount = 5;
     /// <summary>Road speed at the rev limit in the top gear, km/h.</summary>
     public float TopSpeed = 180f;
+    /// <summary>Road speed at the rev limit in first gear, as a share of the top gear's: the spread of the ratios.</summary>
+    public float FirstGearShare = 0.35f;
     /// <summary>Road speed at the rev limit in reverse, km/h.</summary>
     public float ReverseTopSpeed = 35f;
 

@@ -24,7 +24,10 @@ public static class TyreCurve
     /// <see cref="Force(float)"/> of a tyre that loses more past its peak: from <paramref name="from"/> times the peak's slip to
     /// one more the force falls on to <paramref name="slide"/> times the curve's, the same below.
     /// </summary>
-    public static float Force(float s, float slide, float from = 1) => Force(s) * (1 - (1 - slide) * Math.Clamp(s - from, 0f, 1f));
+    public static float Force(float s, float slide, float from = 1) => Force(s) * Fade(s, slide, from);
+
+    /// <summary>The share of the curve that such a tyre keeps at <paramref name="s"/>.</summary>
+    public static float Fade(float s, float slide, float from = 1) => 1 - (1 - slide) * Math.Clamp(s - from, 0f, 1f);
 
     /// <summary>The normalised slip that gives <paramref name="share"/> of the peak on the rising side of the curve.</summary>
     public static float SlipFor(float share) =>

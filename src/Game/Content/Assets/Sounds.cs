@@ -47,6 +47,16 @@ public static class Sounds
         Decay(t, 0.001, 30) * Math.Sin(2 * Math.PI * (110 * t - 60 * t * t))), 0.9, Fade(Lowpass(Noise(0.25, seed: 41), 3500), 45)));
 
     /// <summary>
+    /// A seamless loop of a turbo's whistle: a thin tone near 2 kHz with its octave over a breath of air. Whole hertz
+    /// and noise run round the loop, so it has no seam; the engine note pitches it with the boost.
+    /// </summary>
+    public static readonly AudioClip TurboWhistle = Clip("TurboWhistle", Mix(Render(1.0, t =>
+        Sine(1900 + 12 * Math.Sin(2 * Math.PI * 5 * t), t) + 0.3 * Sine(3800, t)), 0.35, Band(Noise(1.0, seed: 29), 2500, 6000)), 0.5f);
+
+    /// <summary>A turbo's blow-off valve as the throttle shuts: a falling hiss of air.</summary>
+    public static readonly AudioClip BlowOff = Clip("BlowOff", Fade(Band(Noise(0.45, seed: 53), 1200, 5000), 7));
+
+    /// <summary>
     /// A seamless loop of a tyre sliding on asphalt: a wavering screech near 1.1 kHz over a rasp of
     /// band-limited noise. Every tone's frequency is a whole number of hertz, so the second loops.
     /// </summary>

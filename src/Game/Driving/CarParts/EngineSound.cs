@@ -10,7 +10,7 @@ namespace StreetTune.Game.Driving.CarParts;
 /// each pitched to the engine's revs and crossfaded by revs and by the throttle, so the same revs sound
 /// different pulling and coasting. They play while the engine runs and fall silent when it stops. At
 /// the rev limit the note bounces; a gear change dips it with a clunk; lifting off high in the revs with
-/// a tuned exhaust pops it.
+/// a tuned exhaust pops it. A turbo whistles with its boost and blows off when the throttle shuts on boost.
 /// </summary>
 public sealed class EngineSound : Component
 {
@@ -36,6 +36,11 @@ public sealed class EngineSound : Component
     public float FullVolume = 1;
     public AudioSource? Clunk;
     public AudioSource? Pop;
+    /// <summary>A turbo's whistle (a loop) and blow-off, heard only on a car with a turbo.</summary>
+    public AudioSource? Whistle;
+    public AudioSource? BlowOff;
+    /// <summary>The whistle's volume at full boost.</summary>
+    public float WhistleVolume = 0.35f;
     /// <summary>Whether the car's exhaust is tuned, asked at a lift-off.</summary>
     public Func<bool>? TunedExhaust;
 
@@ -81,6 +86,7 @@ public sealed class EngineSound : Component
             if (gear > 0 && car.Gear > 0 && Clunk != null) Clunk.Play();
             gear = car.Gear;
         }
+        Turbo(throttle);
         LiftOff(throttle, dt);
 
         float rpm = RpmAt(car.Revs) * (shifting ? 0.96f : 1) * (Cutting ? 0.97f : 1);
@@ -93,6 +99,24 @@ public sealed class EngineSound : Component
             source.Pitch = rpm / layer.Rpm;
             if (!source.IsPlaying) source.Play();
         }
+    }
+
+    /// <summary>Boost below which a lift-off lets no air out.</summary>
+    const float BlowOffBoost = 0.4f;
+
+    /// <summary>The whistle rises in pitch and volume with the boost; shutting the throttle on boost blows off.</summary>
+    void Turbo(float throttle)
+    {
+        if (Whistle == null || car!.TurboBoost <= 0)
+        {
+            if (Whistle?.IsPlaying == true) Whistle.Stop();
+            return;
+        }
+        float boost = car.Boost;
+        Whistle.Volume = WhistleVolume * boost;
+        Whistle.Pitch = 0.6f + 0.6f * boost;
+        if (!Whistle.IsPlaying) Whistle.Play();
+        if (lastThrottle > 0.5f && throttle < 0.1f && boost > BlowOffBoost) BlowOff?.Play();
     }
 
     /// <summary>Whether the limiter's bounce is in its cut this frame.</summary>

@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Tasks;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
 
@@ -59,6 +60,7 @@ public sealed class RaceManager : Component
     {
         yield return Wait.Seconds(RampTorqueDelay);
         if (Settings.GetString(ProfileKeys.Race) != ProfileKeys.ModeRamp) yield break;
-        if (Scene.FindWithTag(PlayerTag)?.GetComponent<CarController>() is { } car) car.EngineTorque = RampTorque;
+        if (Scene.FindWithTag(PlayerTag)?.GetComponent<CarController>() is { } car)
+            car.EngineTorque = RampTorque * (car.GetComponent<FittedPerformance>()?.TorqueGain ?? 1);
     }
 }

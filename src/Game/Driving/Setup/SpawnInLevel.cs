@@ -1,5 +1,7 @@
 using StreetTune.Engine.Core;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Game.Driving.Setup;
@@ -18,6 +20,16 @@ public sealed class SpawnInLevel : Component
     {
         ID = StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
         if (ID >= Cars.Length) return;
-        VehicleSpawner.Spawn(Cars[ID], point.Position, point.Rotation);
+        var car = VehicleSpawner.Spawn(Cars[ID], point.Position, point.Rotation);
+        if (car.GetComponent<CarController>() is { } controller) Fit(controller);
+    }
+
+    /// <summary>Gives the car its fitted parts and settings; the rival and the traffic keep their own values.</summary>
+    void Fit(CarController car)
+    {
+        var fitted = car.GameObject.AddComponent<FittedPerformance>();
+        fitted.Stock = PerformanceValues.Of(car);
+        fitted.Fitted = StoredTune.Of(O_O, Log, O_O.CarSuffix(), fitted.Stock);
+        fitted.Fitted.ApplyTo(car);
     }
 }

@@ -7,7 +7,7 @@ public class SoundsTests
     [Fact]
     public void Every_clip_is_audible_and_stays_within_full_scale()
     {
-        foreach (var clip in new[] { Sounds.CountBeep, Sounds.StartSound, Sounds.Horn, Sounds.Signal, Sounds.GearClunk, Sounds.ExhaustPop, Sounds.Purchase, Sounds.TyreSqueal, Sounds.Wind, Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit, Sounds.UiMove, Sounds.UiPress, Sounds.UiError, Sounds.GrassScrub, Sounds.GravelScrub, Sounds.KerbRumble })
+        foreach (var clip in new[] { Sounds.CountBeep, Sounds.StartSound, Sounds.Horn, Sounds.Signal, Sounds.GearClunk, Sounds.ExhaustPop, Sounds.TurboWhistle, Sounds.BlowOff, Sounds.Purchase, Sounds.TyreSqueal, Sounds.Wind, Sounds.Crash, Sounds.BarrierCrash, Sounds.ConeHit, Sounds.PostHit, Sounds.UiMove, Sounds.UiPress, Sounds.UiError, Sounds.GrassScrub, Sounds.GravelScrub, Sounds.KerbRumble })
         {
             Assert.InRange(clip.Length, 0.1f, 2f);
             Assert.InRange(clip.Samples.Max(MathF.Abs), 0.5f, 1f);
@@ -19,7 +19,7 @@ public class SoundsTests
     {
         var (engines, beds) = (new EngineNotes(), new PlaceBeds());
         foreach (var clip in EngineVoice.Cars.SelectMany((_, car) => engines.Of(car)).Select(l => l.Clip)
-            .Concat(Enum.GetValues<Place>().Select(beds.Of)).Concat([Sounds.TyreSqueal, Sounds.Wind, Sounds.GrassScrub, Sounds.GravelScrub, Sounds.KerbRumble]))
+            .Concat(Enum.GetValues<Place>().Select(beds.Of)).Concat([Sounds.TyreSqueal, Sounds.Wind, Sounds.GrassScrub, Sounds.GravelScrub, Sounds.KerbRumble, Sounds.TurboWhistle]))
         {
             var s = clip.Samples;
             float seam = MathF.Abs(s[0] - s[^1]);

@@ -29,8 +29,35 @@ public class EngineSoundTests
             sound.Pop = s.CreateObject("Pop", car).AddComponent<AudioSource>();
             sound.Pop.Clip = Sounds.ExhaustPop;
             sound.TunedExhaust = () => tuned;
+            sound.Whistle = s.CreateObject("Whistle", car).AddComponent<AudioSource>();
+            (sound.Whistle.Clip, sound.Whistle.Loop) = (Sounds.TurboWhistle, true);
+            sound.BlowOff = s.CreateObject("BlowOff", car).AddComponent<AudioSource>();
+            sound.BlowOff.Clip = Sounds.BlowOff;
         }).Start("Level");
         return (game, game.Find<CarController>(), game.Find<EngineSound>());
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void A_turbo_whistles_with_its_boost_and_blows_off_when_the_throttle_shuts_on_boost(float turbo)
+    {
+        var (game, car, sound) = Car();
+        car.TurboBoost = turbo;
+        CarState.Set(car, nameof(CarController.Revs), 0.8f);
+        CarState.Set(car, nameof(CarController.ThrottleInput), 1f);
+        CarState.Set(car, nameof(CarController.Boost), 0.3f);
+        game.Frames(2);
+        var (volume, pitch) = (sound.Whistle!.Volume, sound.Whistle.Pitch);
+        CarState.Set(car, nameof(CarController.Boost), 0.9f);
+        game.Frames(2);
+        CarState.Set(car, nameof(CarController.ThrottleInput), 0f);
+        game.Frames(2);
+
+        Assert.Equal(turbo > 0, sound.Whistle.IsPlaying);
+        Assert.Equal(turbo > 0 ? 1 : 0, sound.BlowOff!.PlayCount);
+        if (turbo == 0) return;
+        Assert.True(sound.Whistle.Volume > 2 * volume && sound.Whistle.Pitch > pitch);
     }
 
     static float Heard(EngineSound sound, bool onLoad) =>

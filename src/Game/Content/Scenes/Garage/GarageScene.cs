@@ -3,6 +3,7 @@ using StreetTune.Engine.Scenes;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Music;
+using StreetTune.Game.Content.Scenes.Levels;
 using StreetTune.Game.Economy;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Garage.Stage;
@@ -26,7 +27,8 @@ public static class GarageScene
         var canvas = UiFactory.Canvas(scene);
         var shop = UiFactory.Group(canvas, "SHOP_UI");
         var home = HomePage.Build(canvas);
-        var tuning = TuningPage.Build(canvas, applier, profile, shop);
+        var factory = CarTemplates.Factory();
+        var tuning = TuningPage.Build(canvas, applier, profile, shop, factory);
         var settings = UiFactory.Group(canvas, "SETTING_UI");
         var settingsPage = SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
         var (race, raceBack) = RaceAndAboutPages.Race(canvas, profile);
@@ -55,6 +57,10 @@ public static class GarageScene
         selector.SHOP = shop;
         selector.closeShop = coinShop.CloseShop;
         selector.OpenShop = openShop;
+        TestBenchPanel.Build(tuning.Page, tuning.Performance, profile, factory, room.Cars);
+        var index = IndexPill.Build(home.Page, profile, factory);
+        index.Selector = selector;
+        index.GameObject.Rect().Centered(1, 0, 200, 52, dx: -24 - 100, dy: 20 + 26);
 
         var pages = scene.CreateObject(nameof(MainPageChanger)).AddComponent<MainPageChanger>();
         pages.UpdateAllSaves = applier;

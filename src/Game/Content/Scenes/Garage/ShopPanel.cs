@@ -40,12 +40,12 @@ static class ShopPanel
         return shop;
     }
 
-    /// <summary>The ride-height panel: its icons are texts, its preview <c>FinalText</c>.</summary>
-    public static StanzoPurchase Texts(Place place, string name, string title, IReadOnlyList<string> items)
+    /// <summary>A panel whose icons are texts (ride heights, performance stages), its preview <c>FinalText</c>.</summary>
+    public static T Texts<T>(Place place, string name, string title, IReadOnlyList<string> items) where T : TextShop, new()
     {
         var page = place.Page;
         var panel = Panel(page, name, title);
-        var shop = panel.AddComponent<StanzoPurchase>();
+        var shop = panel.AddComponent<T>();
         shop.O_O = place.Profile;
         shop.SHOP = place.ShopPage;
         shop.myclip = Sounds.Purchase;
@@ -69,7 +69,8 @@ static class ShopPanel
         return shop;
     }
 
-    static GameObject Panel(GameObject page, string name, string title)
+    /// <summary>An empty category panel with its title, hidden, where the shops' panels go.</summary>
+    public static GameObject Panel(GameObject page, string name, string title)
     {
         var panel = UiFactory.Panel(page, name, Cards.Base, cornerRadius: 22);
         panel.Rect().Centered(1, 0.5f, PanelWidth, PanelHeight, dx: -PanelWidth / 2 - 24, dy: 20);

@@ -5,6 +5,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Garage.Shops;
 using StreetTune.Game.Garage.Tuning;
 using StreetTune.Game.Profile;
@@ -59,7 +60,7 @@ static class TuningPage
         new("Wheels", "WheelEvent", "رینگ", Meshes<WheelPurchase>(c => c.Rims)),
         new("Suspension", "SuspensionEvent", "ارتفاع", (place, panel, title) =>
         {
-            var shop = ShopPanel.Texts(place, panel, title, RideHeights.Labels);
+            var shop = ShopPanel.Texts<StanzoPurchase>(place, panel, title, RideHeights.Labels);
             shop.Suspension = RideHeight.Distances.ToArray();
             shop.Prices = RideHeights.Prices.ToArray();
             return shop;
@@ -88,7 +89,50 @@ static class TuningPage
         new("RearLight", "RearLightEvent", "چراغ عقب", Lights<RearLightPurchase>(c => c.RearLights)),
     ];
 
-    public sealed record Built(GameObject Page, TuningHandler Handler, Button BackToHome);
+    /// <summary>A performance part's shop on its panel, from the part's stages.</summary>
+    static Func<ShopPanel.Place, string, string, PerformanceShop> Performance<T>() where T : PerformanceShop, new() =>
+        (place, panel, title) =>
+        {
+            var shop = ShopPanel.Texts<T>(place, panel, title, new T().Part.Stages.Select(s => LabelFont.Encode(s.Caption)).ToArray());
+            shop.CarPrices = CarCatalogue.Cars.Select(car => car.Price).ToArray();
+            return shop;
+        };
+
+    static readonly Func<ShopPanel.Place, string, string, PerformanceShop>[] PerformanceShops =
+    [
+        Performance<EnginePurchase>(), Performance<TurboPurchase>(), Performance<GearboxPurchase>(), Performance<SpringsPurchase>(),
+        Performance<TyresPurchase>(), Performance<BrakesPurchase>(), Performance<WeightPurchase>(),
+    ];
+
+    /// <summary>The bar along the top: a button per performance part (right to left), each opening its shop's panel.</summary>
+    static PerformanceMenu PerformanceBar(GameObject page, TuningHandler handler, ShopPanel.Place place, O_O profile, UpdateAllSaves look, FactoryCars cars)
+    {
+        const float width = 80, gap = 6;
+        var bar = UiFactory.Panel(page, "Performance", Cards.Base, cornerRadius: 18);
+        bar.Rect().Centered(1, 0, 888, 56, dx: -24 - 444, dy: 16 + 28);
+        var menu = bar.AddComponent<PerformanceMenu>();
+        menu.Handler = handler;
+        // The parts' shops, then the setup page, each a button of the bar and a panel.
+        var panels = PerformanceShops.Select((make, i) =>
+        {
+            var part = PerformanceParts.All[i];
+            return (Name: part.Name, Caption: part.Caption, Panel: make(place, part.Name + "Event", part.Caption).GameObject);
+        }).Append((Name: "Setup", Caption: "تنظیم", Panel: SetupPanel.Build(page, profile, look, cars).GameObject)).ToArray();
+        menu.Buttons = panels.Select((p, i) =>
+        {
+            var button = CategoryButton(bar, p.Name, p.Caption);
+            button.Rect().At(888 - 8 - (i + 1) * width - i * gap, 6, width, 44);
+            return button;
+        }).ToArray();
+        foreach (var (_, _, panel) in panels) panel.AddComponent<FocusScope>().Back = menu.Close;
+        menu.Panels = panels.Select(p => p.Panel).ToArray();
+        var index = IndexPill.Build(bar, profile, cars);
+        index.Menu = menu;
+        index.GameObject.Rect().At(6, 6, 888 - 14 - panels.Length * (width + gap), 44);
+        return menu;
+    }
+
+    public sealed record Built(GameObject Page, TuningHandler Handler, PerformanceMenu Performance, Button BackToHome);
 
     static readonly PerEngine<Engine.Rendering.Texture2D> unseen = new(() => new Engine.Rendering.Texture2D("unseen", 1, 1));
 
@@ -96,22 +140,22 @@ static class TuningPage
     /// A category button whose own image, which the menu tints, is not drawn: a tile of the dark theme
     /// shows the tint as the accent colour (open) or the button colour (closed), with its caption.
     /// </summary>
-    static Button CategoryButton(GameObject menu, Category c)
+    static Button CategoryButton(GameObject menu, string name, string caption)
     {
-        var button = UiFactory.Button(menu, c.Button, Color.White, cornerRadius: 10);
+        var button = UiFactory.Button(menu, name, Color.White, cornerRadius: 10);
         button.Image!.Sprite = unseen.Of(menu.Scene.Engine);
         var tile = UiFactory.Image(button.GameObject, "Tile", Theme.Button);
         tile.CornerRadius = 10;
         tile.Rect().Stretch();
-        var caption = UiFactory.Label(button.GameObject, "Text", LabelFont.Encode(c.Caption), 20, Color.White, FontKind.Label);
-        caption.Rect().Stretch(4);
+        var label = UiFactory.Label(button.GameObject, "Text", LabelFont.Encode(caption), 20, Color.White, FontKind.Label);
+        label.Rect().Stretch(4);
         var look = button.GameObject.AddComponent<CategoryTile>();
-        (look.Button, look.Tile, look.Caption) = (button, tile, caption);
+        (look.Button, look.Tile, look.Caption) = (button, tile, label);
         (look.Open, look.Closed, look.OpenText, look.ClosedText) = (Theme.Accent, Theme.Button, Theme.Night, Color.White);
         return button;
     }
 
-    public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage)
+    public static Built Build(GameObject canvas, UpdateAllSaves applier, O_O profile, GameObject shopPage, FactoryCars cars)
     {
         var page = UiFactory.Group(canvas, "TUNING_UI");
         var handler = page.AddComponent<TuningHandler>();
@@ -120,10 +164,12 @@ static class TuningPage
         var menu = UiFactory.Panel(page, "Categories", Cards.Base, cornerRadius: 22);
         menu.Rect().Centered(0, 0.5f, 344, 600, dx: 24 + 172, dy: 20);
         var place = new ShopPanel.Place(page, profile, shopPage);
+        var categories = new List<Component>();
         for (int i = 0; i < Categories.Length; i++)
         {
             var c = Categories[i];
-            var button = CategoryButton(menu, c);
+            var button = CategoryButton(menu, c.Button, c.Caption);
+            categories.Add(button);
             button.Rect().At(16 + (1 - i % 2) * 160, 18 + i / 2 * 72, 152, 60);
             typeof(TuningHandler).GetField(c.Button)!.SetValue(handler, button);
             var shop = c.Shop(place, c.Panel, c.Caption);
@@ -132,10 +178,13 @@ static class TuningPage
             shop.GameObject.AddComponent<FocusScope>().Back = handler.Close;
         }
 
+        var performance = PerformanceBar(page, handler, place, profile, applier, cars);
+
         var back = GarageUi.MenuButton(page, "TuningBackToHome", "بازگشت", Theme.Button);
         back.Rect().Centered(0.5f, 1, 220, 60, dy: -46);
         back.Cancel = true;
-        page.AddComponent<FocusScope>();
-        return new Built(page, handler, back);
+        // The look categories come first, as before the performance bar was above them.
+        page.AddComponent<FocusScope>().First.AddRange(categories);
+        return new Built(page, handler, performance, back);
     }
 }

@@ -17,7 +17,7 @@ static class CarSounds
     /// <summary>
     /// The engine note of the car of the garage's list <paramref name="index"/> on the car's object. Another
     /// car's is heard from where it is, among the few nearest, as one layer pulling at low revs; the player's
-    /// own is heard as from the driver's seat, in all its layers, with its gear changes and exhaust pops.
+    /// own is heard as from the driver's seat, in all its layers, with its gear changes, exhaust pops and turbo.
     /// </summary>
     public static void Engine(GameObject car, int index, bool spatial)
     {
@@ -39,6 +39,9 @@ static class CarSounds
         sound.FullVolume = 0.4f;
         sound.Clunk = OneShot(car, "GearClunk", Sounds.GearClunk, 0.5f);
         sound.Pop = OneShot(car, "ExhaustPop", Sounds.ExhaustPop, 0.8f);
+        sound.Whistle = OneShot(car, "TurboWhistle", Sounds.TurboWhistle, 0);
+        sound.Whistle.Loop = true;
+        sound.BlowOff = OneShot(car, "BlowOff", Sounds.BlowOff, 0.6f);
         var stock = car.Scene.Engine.Package<TuningContent>().Exhausts.Meshes[0];
         sound.TunedExhaust = () => TunedExhaust(car, stock);
     }

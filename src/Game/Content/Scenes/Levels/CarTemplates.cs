@@ -9,6 +9,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Recovery;
 using StreetTune.Vehicles.Traffic;
@@ -40,6 +41,28 @@ static class CarTemplates
         (2100, 190, 1500, DriveLayout.All, Differential.LimitedSlip, 0.2f),
     ];
 
+    static void SetUp(CarController controller, int index) =>
+        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
+
+    /// <summary>The size and centre of the box that is car <paramref name="index"/>'s body to the physics.</summary>
+    public static (Vector3 Size, Vector3 Center) BodyBox(int index)
+    {
+        var shape = CarCatalogue.Cars[index].Shape;
+        return (new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length), new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0));
+    }
+
+    /// <summary>The factory values of car <paramref name="index"/>, as its template's controller has them.</summary>
+    public static PerformanceValues Stock(int index)
+    {
+        var controller = new CarController();
+        SetUp(controller, index);
+        return PerformanceValues.Of(controller);
+    }
+
+    /// <summary>Every car's stored name and factory values, for the garage's performance pages.</summary>
+    public static FactoryCars Factory() =>
+        new(CarCatalogue.Cars.Select(car => car.StoredName).ToArray(), Enumerable.Range(0, CarCatalogue.Cars.Count).Select(Stock).ToArray());
+
     public static GameObject[] Build(Scene scene)
     {
         var holder = scene.CreateObject("CarTemplates");
@@ -54,11 +77,10 @@ static class CarTemplates
         car.Tag = RaceManager.PlayerTag;
         car.AddComponent<Rigidbody>();
         var body = car.AddComponent<BoxCollider>();
-        body.Size = new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length);
-        body.Center = new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0);
+        (body.Size, body.Center) = BodyBox(index);
 
         var controller = car.AddComponent<CarController>();
-        (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
+        SetUp(controller, index);
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
         car.AddComponent<CarRecovery>();
