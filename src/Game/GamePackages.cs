@@ -3,6 +3,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Music;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;
@@ -26,6 +27,7 @@ static class GamePackages
         engine.AddPackage(new EngineNotes());
         engine.AddPackage(new RadioTracks());
         engine.AddPackage(new PlaceBeds());
+        engine.AddPackage(new ReplayDesk(engine));
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

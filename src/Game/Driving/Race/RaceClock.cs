@@ -42,6 +42,8 @@ public sealed class RaceClock : Component
     public GhostRun? Best;
     /// <summary>The player's car during the race (kept after the finish switches it off).</summary>
     public GameObject? PLAYER;
+    /// <summary>The number of the physics step at "GO!" (the engine's numbering).</summary>
+    public long GoStep = -1;
     /// <summary>The race so far; null until "GO!" finds the player's car.</summary>
     public RaceLog? Race;
 
@@ -79,6 +81,7 @@ public sealed class RaceClock : Component
             sinceStart += GameTime.FixedDeltaTime;
             if (sinceStart < GoAt - 1e-4f) return;
             Running = true;
+            GoStep = Host.Physics.StepIndex;
         }
         var racer = Scene.FindWithTag(EndRace.RacerTag)?.Transform.Position;
         if (Scene.FindWithTag(RaceManager.PlayerTag) is not { } car) return;

@@ -8,6 +8,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Recovery;
@@ -61,6 +62,7 @@ static class CarTemplates
         (controller.EngineTorque, controller.MaxSpeed, controller.Mass, controller.Drive, controller.Diff, controller.FrontRollShare) = Engines[index];
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
+        car.AddComponent<ReplayInput>();
         car.AddComponent<CarRecovery>();
         Lights(model);
         foreach (var lamp in new[] { model.RearLights.Right, model.RearLights.Left })

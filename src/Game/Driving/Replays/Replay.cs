@@ -1,0 +1,62 @@
+using System.Numerics;
+using StreetTune.Engine.Core;
+using StreetTune.Game.Driving.Ghost;
+
+namespace StreetTune.Game.Driving.Replays;
+
+/// <summary>
+/// A recorded run of a level: what it started from (the level, the game mode, the random generator's state, the
+/// number of its first physics step, the car and its values), the player's inputs of every physics step, a
+/// <see cref="Snapshot"/> every second, the player's pose every <see cref="PoseSteps"/> steps from
+/// <see cref="PoseStart"/>, and on a race track the finish time and splits. Played again under the same
+/// <see cref="Physics"/> version, the inputs drive the level to the same states.
+/// </summary>
+public sealed record Replay
+{
+    public const int SnapshotSteps = 50;
+    public const int PoseSteps = 2;
+    public const float PoseInterval = PoseSteps * GameTime.FixedDeltaTime;
+
+    public required string Level { get; init; }
+    public required string Mode { get; init; }
+    public int Physics { get; init; } = Vehicles.PhysicsVersion.Current;
+    public int Seed { get; init; }
+    public long Draws { get; init; }
+    public long FirstStep { get; init; }
+    public int Car { get; init; }
+    public Color Paint { get; init; } = Color.White;
+    public float[] CarValues { get; init; } = [];
+    /// <summary>The race time at the finish; 0 for a run that is not a finished race.</summary>
+    public float Time { get; init; }
+    public float[] Splits { get; init; } = [];
+    /// <summary>Per step: <see cref="StepFlags"/>, and the accelerator, foot brake, handbrake and steering (four floats).</summary>
+    public required byte[] Flags { get; init; }
+    public required float[] Inputs { get; init; }
+    public required Snapshot[] Snapshots { get; init; }
+    public int PoseStart { get; init; }
+    public required Vector3[] Positions { get; init; }
+    public required Quaternion[] Rotations { get; init; }
+
+    public int Steps => Flags.Length;
+    public float Duration => Steps * GameTime.FixedDeltaTime;
+    /// <summary>Recorded under this game's physics: it can be played again from its inputs and raced against.</summary>
+    public bool Raceable => Physics == Vehicles.PhysicsVersion.Current;
+
+    /// <summary>The run as the ghost of its track: its poses from <see cref="PoseStart"/> (a race's "GO!").</summary>
+    public GhostRun Ghost => ghost ??= new(Level, Time, Car, Paint, PoseInterval, Splits, Positions, Rotations);
+
+    /// <summary>The recorded pose <paramref name="step"/> steps into the run, between the poses around it; held at the ends.</summary>
+    public (Vector3 Position, Quaternion Rotation) PoseAt(float step) => Ghost.At((step - PoseStart) * GameTime.FixedDeltaTime);
+
+    GhostRun? ghost;
+}
+
+[Flags]
+public enum StepFlags : byte
+{
+    None = 0,
+    /// <summary>The player's car took input in this step.</summary>
+    Driven = 1,
+    Repair = 2,
+    DriftHandling = 4,
+}

@@ -1,0 +1,24 @@
+using StreetTune.Engine;
+using StreetTune.Game.Profile;
+
+namespace StreetTune.Game.Driving.Replays;
+
+/// <summary>
+/// The engine's replay state: the buffers every run records into, the level's recorder while a level runs, and the
+/// replay that the next level plays back (set by <see cref="Play"/>, cleared when that level ends).
+/// </summary>
+public sealed class ReplayDesk(GameEngine engine)
+{
+    public RunRecording Recording { get; } = new();
+    public RunRecorder? Level;
+    public Replay? Playing;
+
+    /// <summary>Loads the replay's level in its game mode, to be played back from its inputs.</summary>
+    public void Play(Replay replay)
+    {
+        Playing = replay;
+        engine.Settings.SetString(ProfileKeys.Level, replay.Level);
+        engine.Settings.SetString(ProfileKeys.Race, replay.Mode);
+        engine.Scenes.LoadScene(ProfileKeys.LoadingScene);
+    }
+}

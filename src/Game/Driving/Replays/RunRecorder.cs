@@ -1,0 +1,118 @@
+using StreetTune.Engine.Core;
+using StreetTune.Engine.Rendering;
+using StreetTune.Engine.Scenes;
+using StreetTune.Game.Driving.Race;
+using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Profile;
+using StreetTune.Vehicles;
+
+namespace StreetTune.Game.Driving.Replays;
+
+/// <summary>
+/// Records the level's run into the engine's <see cref="RunRecording"/> and keeps it as <see cref="ReplayStore.LastFile"/>
+/// when the level ends; or, when the level was loaded to play a replay, plays its inputs back step by step, from the
+/// random state and step number the run started with, with the profile read-only. <see cref="Build"/> makes it
+/// the level's first object, so its physics step runs before any other.
+/// </summary>
+public sealed class RunRecorder : Component
+{
+    public O_O O_O = null!;
+    /// <summary>The replay played back; null while recording.</summary>
+    public Replay? Playing;
+    /// <summary>Physics steps of the run started so far.</summary>
+    public int Step;
+
+    int seed;
+    long draws;
+    CarController? rival;
+    bool driven;
+    int car;
+    Color paint = Color.White;
+
+    ReplayDesk Desk => Host.Package<ReplayDesk>();
+
+    /// <summary>The recorder, taking the random generator's state before anything of the level draws from it (or giving it the replay's).</summary>
+    public static RunRecorder Build(Scene scene)
+    {
+        var recorder = scene.CreateObject(nameof(RunRecorder)).AddComponent<RunRecorder>();
+        var random = scene.Engine.Random;
+        recorder.Playing = scene.Engine.Package<ReplayDesk>().Playing;
+        if (recorder.Playing is { } replay) random.Restore(replay.Seed, replay.Draws);
+        (recorder.seed, recorder.draws) = (random.Seed, random.Draws);
+        return recorder;
+    }
+
+    protected override void Awake()
+    {
+        Desk.Level = this;
+        if (Playing is { } replay)
+        {
+            Host.Physics.NumberStepsFrom(replay.FirstStep);
+            foreach (var profile in Scene.ComponentsOfType<O_O>()) profile.ReadOnly = true;
+        }
+        else Desk.Recording.Begin(Scene.Name, Settings.GetString(ProfileKeys.Race), seed, draws);
+    }
+
+    protected override void Start() => rival = Scene.FindWithTag(EndRace.RacerTag)?.GetComponent<CarController>();
+
+    protected override void FixedUpdate()
+    {
+        Step++;
+        if (Playing == null) Desk.Recording.Step(Host.Physics.StepIndex, CarSnapshot.Of(Host.Package<CarSceneManager>().ActivePlayerCar), CarSnapshot.Of(rival));
+    }
+
+    /// <summary>The player's car asks for its input at its step's start: it is recorded, or given from the replay.</summary>
+    public void Drive(CarController player)
+    {
+        var handling = Host.Package<Handling>();
+        if (Playing is not { } replay)
+        {
+            if (!driven) (driven, car, paint) = (true, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Paint(player.GameObject));
+            var flags = (player.RepairRequested ? StepFlags.Repair : 0) | (handling.Mode == HandlingMode.Drift ? StepFlags.DriftHandling : 0);
+            Desk.Recording.Input(player, flags);
+            return;
+        }
+        int i = Step - 1;
+        if (i < 0 || i >= replay.Steps || ((StepFlags)replay.Flags[i] & StepFlags.Driven) == 0)
+        {
+            // Past the end of the run the car stands.
+            player.Move(0, -1, 1, 0);
+            return;
+        }
+        if (!driven)
+        {
+            driven = true;
+            CarValues.Apply(player, replay.CarValues);
+        }
+        var f = (StepFlags)replay.Flags[i];
+        player.RepairRequested = (f & StepFlags.Repair) != 0;
+        handling.Mode = (f & StepFlags.DriftHandling) != 0 ? HandlingMode.Drift : HandlingMode.Racing;
+        player.Move(replay.Inputs[4 * i], -replay.Inputs[4 * i + 1], replay.Inputs[4 * i + 2], replay.Inputs[4 * i + 3]);
+    }
+
+    /// <summary>The run so far as a replay; a race's poses from "GO!", at step <paramref name="goStep"/> (the engine's numbering).</summary>
+    public Replay Take(float time, float[] splits, long goStep = -1) =>
+        Desk.Recording.Take(car, paint, time, splits, goStep < 0 ? -1 : (int)(goStep - Desk.Recording.FirstStep));
+
+    protected override void OnDestroy()
+    {
+        if (Desk.Level == this) Desk.Level = null;
+        if (Playing != null)
+        {
+            if (Desk.Playing == Playing) Desk.Playing = null;
+            return;
+        }
+        if (driven) ReplayStore.SaveLast(Settings, Log, Take(0, []));
+    }
+
+    /// <summary>The colour of the car's body.</summary>
+    static Color Paint(GameObject car) => Find(car, PartTags.Body)?.GetComponent<MeshRenderer>()?.Material.Color ?? Color.White;
+
+    static GameObject? Find(GameObject go, string tag)
+    {
+        if (go.CompareTag(tag)) return go;
+        foreach (var child in go.Children)
+            if (Find(child, tag) is { } found) return found;
+        return null;
+    }
+}
