@@ -52,6 +52,7 @@ public sealed class ScriptedRun : IRunMode
         TrafficCommands.Add(runner, engine, Console.Out);
         PlayerCommands.Add(runner, engine);
         AutopilotCommands.Add(runner, engine);
+        ReplayCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
         return runner.Run(script);
     }

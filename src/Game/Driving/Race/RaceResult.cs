@@ -34,13 +34,14 @@ public sealed class RaceResult : Component
         string track = Scene.Name;
         Best = O_O.LF(ProfileKeys.BestTime(track));
         NewRecord = won && Clock.LapComplete && (Best <= 0 || Clock.Elapsed < Best);
+        var desk = Host.Package<ReplayDesk>();
+        if (Clock.Race is { } race && desk.Level is { } run) run.Finish = (race.Elapsed, (float[])race.Splits.Clone(), Clock.GoStep, run.LastPosition);
         if (NewRecord)
         {
             Best = Clock.Elapsed;
             O_O.SF(ProfileKeys.BestTime(track), Best);
-            var desk = Host.Package<ReplayDesk>();
-            if (Clock.Race is { } race && desk is { Playing: null, Recording.Full: false, Level: { } run })
-                GhostStore.Save(O_O, Settings, Log, run.Take(race.Elapsed, race.Splits, Clock.GoStep));
+            if (desk is { Playing: null, Recording.Full: false, Level: { } recorder })
+                GhostStore.Save(O_O, Settings, Log, recorder.Take());
         }
 
         var panel = won ? finish.Won : finish.Los;

@@ -29,6 +29,8 @@ public sealed record Replay
     /// <summary>The race time at the finish; 0 for a run that is not a finished race.</summary>
     public float Time { get; init; }
     public float[] Splits { get; init; } = [];
+    /// <summary>Where the player's car stood when the race was decided.</summary>
+    public Vector3 FinishPosition { get; init; }
     /// <summary>Per step: <see cref="StepFlags"/>, and the accelerator, foot brake, handbrake and steering (four floats).</summary>
     public required byte[] Flags { get; init; }
     public required float[] Inputs { get; init; }

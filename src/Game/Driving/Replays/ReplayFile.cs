@@ -7,7 +7,8 @@ namespace StreetTune.Game.Driving.Replays;
 
 /// <summary>
 /// The bytes of a replay file: "STRP", a version byte and the physics version (four bytes), then deflated: the
-/// header (level, mode, random state, first step, car, paint, car values, finish time, splits), the steps (per step
+/// header (level, mode, random state, first step, car, paint, car values, finish time, splits, the car at the
+/// finish), the steps (per step
 /// one byte of <see cref="StepFlags"/> and which inputs changed, then the changed inputs), the snapshots and the
 /// poses (<see cref="PoseTrack"/>).
 /// </summary>
@@ -39,6 +40,7 @@ public static class ReplayFile
             Floats(w, replay.CarValues);
             w.Write(replay.Time);
             Floats(w, replay.Splits);
+            foreach (float c in (ReadOnlySpan<float>)[replay.FinishPosition.X, replay.FinishPosition.Y, replay.FinishPosition.Z]) w.Write(c);
             WriteSteps(w, replay.Flags, replay.Inputs);
             w.Write(replay.Snapshots.Length);
             foreach (var s in replay.Snapshots)
@@ -70,6 +72,7 @@ public static class ReplayFile
             var values = Floats(r);
             float time = r.ReadSingle();
             var splits = Floats(r);
+            var finish = new System.Numerics.Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
             var (flags, inputs) = ReadSteps(r);
             int count = r.ReadInt32();
             if (count != (flags.Length + Replay.SnapshotSteps - 1) / Replay.SnapshotSteps || draws < 0) { reason = "its header is damaged"; return null; }
@@ -86,7 +89,7 @@ public static class ReplayFile
             return new Replay
             {
                 Level = level, Mode = mode, Physics = physics, Seed = seed, Draws = draws, FirstStep = firstStep, Car = car, Paint = paint,
-                CarValues = values, Time = time, Splits = splits, Flags = flags, Inputs = inputs, Snapshots = snapshots,
+                CarValues = values, Time = time, Splits = splits, FinishPosition = finish, Flags = flags, Inputs = inputs, Snapshots = snapshots,
                 PoseStart = poseStart, Positions = poses.Positions, Rotations = poses.Rotations,
             };
         }

@@ -21,6 +21,10 @@ public sealed class RunRecorder : Component
     public Replay? Playing;
     /// <summary>Physics steps of the run started so far.</summary>
     public int Step;
+    /// <summary>Where the player's car stood at the last step it was in the level (a finished race: its pose at the line).</summary>
+    public System.Numerics.Vector3 LastPosition;
+    /// <summary>The race decided: its time, splits, the step of "GO!" and where the player's car stood, kept with the run.</summary>
+    public (float Time, float[] Splits, long GoStep, System.Numerics.Vector3 At)? Finish;
 
     int seed;
     long draws;
@@ -58,7 +62,9 @@ public sealed class RunRecorder : Component
     protected override void FixedUpdate()
     {
         Step++;
-        if (Playing == null) Desk.Recording.Step(Host.Physics.StepIndex, CarSnapshot.Of(Host.Package<CarSceneManager>().ActivePlayerCar), CarSnapshot.Of(rival));
+        var player = Host.Package<CarSceneManager>().ActivePlayerCar;
+        if (player != null) LastPosition = player.Transform.Position;
+        if (Playing == null) Desk.Recording.Step(Host.Physics.StepIndex, CarSnapshot.Of(player), CarSnapshot.Of(rival));
     }
 
     /// <summary>The player's car asks for its input at its step's start: it is recorded, or given from the replay.</summary>
@@ -90,9 +96,10 @@ public sealed class RunRecorder : Component
         player.Move(replay.Inputs[4 * i], -replay.Inputs[4 * i + 1], replay.Inputs[4 * i + 2], replay.Inputs[4 * i + 3]);
     }
 
-    /// <summary>The run so far as a replay; a race's poses from "GO!", at step <paramref name="goStep"/> (the engine's numbering).</summary>
-    public Replay Take(float time, float[] splits, long goStep = -1) =>
-        Desk.Recording.Take(car, paint, time, splits, goStep < 0 ? -1 : (int)(goStep - Desk.Recording.FirstStep));
+    /// <summary>The run so far as a replay; a decided race's with its time and splits, and its poses from "GO!".</summary>
+    public Replay Take() => Finish is var (time, splits, go, at)
+        ? Desk.Recording.Take(car, paint, time, splits, (int)(go - Desk.Recording.FirstStep)) with { FinishPosition = at }
+        : Desk.Recording.Take(car, paint, 0, []);
 
     protected override void OnDestroy()
     {
@@ -102,7 +109,7 @@ public sealed class RunRecorder : Component
             if (Desk.Playing == Playing) Desk.Playing = null;
             return;
         }
-        if (driven) ReplayStore.SaveLast(Settings, Log, Take(0, []));
+        if (driven) ReplayStore.SaveLast(Settings, Log, Take());
     }
 
     /// <summary>The colour of the car's body.</summary>

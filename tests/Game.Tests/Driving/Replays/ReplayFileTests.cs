@@ -27,7 +27,7 @@ public class ReplayFileTests
             car.Move((i / 100) % 3 == 0 ? 0.5f : 1, (i / 250) % 5 == 4 ? -1 : 0, i % 400 < 20 ? 1 : 0, 0.3f * MathF.Sin(t * 1.7f));
             recording.Input(car, (i == 700 ? StepFlags.Repair : 0) | (i is > 1000 and < 1500 ? StepFlags.DriftHandling : 0));
         }
-        return recording.Take(2, new Color(0.8f, 0.1f, 0.1f), seconds, [22.5f, 45f, 67.5f], 0);
+        return recording.Take(2, new Color(0.8f, 0.1f, 0.1f), seconds, [22.5f, 45f, 67.5f], 0) with { FinishPosition = new Vector3(1.5f, 2, -3) };
     }
 
     [Fact]
@@ -40,8 +40,8 @@ public class ReplayFileTests
         var back = ReplayFile.Read(bytes, out string reason);
         Assert.NotNull(back);
         Assert.Equal("", reason);
-        Assert.Equal((run.Level, run.Mode, run.Seed, run.Draws, run.FirstStep, run.Car, run.Paint, run.Time, run.PoseStart, run.Physics),
-                     (back.Level, back.Mode, back.Seed, back.Draws, back.FirstStep, back.Car, back.Paint, back.Time, back.PoseStart, back.Physics));
+        Assert.Equal((run.Level, run.Mode, run.Seed, run.Draws, run.FirstStep, run.Car, run.Paint, run.Time, run.PoseStart, run.Physics, run.FinishPosition),
+                     (back.Level, back.Mode, back.Seed, back.Draws, back.FirstStep, back.Car, back.Paint, back.Time, back.PoseStart, back.Physics, back.FinishPosition));
         Assert.Equal(run.CarValues, back.CarValues);
         Assert.Equal(1.3f, back.CarValues[Array.IndexOf(run.CarValues, 1.3f)]);
         Assert.Equal(run.Splits, back.Splits);

@@ -1,0 +1,32 @@
+using System.Numerics;
+using StreetTune.Automation.Scripting;
+using StreetTune.Engine;
+using StreetTune.Game.Driving.Race;
+using StreetTune.Game.Driving.Replays;
+
+namespace StreetTune.Automation.Driving;
+
+/// <summary>
+/// Replays in scripts: <c>replay play FILE</c> plays the replay kept beside the profile under that name (for
+/// example <c>replay-last.bin</c>); <c>expect replay finish</c> holds once the race played back is decided with the
+/// recorded finish time to the last bit and the car within 1 cm of where it stood then.
+/// </summary>
+static class ReplayCommands
+{
+    public static void Add(ScriptRunner runner, GameEngine engine)
+    {
+        var desk = engine.Package<ReplayDesk>();
+        runner.AddCommand("replay play", "FILE", a =>
+            desk.Play(ReplayStore.Load(engine.Settings, engine.Log, a[0]) ?? throw new ScriptError($"no replay {a[0]} to play (see the log)")));
+        runner.AddCheck("expect replay finish", "", _ =>
+        {
+            var run = desk.Level ?? throw new ScriptError("no level runs");
+            var replay = run.Playing ?? throw new ScriptError("the level is not a replay");
+            var clock = engine.Scenes.Current!.ComponentsOfType<RaceClock>().FirstOrDefault() ?? throw new ScriptError("the level is not a race");
+            float off = Vector3.Distance(run.Finish?.At ?? run.LastPosition, replay.FinishPosition);
+            return new(clock.Decided && clock.Elapsed == replay.Time && off < 0.01f,
+                FormattableString.Invariant($"decided at {replay.Time} s, within 1 cm of the recorded pose"),
+                FormattableString.Invariant($"{(clock.Decided ? "decided" : "not decided")} at {clock.Elapsed} s, {off * 100:0.00} cm off"));
+        });
+    }
+}
