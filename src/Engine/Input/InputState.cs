@@ -171,6 +171,20 @@ public sealed class InputState
     };
 
     /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
+    /// <summary>A frame run unseen: nothing goes down or up in it and what is held stays held; the queued input waits for the next frame.</summary>
+    internal void BeginUnseenFrame()
+    {
+        down.Clear();
+        up.Clear();
+        takenKeys.Clear();
+        Array.Clear(padTaken);
+        Array.Clear(buttonsDown);
+        Array.Clear(buttonsUp);
+        Array.Copy(padHeld, padWasHeld, PadButtonCount);
+        thisFrame.Clear();
+        WheelDelta = 0;
+    }
+
     internal void BeginFrame()
     {
         down.Clear();

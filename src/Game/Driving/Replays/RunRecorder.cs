@@ -51,6 +51,7 @@ public sealed class RunRecorder : Component
         Desk.Level = this;
         if (Playing is { } replay)
         {
+            Desk.Playing = replay;
             Host.Physics.NumberStepsFrom(replay.FirstStep);
             foreach (var profile in Scene.ComponentsOfType<O_O>()) profile.ReadOnly = true;
         }
