@@ -31,6 +31,8 @@ public sealed class ReplayViewer : Component
     public Text SpeedText = null!;
     public Text CameraText = null!;
     public GameObject PhotoBTN = null!;
+    /// <summary>Says that a replay of other physics shows only the car's path.</summary>
+    public GameObject Note = null!;
     /// <summary>The canvases hidden with the HUD.</summary>
     public GameObject[] Hud = [];
     /// <summary>Opens photo mode over the replay; null while the game has none.</summary>
@@ -56,6 +58,7 @@ public sealed class ReplayViewer : Component
         Timeline.AddListener(v => { if (!showing) Seek((int)v); });
         (Paused, SpeedIndex, HudShown) = Desk.Viewing ?? (false, SpeedIndex, true);
         Cameras.Mode = Desk.Camera;
+        Note.SetActive(!Replay.Raceable);
         ShowHud();
         if (Desk.SeekStep is int target)
         {

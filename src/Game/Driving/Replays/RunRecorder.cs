@@ -11,7 +11,8 @@ namespace StreetTune.Game.Driving.Replays;
 /// <summary>
 /// Records the level's run into the engine's <see cref="RunRecording"/> and keeps it as <see cref="ReplayStore.LastFile"/>
 /// when the level ends; or, when the level was loaded to play a replay, plays its inputs back step by step, from the
-/// random state and step number the run started with, with the profile read-only. <see cref="Build"/> makes it
+/// random state and step number the run started with, with the profile read-only. A replay of other physics is not
+/// driven: the player's car, held still by physics, follows its recorded poses. <see cref="Build"/> makes it
 /// the level's first object, so its physics step runs before any other.
 /// </summary>
 public sealed class RunRecorder : Component
@@ -64,6 +65,11 @@ public sealed class RunRecorder : Component
     {
         Step++;
         var player = Host.Package<CarSceneManager>().ActivePlayerCar;
+        if (Playing is { Raceable: false } poses && player?.Body is { } body)
+        {
+            body.IsKinematic = true;
+            (player.Transform.Position, player.Transform.Rotation) = poses.PoseAt(Step - 1);
+        }
         if (player != null) LastPosition = player.Transform.Position;
         if (Playing == null) Desk.Recording.Step(Host.Physics.StepIndex, CarSnapshot.Of(player), CarSnapshot.Of(rival));
     }

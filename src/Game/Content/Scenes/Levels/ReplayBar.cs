@@ -13,7 +13,8 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// scope: mouse, keyboard and gamepad reach its controls) with the timeline <c>Timeline</c>, the labels
 /// <c>Clock</c>, <c>Speed</c> and <c>CameraName</c>, and the buttons <c>RewindBTN</c>, <c>PlayBTN</c>,
 /// <c>StepBTN</c>, <c>SlowerBTN</c>, <c>FasterBTN</c>, <c>CameraBTN</c>, <c>HudBTN</c>, <c>PhotoBTN</c>,
-/// <c>SaveBTN</c> and <c>ExitBTN</c>; and the replay's cameras on the main camera.
+/// <c>SaveBTN</c> and <c>ExitBTN</c>; over it the <c>Note</c> for a replay of other physics; and the replay's cameras
+/// on the main camera.
 /// </summary>
 public static class ReplayBar
 {
@@ -62,6 +63,10 @@ public static class ReplayBar
         }
         viewer.PlayCaption = bar.FindChild("PlayBTN")!.GetComponentInChildren<Text>()!;
         viewer.PhotoBTN = bar.FindChild("PhotoBTN")!;
+        viewer.Note = UiFactory.Panel(canvas, "Note", Theme.Panel, cornerRadius: 16);
+        viewer.Note.Rect().Centered(0.5f, 0, 760, 56, dy: 60);
+        UiFactory.Label(viewer.Note, "Text", LabelFont.Encode("ضبط با فیزیک دیگر: فقط مسیر ماشین"), 24, Theme.TextDim, FontKind.Label)
+            .Rect().Stretch(6);
         return viewer;
     }
 }
