@@ -40,7 +40,7 @@ public sealed class RaceResult : Component
         {
             Best = Clock.Elapsed;
             O_O.SF(ProfileKeys.BestTime(track), Best);
-            if (desk is { Playing: null, Recording.Full: false, Level: { } recorder })
+            if (desk is { Recording.Full: false, Level: { Playing: null } recorder })
                 GhostStore.Save(O_O, Settings, Log, recorder.Take());
         }
 

@@ -5,7 +5,7 @@ namespace StreetTune.Game.Driving.Replays;
 
 /// <summary>
 /// The engine's replay state: the buffers every run records into, the level's recorder while a level runs, and the
-/// replay that the next level plays back (set by <see cref="Play"/>, cleared when that level ends).
+/// replay that the next level built plays back (set by <see cref="Play"/>, taken by that level's recorder).
 /// </summary>
 public sealed class ReplayDesk(GameEngine engine)
 {

@@ -41,7 +41,8 @@ public sealed class RunRecorder : Component
     {
         var recorder = scene.CreateObject(nameof(RunRecorder)).AddComponent<RunRecorder>();
         var random = scene.Engine.Random;
-        recorder.Playing = scene.Engine.Package<ReplayDesk>().Playing;
+        var desk = scene.Engine.Package<ReplayDesk>();
+        (recorder.Playing, desk.Playing) = (desk.Playing, null);
         if (recorder.Playing is { } replay) random.Restore(replay.Seed, replay.Draws);
         (recorder.seed, recorder.draws) = (random.Seed, random.Draws);
         return recorder;
@@ -52,7 +53,6 @@ public sealed class RunRecorder : Component
         Desk.Level = this;
         if (Playing is { } replay)
         {
-            Desk.Playing = replay;
             Host.Physics.NumberStepsFrom(replay.FirstStep);
             foreach (var profile in Scene.ComponentsOfType<O_O>()) profile.ReadOnly = true;
         }
@@ -108,15 +108,13 @@ public sealed class RunRecorder : Component
         ? Desk.Recording.Take(car, paint, time, splits, (int)(go - Desk.Recording.FirstStep)) with { FinishPosition = at }
         : Desk.Recording.Take(car, paint, 0, []);
 
+    /// <summary>Watches this run from its start: the replay played back, or the run so far.</summary>
+    public void Replay() => Desk.Play(Playing ?? Take());
+
     protected override void OnDestroy()
     {
         if (Desk.Level == this) Desk.Level = null;
-        if (Playing != null)
-        {
-            if (Desk.Playing == Playing) Desk.Playing = null;
-            return;
-        }
-        if (driven) ReplayStore.SaveLast(Settings, Log, Take());
+        if (Playing == null && driven) ReplayStore.SaveLast(Settings, Log, Take());
     }
 
     /// <summary>The colour of the car's body.</summary>

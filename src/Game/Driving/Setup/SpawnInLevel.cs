@@ -17,7 +17,7 @@ public sealed class SpawnInLevel : Component
 
     protected override void Start()
     {
-        ID = Host.Package<ReplayDesk>().Playing?.Car ?? StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
+        ID = Host.Package<ReplayDesk>().Level?.Playing?.Car ?? StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
         if (ID >= Cars.Length) return;
         VehicleSpawner.Spawn(Cars[ID], point.Position, point.Rotation);
     }
