@@ -41,6 +41,8 @@ public static class ProfileKeys
     public const string Score = "Score";
     /// <summary>1 hides the ghost of the best run on the tracks.</summary>
     public const string GhostOff = "GHOSTOFF";
+    /// <summary>The saved replay the tracks race as their ghost; "" races the track's best run.</summary>
+    public const string GhostReplay = "GHOSTREPLAY";
 
     // Scene names and game modes.
     public const string GarageScene = "Garage";

@@ -12,7 +12,7 @@ namespace StreetTune.Game.Driving.Race;
 /// The race clock of a track: from the countdown's "GO!" until the finish line decides the race it keeps the
 /// <see cref="RaceLog"/> every physics step, and shows the race time, each split for
 /// <see cref="SplitShowSeconds"/> with its difference to the best run (green ahead, red behind), and the gap
-/// to the rival. The track's best run is loaded at creation, for the splits and the ghost.
+/// to the rival. The ghost's run (<see cref="GhostChoice"/>) is loaded at creation, for the splits and the ghost.
 /// Scene: on the track's clock panel; <see cref="Path"/> the looped race chain, <see cref="Finish"/> the
 /// finish line, the labels <see cref="Clock"/>, <see cref="SplitTime"/>, <see cref="SplitDelta"/> (under
 /// <see cref="SplitPanel"/>) and <see cref="GapText"/>.
@@ -64,7 +64,7 @@ public sealed class RaceClock : Component
     int shownHundredths = -1, shownGap = -1;
     System.Numerics.Vector3[] points = [];
 
-    protected override void Awake() => Best = GhostStore.Load(O_O, Settings, Log, Scene.Name);
+    protected override void Awake() => Best = GhostChoice.Load(O_O, Settings, Log, Scene.Name);
 
     protected override void Start()
     {

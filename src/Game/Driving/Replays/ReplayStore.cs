@@ -43,6 +43,8 @@ public static class ReplayStore
         return replay;
     }
 
+    public static bool Exists(SettingsStore settings, string file) => ProfileFolder.Of(settings) is { } folder && File.Exists(Path.Combine(folder, file));
+
     /// <summary>The files of the saved replays, by name.</summary>
     public static string[] Saved(SettingsStore settings)
     {
