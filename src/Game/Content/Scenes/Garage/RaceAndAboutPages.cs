@@ -79,14 +79,14 @@ static class RaceAndAboutPages
         var open = UiFactory.Button(card, "ReplaysBTN", Theme.Button, cornerRadius: 16);
         open.Rect().Centered(0.5f, 1, 150, 50, dy: -40, dx: 390);
         GarageUi.Caption(open.GameObject, "Text", "بازپخش ها", 22, Color.White).Rect().Stretch();
-        var (root, list) = Cards.Modal(page, "ReplaysPage", 720, 560);
+        var (root, list) = Cards.Modal(page, "ReplaysPage", 720, 600);
         Cards.Title(list, "بازپخش ها");
         var close = Cards.Close(list, "ReplaysBack");
         var replays = root.AddComponent<ReplayList>();
         replays.Entries = [.. Enumerable.Range(0, ReplayList.Shown).Select(i =>
         {
             var entry = UiFactory.Button(list, "Entry" + i, Theme.Button, cornerRadius: 14);
-            entry.Rect().Centered(0.5f, 0, 600, 56, dy: 130 + i * 68);
+            entry.Rect().Centered(0.5f, 0, 600, 56, dy: 180 + i * 62);
             UiFactory.Label(entry.GameObject, "Text", "", 22, Color.White).Rect().Stretch(8);
             return entry;
         })];

@@ -47,7 +47,7 @@ public static class ReplayBar
         (viewer.Run, viewer.Cameras, viewer.Loader, viewer.Hud) = (run, cameras, loader, hud);
         viewer.Timeline = UiFactory.Slider(bar, "Timeline", 0, replay.Steps, Theme.Night);
         viewer.Timeline.WholeNumbers = true;
-        viewer.Timeline.Rect().Centered(0.5f, 0, 900, 20, dy: 30);
+        viewer.Timeline.Rect().Centered(0.5f, 0, 760, 20, dx: 30, dy: 30);
         viewer.Clock = UiFactory.Label(bar, "Clock", "", 24, Color.White);
         viewer.Clock.Rect().Centered(1, 0, 150, 30, dx: -85, dy: 30);
         viewer.SpeedText = UiFactory.Label(bar, "Speed", "", 24, Theme.Accent);
