@@ -58,6 +58,7 @@ public sealed class GhostStoreTests : IDisposable
         { "missing", (file, _) => System.IO.File.Delete(file), "(missing)" },
         { "truncated", (file, _) => System.IO.File.WriteAllBytes(file, System.IO.File.ReadAllBytes(file)[..100]), "truncated" },
         { "another version", (file, _) => { var b = System.IO.File.ReadAllBytes(file); b[4] = 9; System.IO.File.WriteAllBytes(file, b); }, "version 9" },
+        { "other physics", (file, _) => { var b = System.IO.File.ReadAllBytes(file); b[5] = 99; System.IO.File.WriteAllBytes(file, b); }, "physics version 99" },
         { "not the profile's run", (_, p) => p.SF(ProfileKeys.GhostTime("TrackLoop"), 29), "not the run the profile names" },
         { "a path, not a name", (_, p) => p.SS(ProfileKeys.GhostFile("TrackLoop"), "../profile.json"), "no file of that name" },
     };
@@ -140,6 +141,19 @@ public sealed class GhostStoreTests : IDisposable
         PlantedPipes.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30))));
         Assert.Contains("could not write", Assert.Single(GhostLines));
         Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
+    }
+
+    [Fact]
+    public void A_ghost_file_of_the_older_kind_still_loads()
+    {
+        var old = GhostFileTests.Lap(30);
+        System.IO.File.WriteAllBytes(File("TrackLoop"), GhostFile.Write(old));
+        profile.SS(ProfileKeys.GhostFile("TrackLoop"), GhostStore.FileName("TrackLoop"));
+        profile.SF(ProfileKeys.GhostTime("TrackLoop"), 30);
+        var back = GhostStore.Load(profile, game.Store, game.Log, "TrackLoop");
+        Assert.Equal(old.Positions.Length, back?.Positions.Length);
+        Assert.Equal(old.Interval, back?.Interval);
+        Assert.Empty(GhostLines);
     }
 
     [Fact]
