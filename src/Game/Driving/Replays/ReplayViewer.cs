@@ -18,6 +18,7 @@ namespace StreetTune.Game.Driving.Replays;
 public sealed class ReplayViewer : Component
 {
     public static readonly float[] Speeds = [0.25f, 0.5f, 1, 2, 4];
+    static readonly string[] SpeedTexts = [.. Speeds.Select(s => s.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x")];
     public const float RewindSeconds = 5;
     static readonly string PlayText = LabelFont.Encode("پخش"), PauseText = LabelFont.Encode("مکث");
     static readonly string[] CameraNames = [.. new[] { "تعقیب", "سپر", "کنار پیست", "چرخشی", "آزاد" }.Select(LabelFont.Encode)];
@@ -82,7 +83,7 @@ public sealed class ReplayViewer : Component
             shownStep = Run.Step;
             Clock.Value = Race.RaceTime.Format(Run.Step * GameTime.FixedDeltaTime);
         }
-        SpeedText.Value = Speed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x";
+        SpeedText.Value = SpeedTexts[SpeedIndex];
         CameraText.Value = CameraNames[(int)Cameras.Mode];
     }
 
