@@ -170,9 +170,7 @@ public sealed class InputState
         _ => buttonsHeld[0] ? -PointerDelta.Y / PixelsPerPointerUnit : 0,
     };
 
-    /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
-    /// <summary>A frame run unseen: nothing goes down or up in it and what is held stays held; the queued input waits for the next frame.</summary>
-    internal void BeginUnseenFrame()
+    void ClearFrameEvents()
     {
         down.Clear();
         up.Clear();
@@ -180,19 +178,21 @@ public sealed class InputState
         Array.Clear(padTaken);
         Array.Clear(buttonsDown);
         Array.Clear(buttonsUp);
+    }
+
+    /// <summary>A frame run unseen: nothing goes down or up in it and what is held stays held; the queued input waits for the next frame.</summary>
+    internal void BeginUnseenFrame()
+    {
+        ClearFrameEvents();
         Array.Copy(padHeld, padWasHeld, PadButtonCount);
         thisFrame.Clear();
         WheelDelta = 0;
     }
 
+    /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
     internal void BeginFrame()
     {
-        down.Clear();
-        up.Clear();
-        takenKeys.Clear();
-        Array.Clear(padTaken);
-        Array.Clear(buttonsDown);
-        Array.Clear(buttonsUp);
+        ClearFrameEvents();
         frameAxes.Clear();
         foreach (var (name, value) in nextFrameAxes) frameAxes[name] = value;
         nextFrameAxes.Clear();
