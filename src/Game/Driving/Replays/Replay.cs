@@ -50,6 +50,10 @@ public sealed record Replay
     /// <summary>The recorded pose <paramref name="step"/> steps into the run, between the poses around it; held at the ends.</summary>
     public (Vector3 Position, Quaternion Rotation) PoseAt(float step) => Ghost.At((step - PoseStart) * GameTime.FixedDeltaTime);
 
+    /// <summary>The snapshot taken at the start of <paramref name="step"/>; null between snapshots.</summary>
+    public Snapshot? SnapshotAt(int step) =>
+        step >= 0 && step % SnapshotSteps == 0 && step / SnapshotSteps < Snapshots.Length ? Snapshots[step / SnapshotSteps] : null;
+
     GhostRun? ghost;
 }
 

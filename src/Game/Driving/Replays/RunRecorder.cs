@@ -70,6 +70,8 @@ public sealed class RunRecorder : Component
             body.IsKinematic = true;
             (player.Transform.Position, player.Transform.Rotation) = poses.PoseAt(Step - 1);
         }
+        // The tank is filled from the profile and at the fuel station, neither of which a replay repeats: each snapshot gives it back.
+        if (player != null && Playing?.SnapshotAt(Step - 1)?.Player is { } recorded) player.Fuel = recorded.Fuel;
         if (player != null) LastPosition = player.Transform.Position;
         if (Playing == null) Desk.Recording.Step(Host.Physics.StepIndex, CarSnapshot.Of(player), CarSnapshot.Of(rival));
     }
