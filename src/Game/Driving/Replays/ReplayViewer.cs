@@ -31,6 +31,8 @@ public sealed class ReplayViewer : Component
     public Text Clock = null!;
     public Text SpeedText = null!;
     public Text CameraText = null!;
+    /// <summary>The file the replay was last saved as, in plain letters.</summary>
+    public Text SavedText = null!;
     public GameObject PhotoBTN = null!;
     /// <summary>Says that a replay of other physics shows only the car's path.</summary>
     public GameObject Note = null!;
@@ -113,7 +115,9 @@ public sealed class ReplayViewer : Component
         var saved = ReplayStore.Saved(Settings);
         int n = 1;
         while (saved.Contains(ReplayStore.SavedFile(Replay.Level + "-" + n))) n++;
-        return ReplayStore.Save(Settings, Log, Replay.Level + "-" + n, Replay);
+        string? file = ReplayStore.Save(Settings, Log, Replay.Level + "-" + n, Replay);
+        SavedText.Value = file ?? "";
+        return file;
     }
 
     public void Exit() => Loader.LoadLevel(ProfileKeys.GarageScene);

@@ -11,7 +11,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// The replay viewer of a level played back: on the canvas <c>ReplayCanvas</c>, the bar <c>ReplayBar</c> (a focus
 /// scope: mouse, keyboard and gamepad reach its controls) with the timeline <c>Timeline</c>, the labels
-/// <c>Clock</c>, <c>Speed</c> and <c>CameraName</c>, and the buttons <c>RewindBTN</c>, <c>PlayBTN</c>,
+/// <c>Clock</c>, <c>Speed</c>, <c>CameraName</c> and <c>SavedFile</c>, and the buttons <c>RewindBTN</c>, <c>PlayBTN</c>,
 /// <c>StepBTN</c>, <c>SlowerBTN</c>, <c>FasterBTN</c>, <c>CameraBTN</c>, <c>HudBTN</c>, <c>PhotoBTN</c>,
 /// <c>SaveBTN</c> and <c>ExitBTN</c>; over it the <c>Note</c> for a replay of other physics; and the replay's cameras
 /// on the main camera.
@@ -54,6 +54,8 @@ public static class ReplayBar
         viewer.SpeedText.Rect().Centered(0, 0, 80, 30, dx: 60, dy: 30);
         viewer.CameraText = UiFactory.Label(bar, "CameraName", "", 22, Theme.TextDim, FontKind.Label);
         viewer.CameraText.Rect().Centered(0, 0, 110, 30, dx: 170, dy: 30);
+        viewer.SavedText = UiFactory.Label(bar, "SavedFile", "", 16, Theme.TextDim);
+        viewer.SavedText.Rect().Centered(0, 0, 240, 20, dx: 150, dy: 136);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (name, persian, press) = Buttons[i];
