@@ -50,6 +50,18 @@ public sealed record Replay
     /// <summary>The recorded pose <paramref name="step"/> steps into the run, between the poses around it; held at the ends.</summary>
     public (Vector3 Position, Quaternion Rotation) PoseAt(float step) => Ghost.At((step - PoseStart) * GameTime.FixedDeltaTime);
 
+    /// <summary>The rival's pose <paramref name="step"/> steps into the run, between the snapshots around it; null where one has none.</summary>
+    public (Vector3 Position, Quaternion Rotation)? RivalAt(int step)
+    {
+        if (Snapshots.Length == 0) return null;
+        float at = Math.Clamp(step / (float)SnapshotSteps, 0, Snapshots.Length - 1);
+        int i = (int)at;
+        if (Snapshots[i].Rival is not { } a) return null;
+        if (i + 1 >= Snapshots.Length || Snapshots[i + 1].Rival is not { } b) return (a.Position, a.Rotation);
+        float t = at - i;
+        return (Vector3.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+    }
+
     /// <summary>The snapshot taken at the start of <paramref name="step"/>; null between snapshots.</summary>
     public Snapshot? SnapshotAt(int step) =>
         step >= 0 && step % SnapshotSteps == 0 && step / SnapshotSteps < Snapshots.Length ? Snapshots[step / SnapshotSteps] : null;

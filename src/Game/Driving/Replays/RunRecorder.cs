@@ -12,7 +12,7 @@ namespace StreetTune.Game.Driving.Replays;
 /// Records the level's run into the engine's <see cref="RunRecording"/> and keeps it as <see cref="ReplayStore.LastFile"/>
 /// when the level ends; or, when the level was loaded to play a replay, plays its inputs back step by step, from the
 /// random state and step number the run started with, with the profile read-only. A replay of other physics is not
-/// driven: the player's car, held still by physics, follows its recorded poses. <see cref="Build"/> makes it
+/// driven: the player's car, held still by physics, follows its recorded poses, and the rival its snapshots. <see cref="Build"/> makes it
 /// the level's first object, so its physics step runs before any other.
 /// </summary>
 public sealed class RunRecorder : Component
@@ -65,10 +65,10 @@ public sealed class RunRecorder : Component
     {
         Step++;
         var player = Host.Package<CarSceneManager>().ActivePlayerCar;
-        if (Playing is { Raceable: false } poses && player?.Body is { } body)
+        if (Playing is { Raceable: false } poses)
         {
-            body.IsKinematic = true;
-            (player.Transform.Position, player.Transform.Rotation) = poses.PoseAt(Step - 1);
+            if (player != null) Hold(player, poses.PoseAt(Step - 1));
+            if (rival != null && poses.RivalAt(Step - 1) is { } pose) Hold(rival, pose);
         }
         // The tank is filled from the profile and at the fuel station, neither of which a replay repeats: each snapshot gives it back.
         if (player != null && Playing?.SnapshotAt(Step - 1)?.Player is { } recorded) player.Fuel = recorded.Fuel;
@@ -117,6 +117,13 @@ public sealed class RunRecorder : Component
     {
         if (Desk.Level == this) Desk.Level = null;
         if (Playing == null && driven) ReplayStore.SaveLast(Settings, Log, Take());
+    }
+
+    /// <summary>Puts the car at the pose, held still by physics.</summary>
+    static void Hold(CarController car, (System.Numerics.Vector3, System.Numerics.Quaternion) pose)
+    {
+        if (car.Body != null) car.Body.IsKinematic = true;
+        (car.Transform.Position, car.Transform.Rotation) = pose;
     }
 
     /// <summary>The colour of the car's body.</summary>

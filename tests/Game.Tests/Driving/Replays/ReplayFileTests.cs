@@ -67,6 +67,10 @@ public class ReplayFileTests
         Assert.Equal(StepFlags.Driven | StepFlags.Repair, (StepFlags)Lap(15).Flags[700]);
         Assert.Equal(run.Time, run.Ghost.Time);
         Assert.Equal(run.PoseAt(40).Position, run.Ghost.At(40 * GameTime.FixedDeltaTime).Position);
+        var (r3, r4) = (run.Snapshots[3].Rival!.Value.Position, run.Snapshots[4].Rival!.Value.Position);
+        Assert.Equal(r3, run.RivalAt(150)!.Value.Position);
+        Assert.True(Vector3.Distance((r3 + r4) / 2, run.RivalAt(175)!.Value.Position) < 1e-3f, "halfway between snapshots");
+        Assert.Equal(run.Snapshots[^1].Rival!.Value.Position, run.RivalAt(99_999)!.Value.Position);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damaged => new()
