@@ -95,6 +95,23 @@ public class ReplayFileTests
     }
 
     [Fact]
+    public void The_checked_in_file_of_the_first_version_reads_as_the_run_it_was_written_from()
+    {
+        var stored = ReplayFile.Read(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Driving", "Replays", "replay-v1.bin")), out string reason);
+        var run = Lap(2);
+        Assert.NotNull(stored);
+        Assert.Equal("", reason);
+        Assert.Equal((run.Level, run.Seed, run.Draws, run.FirstStep, run.Car, run.Time, run.FinishPosition, 1),
+                     (stored.Level, stored.Seed, stored.Draws, stored.FirstStep, stored.Car, stored.Time, stored.FinishPosition, stored.Physics));
+        // The car's values as the file holds them, whatever the cars' defaults are now.
+        Assert.Contains(1.3f, stored.CarValues);
+        Assert.Equal(run.Flags, stored.Flags);
+        Assert.Equal(run.Inputs, stored.Inputs);
+        Assert.Equal(run.Snapshots, stored.Snapshots);
+        Assert.Equal(run.Positions.Length, stored.Positions.Length);
+    }
+
+    [Fact]
     public void A_replay_of_other_physics_reads_with_its_poses_and_is_not_raceable()
     {
         var bytes = ReplayFile.Write(Lap(5) with { Physics = PhysicsVersion.Current + 1 });
