@@ -20,6 +20,8 @@ public static class ReplayFile
     /// <summary>More than a run of <see cref="RunRecording.MaxSeconds"/> ever takes.</summary>
     public const int MaxBytes = 2 << 20;
     const int ChangedShift = 4;
+    /// <summary>More random draws than a game ever makes before a level: a file that says so would stall the level's start.</summary>
+    const long MaxDraws = 10_000_000;
 
     public static byte[] Write(Replay replay)
     {
@@ -75,7 +77,7 @@ public static class ReplayFile
             var finish = new System.Numerics.Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
             var (flags, inputs) = ReadSteps(r);
             int count = r.ReadInt32();
-            if (count != (flags.Length + Replay.SnapshotSteps - 1) / Replay.SnapshotSteps || draws < 0) { reason = "its header is damaged"; return null; }
+            if (count != (flags.Length + Replay.SnapshotSteps - 1) / Replay.SnapshotSteps || draws is < 0 or > MaxDraws || car < 0) { reason = "its header is damaged"; return null; }
             var snapshots = new Snapshot[count];
             for (int i = 0; i < count; i++)
             {

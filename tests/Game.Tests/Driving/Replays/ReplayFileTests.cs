@@ -80,6 +80,8 @@ public class ReplayFileTests
         { "another version", b => { var c = (byte[])b.Clone(); c[4] = 2; return c; }, "version 2" },
         { "a flipped byte in the deflated part", b => { var c = (byte[])b.Clone(); c[c.Length / 3] ^= 0x5a; return c; }, "" },
         { "not a replay", b => "hello world"u8.ToArray(), "not a replay file" },
+        { "a random state no game reaches", b => ReplayFile.Write(Lap(2) with { Draws = long.MaxValue }), "header is damaged" },
+        { "a car before the first", b => ReplayFile.Write(Lap(2) with { Car = -1 }), "header is damaged" },
         { "empty", b => [], "not a replay file" },
     };
 
