@@ -4,6 +4,7 @@ using StreetTune.Engine;
 using StreetTune.Engine.Core;
 using StreetTune.Game.Driving.Ghost;
 using StreetTune.Game.Driving.Race;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Profile;
 
@@ -11,7 +12,7 @@ namespace StreetTune.Bench;
 
 /// <summary>
 /// What timing a race costs on the first track: one physics step of the race clock (finding both cars, their
-/// places, the splits, the gap and the ghost recording) and one frame of ghost playback, on a 90 s run of the
+/// places, the splits and the gap) and one frame of ghost playback, on a 90 s run of the
 /// track's own waypoint chain; the run's file size is printed at set-up.
 /// </summary>
 [MemoryDiagnoser]
@@ -25,6 +26,7 @@ public class GhostBenchmarks
     Vector3[] chain = [];
     Transform car = null!, rival = null!;
     RaceLog[] races = [];
+    Replay replay = null!;
     GhostRun run = null!;
     float time;
 
@@ -37,8 +39,9 @@ public class GhostBenchmarks
         chain = scene.Find("RacePath")!.Children.Select(c => c.Transform.Position).ToArray();
         car = scene.FindWithTag(RaceManager.PlayerTag)!.Transform;
         rival = scene.FindWithTag(EndRace.RacerTag)!.Transform;
-        run = Lap();
-        Console.WriteLine($"// a {RunSeconds} s run is {GhostFile.Write(run).Length} bytes on disk");
+        replay = Lap();
+        run = replay.Ghost;
+        Console.WriteLine($"// a {RunSeconds} s run's poses are {ReplayFile.Write(replay).Length} bytes on disk");
     }
 
     /// <summary>New races, made (and their buffers allocated) at their start, outside the measured steps.</summary>
@@ -71,9 +74,11 @@ public class GhostBenchmarks
     }
 
     /// <summary>A 90 s run along the chain at the pace of the race, rocking a little, as the recorder takes it.</summary>
-    GhostRun Lap()
+    Replay Lap()
     {
-        var recorder = new GhostRecorder();
+        var recording = new RunRecording();
+        recording.Begin(ProfileKeys.TrackLoopScene, "", 1, 0);
+        long index = 0;
         for (float t = 0; t < RunSeconds; t += GameTime.FixedDeltaTime)
         {
             float along = t / RunSeconds * chain.Length;
@@ -81,8 +86,9 @@ public class GhostBenchmarks
             var (a, b) = (chain[i], chain[(i + 1) % chain.Length]);
             var position = Vector3.Lerp(a, b, along - (int)along);
             var heading = MathF.Atan2(b.X - a.X, b.Z - a.Z);
-            recorder.Step(position, Quaternion.CreateFromYawPitchRoll(heading, 0.02f * MathF.Sin(t * 3), 0.04f * MathF.Sin(t * 2)));
+            var rotation = Quaternion.CreateFromYawPitchRoll(heading, 0.02f * MathF.Sin(t * 3), 0.04f * MathF.Sin(t * 2));
+            recording.Step(index++, new CarSnapshot(position, rotation, Vector3.Zero, Vector3.Zero, 100), null);
         }
-        return recorder.ToRun(ProfileKeys.TrackLoopScene, RunSeconds, 0, Color.White, [22.5f, 45f, 67.5f]);
+        return recording.Take(0, Color.White, RunSeconds, [22.5f, 45f, 67.5f], 0);
     }
 }

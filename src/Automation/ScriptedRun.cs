@@ -57,6 +57,7 @@ public sealed class ScriptedRun : IRunMode
         PlayerCommands.Add(runner, engine);
         AutopilotCommands.Add(runner, engine);
         CareerCommands.Add(runner, engine);
+        ReplayCommands.Add(runner, engine);
         RenderScaleCommands.Add(runner, engine, Console.Out);
         PhotoCommands.Add(runner, engine);
         BenchCommands.Add(runner, engine, driver, fps, Console.Out);

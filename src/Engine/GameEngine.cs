@@ -93,23 +93,41 @@ public sealed class GameEngine
     /// <summary>Makes the named scene current at once (start of a run).</summary>
     public void StartScene(string name) => Scenes.Activate(Scenes.Build(name));
 
-    /// <summary>Runs one frame with the given unscaled frame time.</summary>
+    /// <summary>
+    /// Set during a frame to run more frames, unseen and unheard, before the next one is drawn, for as long as it holds
+    /// (at most <see cref="MaxUnseenFrames"/>): how a game runs ahead to a later moment without showing the way there.
+    /// </summary>
+    public Func<bool>? RunUnseenWhile { get; set; }
+    public const int MaxUnseenFrames = 60 * 60 * 10;
+
+    /// <summary>Runs one frame with the given unscaled frame time, after the unseen frames the last one asked for.</summary>
     public void Frame(float unscaledDelta)
+    {
+        for (int i = 0; RunUnseenWhile is { } more && i < MaxUnseenFrames && more(); i++) OneFrame(unscaledDelta, seen: false);
+        RunUnseenWhile = null;
+        OneFrame(unscaledDelta, seen: true);
+    }
+
+    void OneFrame(float unscaledDelta, bool seen)
     {
         Scenes.ApplyPendingSwitch();                                   // 1
         Time.BeginFrame(unscaledDelta);
-        Input.BeginFrame();
+        if (seen) Input.BeginFrame();
+        else Input.BeginUnseenFrame();
         var scene = Scenes.Current;
         if (scene != null)
         {
             RunCreationAndStart(scene);                                // 2
-            Ui.Dispatch(scene, Input);                                 // 3
+            if (seen) Ui.Dispatch(scene, Input);                       // 3
             RunPhysics(scene);                                         // 4
             RunStep(scene, Steps.Update, static c => c.Update());      // 5
             Tasks.Resume(Time);                                        // 6
             RunStep(scene, Steps.LateUpdate, static c => c.LateUpdate()); // 7
-            Audio.Mix(scene);
-            Draw?.Invoke(scene);                                       // 8
+            if (seen)
+            {
+                Audio.Mix(scene);
+                Draw?.Invoke(scene);                                   // 8
+            }
             scene.FlushDestroyed();
         }
         Scenes.AdvanceLoad();

@@ -4,6 +4,7 @@ using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Content.Assets.Parts;
 using StreetTune.Game.Content.Assets.Music;
 using StreetTune.Game.Driving.Photo;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Economy.Billing;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Frontend.Bindings;
@@ -28,6 +29,7 @@ static class GamePackages
         engine.AddPackage(new RadioTracks());
         engine.AddPackage(new PlaceBeds());
         engine.AddPackage(PhotoFolder.ForUser());
+        engine.AddPackage(new ReplayDesk(engine));
         engine.App.AllowScheme(MyketIntents.StoreScheme);
     }
 }

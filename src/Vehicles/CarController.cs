@@ -68,6 +68,9 @@ public sealed partial class CarController : Component
     public float BrakeInput { get; private set; }
     /// <summary>Steering -1 (full left) .. 1 (full right), as asked.</summary>
     public float SteerInput { get; private set; }
+    /// <summary>The accelerator and the foot brake as <see cref="Move"/> last set them, 0..1.</summary>
+    public float AcceleratorPedal => accelPedal;
+    public float BrakePedal => brakePedal;
     /// <summary>Handbrake 0..1; past half it locks the rear wheels.</summary>
     public float HandbrakeInput { get; private set; }
 

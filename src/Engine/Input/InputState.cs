@@ -181,8 +181,7 @@ public sealed class InputState
         _ => buttonsHeld[0] ? -PointerDelta.Y / PixelsPerPointerUnit : 0,
     };
 
-    /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
-    internal void BeginFrame()
+    void ClearFrameEvents()
     {
         down.Clear();
         up.Clear();
@@ -190,6 +189,21 @@ public sealed class InputState
         Array.Clear(padTaken);
         Array.Clear(buttonsDown);
         Array.Clear(buttonsUp);
+    }
+
+    /// <summary>A frame run unseen: nothing goes down or up in it and what is held stays held; the queued input waits for the next frame.</summary>
+    internal void BeginUnseenFrame()
+    {
+        ClearFrameEvents();
+        Array.Copy(padHeld, padWasHeld, PadButtonCount);
+        thisFrame.Clear();
+        WheelDelta = 0;
+    }
+
+    /// <summary>Start of a frame: this frame sees the events queued since the last one.</summary>
+    internal void BeginFrame()
+    {
+        ClearFrameEvents();
         frameAxes.Clear();
         foreach (var (name, value) in nextFrameAxes) frameAxes[name] = value;
         nextFrameAxes.Clear();

@@ -124,6 +124,9 @@ public sealed class PhysicsWorld
     /// <summary>Counts the physics steps: the one being run, or in a fixed-update step the one about to run.</summary>
     public long StepIndex { get; private set; }
 
+    /// <summary>Numbers the next step <paramref name="index"/>: a run played again keeps its step numbers, so bodies that move every few steps move in the same ones.</summary>
+    public void NumberStepsFrom(long index) => StepIndex = index;
+
     internal void Step(Scene scene, float dt)
     {
         if (Interpolate) PhysicsInterpolation.BeforeStep(scene);

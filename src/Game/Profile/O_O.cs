@@ -5,6 +5,7 @@ namespace StreetTune.Game.Profile;
 /// <summary>
 /// The profile store: the one gateway to the player's data. String entries are stored with key and
 /// value scrambled (one-byte XOR, then Base64); integers and floats pass under their plain key.
+/// A <see cref="ReadOnly"/> store (a level played back from a replay) keeps nothing it is given.
 /// </summary>
 public sealed class O_O : Component
 {
@@ -18,7 +19,12 @@ public sealed class O_O : Component
 
     public bool TryD(string TXT, out string plain) => Scramble.TryD(TXT, out plain);
 
-    public void SS(string what, string happen) => Settings.SetString(ReadOf(what).Key, E(happen));
+    public bool ReadOnly;
+
+    public void SS(string what, string happen)
+    {
+        if (!ReadOnly) Settings.SetString(ReadOf(what).Key, E(happen));
+    }
 
     /// <summary>The stored string, or "". A stored value changed outside the game ends the caller's step.</summary>
     public string LS(string what)
@@ -42,9 +48,17 @@ public sealed class O_O : Component
         return read;
     }
 
-    public void SI(string what, int happen) => Settings.SetInt(what, happen);
+    public void SI(string what, int happen)
+    {
+        if (!ReadOnly) Settings.SetInt(what, happen);
+    }
+
     public int LI(string what) => Settings.GetInt(what);
-    public void SF(string what, float happen) => Settings.SetFloat(what, happen);
+    public void SF(string what, float happen)
+    {
+        if (!ReadOnly) Settings.SetFloat(what, happen);
+    }
+
     public float LF(string what) => Settings.GetFloat(what);
 
     /// <summary>The car suffix: the scrambled name of the current car.</summary>

@@ -46,6 +46,8 @@ public static class ProfileKeys
     public const string GhostOff = "GHOSTOFF";
     /// <summary>The id of the career event the loaded level plays; missing or empty for free play.</summary>
     public const string CareerEvent = "CAREEREVENT";
+    /// <summary>The saved replay the tracks race as their ghost; "" races the track's best run.</summary>
+    public const string GhostReplay = "GHOSTREPLAY";
 
     // Scene names and game modes.
     public const string GarageScene = "Garage";

@@ -13,6 +13,8 @@ public static class Layers
     public const int Countdown = 2;
     /// <summary>The radio's track name, with the countdown: over the pages, under the pause panel and the toasts.</summary>
     public const int Radio = Countdown;
+    /// <summary>The replay viewer's bar, under the pause panel.</summary>
+    public const int Replay = Countdown;
     /// <summary>The pause panel, over everything a level draws.</summary>
     public const int Pause = 3;
     /// <summary>Photo mode's panel, shown while the rest of the interface is hidden.</summary>

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Frontend;
 using StreetTune.Game.Profile;
@@ -11,7 +12,8 @@ namespace StreetTune.Game.Content.Scenes;
 /// <summary>
 /// The pause button <c>PauseBTN</c> (also the Escape key, through <see cref="RunButton"/>) and, on a canvas
 /// <c>PauseCanvas</c> over everything the level draws, the pause panel <c>PausePanel</c> with <see cref="Pause"/>, its <c>Resume</c> button (back: Escape or pad B) and the
-/// buttons <c>RestartBTN</c> (this level again) and <c>GarageBTN</c> (back to the garage).
+/// buttons <c>RestartBTN</c> (this level again), <c>ReplayBTN</c> (the run so far, watched in the replay viewer) and
+/// <c>GarageBTN</c> (back to the garage).
 /// </summary>
 public static class PausePanel
 {
@@ -26,7 +28,7 @@ public static class PausePanel
         button.GameObject.AddComponent<RunButton>().keyPress = ControlScheme.Pause;
 
         var layer = UiFactory.Canvas(parent.Scene, "PauseCanvas", Layers.Pause);
-        var (panel, card) = Cards.Modal(layer, "PausePanel", 520, 440);
+        var (panel, card) = Cards.Modal(layer, "PausePanel", 520, 520);
         var pause = panel.AddComponent<Pause>();
         Cards.Title(card, "توقف");
         UiFactory.Label(card, "Hint", LabelFont.Encode("بازی متوقف شده است"), 28, Theme.TextDim, FontKind.Label)
@@ -39,8 +41,11 @@ public static class PausePanel
         var restart = Cards.Button(card, "RestartBTN", "شروع دوباره", Theme.Button);
         restart.Rect().Centered(0.5f, 0, 300, 64, dy: 290);
         restart.AddListener(() => loader.LoadLevel(parent.Scene.Name));
+        var replay = Cards.Button(card, "ReplayBTN", "بازپخش", Theme.Button);
+        replay.Rect().Centered(0.5f, 0, 300, 64, dy: 370);
+        replay.AddListener(() => parent.Scene.Engine.Package<ReplayDesk>().Level?.Replay());
         var garage = Cards.Button(card, "GarageBTN", "گاراژ", Theme.Button);
-        garage.Rect().Centered(0.5f, 0, 300, 64, dy: 370);
+        garage.Rect().Centered(0.5f, 0, 300, 64, dy: 450);
         garage.AddListener(() => loader.LoadLevel(ProfileKeys.GarageScene));
         panel.SetActive(false);
 

@@ -12,7 +12,7 @@ namespace StreetTune.Game.Driving.Race;
 /// The race clock of a track: from the countdown's "GO!" until the finish line decides the race it keeps the
 /// <see cref="RaceLog"/> every physics step, and shows the race time, each split for
 /// <see cref="SplitShowSeconds"/> with its difference to the best run (green ahead, red behind), and the gap
-/// to the rival. The track's best run is loaded at creation, for the splits and the ghost.
+/// to the rival. The ghost's run (<see cref="GhostChoice"/>) is loaded at creation, for the splits and the ghost.
 /// Scene: on the track's clock panel; <see cref="Path"/> the looped race chain, <see cref="Finish"/> the
 /// finish line, the labels <see cref="Clock"/>, <see cref="SplitTime"/>, <see cref="SplitDelta"/> (under
 /// <see cref="SplitPanel"/>) and <see cref="GapText"/>.
@@ -42,6 +42,8 @@ public sealed class RaceClock : Component
     public GhostRun? Best;
     /// <summary>The player's car during the race (kept after the finish switches it off).</summary>
     public GameObject? PLAYER;
+    /// <summary>The number of the physics step at "GO!" (the engine's numbering).</summary>
+    public long GoStep = -1;
     /// <summary>The race so far; null until "GO!" finds the player's car.</summary>
     public RaceLog? Race;
 
@@ -62,7 +64,7 @@ public sealed class RaceClock : Component
     int shownHundredths = -1, shownGap = -1;
     System.Numerics.Vector3[] points = [];
 
-    protected override void Awake() => Best = GhostStore.Load(O_O, Settings, Log, Scene.Name);
+    protected override void Awake() => Best = GhostChoice.Load(O_O, Settings, Log, Scene.Name);
 
     protected override void Start()
     {
@@ -79,6 +81,7 @@ public sealed class RaceClock : Component
             sinceStart += GameTime.FixedDeltaTime;
             if (sinceStart < GoAt - 1e-4f) return;
             Running = true;
+            GoStep = Host.Physics.StepIndex;
         }
         var racer = Scene.FindWithTag(EndRace.RacerTag)?.Transform.Position;
         if (Scene.FindWithTag(RaceManager.PlayerTag) is not { } car) return;

@@ -5,7 +5,7 @@ using StreetTune.Game.Driving.Ghost;
 namespace StreetTune.Game.Driving.Race;
 
 /// <summary>
-/// The race as it is kept step by step from "GO!": race time, the player's recorded run, both cars' places
+/// The race as it is kept step by step from "GO!": race time, both cars' places
 /// round the waypoint chain, the player's split times at <see cref="SplitCount"/> checkpoints with the
 /// difference to the best run, and the gap to the rival. One step costs a few dozen distances and no allocation.
 /// </summary>
@@ -40,14 +40,12 @@ public sealed class RaceLog
     /// <summary>The share of the lap each car has driven, 0 to 1; the rival's NaN when it is not in the race.</summary>
     public float PlayerLap => player.Share;
     public float RivalLap => rival?.Share ?? float.NaN;
-    public GhostRecorder Recording { get; } = new();
     /// <summary>The player passed every checkpoint: a whole lap, not a short cut over the line.</summary>
     public bool LapComplete => Split == SplitCount;
 
     /// <summary>One physics step: the cars stand where they start it (the rival at null when it is not on the track).</summary>
     public void Step(Vector3 position, Quaternion rotation, Vector3? racer)
     {
-        Recording.Step(position, rotation);
         if (player.Step(position, Elapsed)) Passed();
         if (rival != null && racer is { } r && rival.Step(r, Elapsed)) Measure(rival.Farthest);
         if (rival != null) Grow(rival);

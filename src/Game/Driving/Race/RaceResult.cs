@@ -1,8 +1,7 @@
 using StreetTune.Engine.Core;
-using StreetTune.Engine.Rendering;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Driving.Ghost;
-using StreetTune.Game.Garage.Look;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Driving.Race;
@@ -10,7 +9,8 @@ namespace StreetTune.Game.Driving.Race;
 /// <summary>
 /// What the won and lost panels say once the finish line has decided the race: the player's time (or the share
 /// of the lap driven), the rival's time (or its share of the lap), the best time on the track and, when
-/// a whole lap beat it, "new record". A new record is written once, with the run's ghost.
+/// a whole lap beat it, "new record". A new record is written once, with the run's replay as the track's ghost
+/// (not while a replay plays).
 /// Scene: on the track's race canvas; <see cref="Clock"/> the race clock; under each panel the labels
 /// "PlayerTime", "RivalTime" and "BestTime" and the object "NewRecord".
 /// </summary>
@@ -34,12 +34,14 @@ public sealed class RaceResult : Component
         string track = Scene.Name;
         Best = O_O.LF(ProfileKeys.BestTime(track));
         NewRecord = won && Clock.LapComplete && (Best <= 0 || Clock.Elapsed < Best);
+        var desk = Host.Package<ReplayDesk>();
+        if (Clock.Race is { } race && desk.Level is { } run) run.Finish = (race.Elapsed, (float[])race.Splits.Clone(), Clock.GoStep, run.LastPosition);
         if (NewRecord)
         {
             Best = Clock.Elapsed;
             O_O.SF(ProfileKeys.BestTime(track), Best);
-            if (Clock.Race is { Recording.Full: false } race)
-                GhostStore.Save(O_O, Settings, Log, race.Recording.ToRun(track, race.Elapsed, CarIndex(), Paint(), race.Splits));
+            if (desk is { Recording.Full: false, Level: { Playing: null } recorder })
+                GhostStore.Save(O_O, Settings, Log, recorder.Take());
         }
 
         var panel = won ? finish.Won : finish.Los;
@@ -53,22 +55,5 @@ public sealed class RaceResult : Component
     static void Say(GameObject panel, string label, string text)
     {
         if (panel.FindChild(label)?.GetComponent<Text>() is { } line) line.Value = text;
-    }
-
-    int CarIndex() => Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex));
-
-    /// <summary>The player's body colour, for the ghost.</summary>
-    Color Paint()
-    {
-        var body = Clock.PLAYER == null ? null : Find(Clock.PLAYER, PartTags.Body);
-        return body?.GetComponent<MeshRenderer>()?.Material.Color ?? Color.White;
-    }
-
-    static GameObject? Find(GameObject go, string tag)
-    {
-        if (go.CompareTag(tag)) return go;
-        foreach (var child in go.Children)
-            if (Find(child, tag) is { } found) return found;
-        return null;
     }
 }

@@ -1,12 +1,13 @@
 using StreetTune.Engine.Core;
 using StreetTune.Game.Garage.Performance;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Profile;
 using StreetTune.Vehicles;
 using StreetTune.Vehicles.Traffic;
 
 namespace StreetTune.Game.Driving.Setup;
 
-/// <summary>Creates the current car from its template at <see cref="point"/> when its object starts.</summary>
+/// <summary>Creates the current car (a replay's car while one plays) from its template at <see cref="point"/> when its object starts.</summary>
 public sealed class SpawnInLevel : Component
 {
     public O_O O_O = null!;
@@ -18,7 +19,7 @@ public sealed class SpawnInLevel : Component
 
     protected override void Start()
     {
-        ID = StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
+        ID = Host.Package<ReplayDesk>().Level?.Playing?.Car ?? StoredIndex.Within(Log, ProfileKeys.SelectedCarIndex, Math.Max(0, O_O.LI(ProfileKeys.SelectedCarIndex)), Cars.Length);
         if (ID >= Cars.Length) return;
         var car = VehicleSpawner.Spawn(Cars[ID], point.Position, point.Rotation);
         if (car.GetComponent<CarController>() is { } controller) Fit(controller);

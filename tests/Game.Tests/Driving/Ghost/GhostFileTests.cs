@@ -6,18 +6,20 @@ namespace StreetTune.Game.Tests.Driving.Ghost;
 
 public class GhostFileTests
 {
-    /// <summary>A 90 s run at 40 m/s round a wavy loop, rocking a little, as the recorder takes it.</summary>
+    /// <summary>A 90 s run at 40 m/s round a wavy loop, rocking a little, sampled at 25 Hz as the older ghosts were.</summary>
     public static GhostRun Lap(float seconds = 90, string track = "TrackLoop")
     {
-        var recorder = new GhostRecorder();
-        for (float t = 0; t < seconds; t += GameTime.FixedDeltaTime)
+        var positions = new List<Vector3>();
+        var rotations = new List<Quaternion>();
+        for (float t = 0; t < seconds; t += 2 * GameTime.FixedDeltaTime)
         {
             float a = t * 40 / 400;
             var position = new Vector3(400 * MathF.Sin(a), 3 + 2 * MathF.Sin(a * 7), 400 * MathF.Cos(a) + 30 * MathF.Sin(a * 5));
             var rotation = Quaternion.CreateFromYawPitchRoll(a + MathF.PI / 2, 0.03f * MathF.Sin(t * 3), 0.05f * MathF.Sin(t * 2));
-            recorder.Step(position, rotation);
+            positions.Add(position);
+            rotations.Add(rotation);
         }
-        return recorder.ToRun(track, seconds, 2, new Color(0.8f, 0.1f, 0.1f), [22.5f, 45f, 67.5f]);
+        return new GhostRun(track, seconds, 2, new Color(0.8f, 0.1f, 0.1f), 2 * GameTime.FixedDeltaTime, [22.5f, 45f, 67.5f], [.. positions], [.. rotations]);
     }
 
     [Fact]

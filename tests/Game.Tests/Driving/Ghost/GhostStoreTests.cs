@@ -1,6 +1,7 @@
 using StreetTune.Game.Driving.Ghost;
 using StreetTune.Engine.Tests;
 using StreetTune.Game.Profile;
+using StreetTune.Game.Tests.Driving.Replays;
 
 namespace StreetTune.Game.Tests.Driving.Ghost;
 
@@ -40,7 +41,7 @@ public sealed class GhostStoreTests : IDisposable
     [Fact]
     public void A_saved_run_is_its_own_file_beside_the_profile_named_with_its_time_in_the_profile()
     {
-        var run = GhostFileTests.Lap(30);
+        var run = ReplayFileTests.Lap(30);
         Assert.True(GhostStore.Save(profile, game.Store, game.Log, run));
         Assert.True(System.IO.File.Exists(File("TrackLoop")));
         Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
@@ -57,6 +58,7 @@ public sealed class GhostStoreTests : IDisposable
         { "missing", (file, _) => System.IO.File.Delete(file), "(missing)" },
         { "truncated", (file, _) => System.IO.File.WriteAllBytes(file, System.IO.File.ReadAllBytes(file)[..100]), "truncated" },
         { "another version", (file, _) => { var b = System.IO.File.ReadAllBytes(file); b[4] = 9; System.IO.File.WriteAllBytes(file, b); }, "version 9" },
+        { "other physics", (file, _) => { var b = System.IO.File.ReadAllBytes(file); b[5] = 99; System.IO.File.WriteAllBytes(file, b); }, "physics version 99" },
         { "not the profile's run", (_, p) => p.SF(ProfileKeys.GhostTime("TrackLoop"), 29), "not the run the profile names" },
         { "a path, not a name", (_, p) => p.SS(ProfileKeys.GhostFile("TrackLoop"), "../profile.json"), "no file of that name" },
     };
@@ -65,7 +67,7 @@ public sealed class GhostStoreTests : IDisposable
     [MemberData(nameof(Unusable))]
     public void An_unusable_ghost_is_ignored_with_one_log_line(string what, Action<string, O_O> spoil, string reason)
     {
-        GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
+        GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30));
         spoil(File("TrackLoop"), profile);
         Assert.Null(GhostStore.Load(profile, game.Store, game.Log, "TrackLoop"));
         var line = Assert.Single(GhostLines);
@@ -83,7 +85,7 @@ public sealed class GhostStoreTests : IDisposable
         System.IO.File.WriteAllText(outside, "precious");
         System.IO.File.CreateSymbolicLink(File("TrackLoop") + at, outside);
 
-        Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30)));
+        Assert.False(GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30)));
 
         Assert.Equal("precious", System.IO.File.ReadAllText(outside));
         Assert.Contains($"could not write {File("TrackLoop")}", Assert.Single(GhostLines));
@@ -95,7 +97,7 @@ public sealed class GhostStoreTests : IDisposable
     {
         foreach (var (time, file) in new[] { (30f, "ghost-TrackLoop.bin"), (25f, "ghost-TrackLoop-2.bin"), (20f, "ghost-TrackLoop.bin") })
         {
-            Assert.True(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(time)));
+            Assert.True(GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(time)));
             RestartDrives(time, file);
         }
         Assert.Empty(GhostLines);
@@ -104,11 +106,11 @@ public sealed class GhostStoreTests : IDisposable
     [Fact]
     public void A_record_whose_profile_does_not_reach_the_disk_keeps_the_run_the_profile_on_disk_names()
     {
-        GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
+        GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30));
         // The profile can no longer be replaced: on disk it stays as a crash right after the new run's file leaves it.
         Directory.CreateDirectory(ProfilePath + ".tmp");
 
-        Assert.True(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(25)));
+        Assert.True(GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(25)));
 
         RestartDrives(30, "ghost-TrackLoop-2.bin", "ghost-TrackLoop.bin");
     }
@@ -125,7 +127,7 @@ public sealed class GhostStoreTests : IDisposable
     [MemberData(nameof(NotAGhostBesideTheProfile))]
     public void Only_a_regular_file_of_a_ghosts_size_is_read_and_anything_else_is_left_out_at_once_with_one_log_line(string what, Action<string> plant, string reason)
     {
-        GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30));
+        GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30));
         plant(File("TrackLoop"));
         PlantedPipes.Returns(() => Assert.Null(GhostStore.Load(profile, game.Store, game.Log, "TrackLoop")));
         Assert.Contains(reason, Assert.Single(GhostLines));
@@ -136,9 +138,22 @@ public sealed class GhostStoreTests : IDisposable
     public void A_pipe_at_the_temporary_file_fails_the_save_at_once_with_one_log_line()
     {
         PlantedPipes.MakePipe(File("TrackLoop") + ".tmp");
-        PlantedPipes.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, GhostFileTests.Lap(30))));
+        PlantedPipes.Returns(() => Assert.False(GhostStore.Save(profile, game.Store, game.Log, ReplayFileTests.Lap(30))));
         Assert.Contains("could not write", Assert.Single(GhostLines));
         Assert.Equal("", profile.LS(ProfileKeys.GhostFile("TrackLoop")));
+    }
+
+    [Fact]
+    public void A_ghost_file_of_the_older_kind_still_loads()
+    {
+        var old = GhostFileTests.Lap(30);
+        System.IO.File.WriteAllBytes(File("TrackLoop"), GhostFile.Write(old));
+        profile.SS(ProfileKeys.GhostFile("TrackLoop"), GhostStore.FileName("TrackLoop"));
+        profile.SF(ProfileKeys.GhostTime("TrackLoop"), 30);
+        var back = GhostStore.Load(profile, game.Store, game.Log, "TrackLoop");
+        Assert.Equal(old.Positions.Length, back?.Positions.Length);
+        Assert.Equal(old.Interval, back?.Interval);
+        Assert.Empty(GhostLines);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Ghost;
 using StreetTune.Game.Driving.Records;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Profile;
 
@@ -11,7 +12,8 @@ namespace StreetTune.Game.Content.Scenes.Garage;
 /// <summary>
 /// The race page (game modes and the track rotation, each with its record under it: the city's and the drift
 /// arena's best drift run, the ramp park's best jump, the best time of the track the rotation plays next;
-/// and the ghost setting <c>GhostBTN</c>) and the about page.
+/// the ghost setting <c>GhostBTN</c>, the ghost's run <c>GhostChoiceBTN</c> and the replays page <c>ReplaysPage</c>
+/// behind <c>ReplaysBTN</c>) and the about page.
 /// </summary>
 static class RaceAndAboutPages
 {
@@ -31,7 +33,8 @@ static class RaceAndAboutPages
             Mode(card, "RampBTN", "پرش", "رمپ و جایزه", 2, profile, RecordKind.Jump, ProfileKeys.RampParkScene),
             Mode(card, "TrackBTN", "پیست", "مسابقه با رقیب", 3, profile, RecordKind.TrackTime, rotation: tracks),
             loader, tracks);
-        GhostSetting(card);
+        GhostSetting(card, profile);
+        Replays(page, card);
         return (page, back);
     }
 
@@ -51,14 +54,45 @@ static class RaceAndAboutPages
         return button;
     }
 
-    /// <summary>The ghost's setting under the modes.</summary>
-    static void GhostSetting(GameObject card)
+    /// <summary>The ghost's settings under the modes: shown or not, and which run it drives.</summary>
+    static void GhostSetting(GameObject card, O_O profile)
     {
         var button = UiFactory.Button(card, "GhostBTN", Theme.Button, cornerRadius: 16);
-        button.Rect().Centered(0.5f, 1, 360, 50, dy: -40);
+        button.Rect().Centered(0.5f, 1, 300, 50, dy: -40, dx: 150);
         var ghost = button.GameObject.AddComponent<GhostSwitch>();
         (ghost.GhostBTN, ghost.GhostText) = (button, GarageUi.Caption(button.GameObject, "GhostText", "", 22, Color.White));
         ghost.GhostText.Rect().Stretch();
+
+        var pick = UiFactory.Button(card, "GhostChoiceBTN", Theme.Button, cornerRadius: 16);
+        pick.Rect().Centered(0.5f, 1, 300, 50, dy: -40, dx: -170);
+        var choice = pick.GameObject.AddComponent<GhostChoice>();
+        (choice.O_O, choice.ChoiceBTN) = (profile, pick);
+        choice.ChoiceText = GarageUi.Caption(pick.GameObject, "ChoiceText", "", 20, Color.White);
+        choice.ChoiceText.Rect().Centered(0.5f, 0, 300, 28, dy: 16);
+        choice.FileText = UiFactory.Label(pick.GameObject, "FileText", "", 14, Theme.TextDim);
+        choice.FileText.Rect().Centered(0.5f, 0, 300, 18, dy: 38);
+    }
+
+    /// <summary>The replays page: its button on the race card, and the list over the race page.</summary>
+    static void Replays(GameObject page, GameObject card)
+    {
+        var open = UiFactory.Button(card, "ReplaysBTN", Theme.Button, cornerRadius: 16);
+        open.Rect().Centered(0.5f, 1, 150, 50, dy: -40, dx: 390);
+        GarageUi.Caption(open.GameObject, "Text", "بازپخش ها", 22, Color.White).Rect().Stretch();
+        var (root, list) = Cards.Modal(page, "ReplaysPage", 720, 600);
+        Cards.Title(list, "بازپخش ها");
+        var close = Cards.Close(list, "ReplaysBack");
+        var replays = root.AddComponent<ReplayList>();
+        replays.Entries = [.. Enumerable.Range(0, ReplayList.Shown).Select(i =>
+        {
+            var entry = UiFactory.Button(list, "Entry" + i, Theme.Button, cornerRadius: 14);
+            entry.Rect().Centered(0.5f, 0, 600, 56, dy: 180 + i * 62);
+            UiFactory.Label(entry.GameObject, "Text", "", 22, Color.White).Rect().Stretch(8);
+            return entry;
+        })];
+        close.AddListener(() => root.SetActive(false));
+        open.AddListener(() => root.SetActive(true));
+        root.SetActive(false);
     }
 
     public static (GameObject Page, Button Close) About(GameObject canvas)

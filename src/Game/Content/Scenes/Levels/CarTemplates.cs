@@ -8,6 +8,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Assets.Cars;
 using StreetTune.Game.Driving.CarParts;
 using StreetTune.Game.Driving.Effects;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Garage.Performance;
 using StreetTune.Vehicles;
@@ -83,6 +84,7 @@ static class CarTemplates
         SetUp(controller, index);
         car.AddComponent<CarMove>();
         car.AddComponent<CarControl>();
+        car.AddComponent<ReplayInput>();
         car.AddComponent<CarRecovery>();
         Lights(model);
         foreach (var lamp in new[] { model.RearLights.Right, model.RearLights.Left })

@@ -3,6 +3,7 @@ using StreetTune.Engine.Audio;
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 using StreetTune.Engine.Scenes;
+using StreetTune.Game.Driving.Replays;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
 using StreetTune.Game.Driving.View;
@@ -33,15 +34,16 @@ public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceMan
                            SceneLighting Lighting, Sky Sky, Light Sun, Camera Camera, GameObject[] Cars, RecoveryArea Recovery);
 
 /// <summary>
-/// Builds what every driving level has: its profile store, the saved-look applier, the eight car
+/// Builds what every driving level has: its run recorder, its profile store, the saved-look applier, the eight car
 /// templates, the mode set-up with a spawner per game mode (or one on the grid), the ramp object, the
 /// chase camera, the driving interface, the mini-map, the outer wall and the area cars are put back into
-/// (its roads come from the content); then the level's own content and the career's goal layer over it.
+/// (its roads come from the content); then the level's own content, and the career's goal layer over it or, while a replay plays, its viewer.
 /// </summary>
 public static class LevelScene
 {
     public static void Build(Scene scene, LevelPlan plan)
     {
+        var run = RunRecorder.Build(scene);
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         lighting.Ambient = new Color(0.42f, 0.44f, 0.5f);
         lighting.FogDensity = 0.0025f;
@@ -49,6 +51,7 @@ public static class LevelScene
         var sun = SceneObjects.Sun(scene, new Vector3(50, -40, 0), new Color(1f, 0.96f, 0.88f), 1.1f);
 
         var profile = scene.CreateObject(nameof(O_O)).AddComponent<O_O>();
+        run.O_O = profile;
         var loader = scene.CreateObject(nameof(LevelLoader)).AddComponent<LevelLoader>();
         SavedLook.Applier(scene, profile).GameObject.AddComponent<ShaderControl>();
         var cars = CarTemplates.Build(scene);
@@ -64,7 +67,7 @@ public static class LevelScene
         if (plan.Grid is { } grid) Spawn(scene, "GridSpawn", grid, profile, cars).SetActive(true);
 
         var camera = ChaseView(scene, plan.Grid ?? plan.InDrift);
-        PhotoPanel.Build(scene, camera);
+        var photo = PhotoPanel.Build(scene, camera);
         MiniMapView.Build(scene, cars, plan.MapHeight);
         var recovery = LevelEdge.Build(scene, plan.Edge, plan.LowestGround);
         LevelRadio.Build(scene);
@@ -72,7 +75,8 @@ public static class LevelScene
         LevelAmbience.Build(scene);
         var level = new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sky, sun, camera, cars, recovery);
         plan.Content(level);
-        CareerLayer.Build(level, hud.DriftScore);
+        if (run.Playing != null) ReplayBar.Build(scene, run, camera, photo, loader);
+        else CareerLayer.Build(level, hud.DriftScore);
     }
 
     /// <summary>A spawn object, left off: its spawner and start point, or nothing without a start point.</summary>

@@ -75,7 +75,7 @@ public sealed class RaceRecordsTests : IDisposable
         {
             ghost ??= game.Find<GhostCar>();
             int step = Step(Clock.Elapsed);
-            if (!Clock.Running || step % (GhostRecorder.StepsPerSample * 25) != 0 || !path.TryGetValue(step, out var then)) return;
+            if (!Clock.Running || step % (Game.Driving.Replays.Replay.PoseSteps * 25) != 0 || !path.TryGetValue(step, out var then)) return;
             Assert.True(Vector3.Distance(then, ghost.Position) < 0.1f, $"at {Clock.Elapsed} s the ghost is {Vector3.Distance(then, ghost.Position)} m off");
             compared++;
         });
