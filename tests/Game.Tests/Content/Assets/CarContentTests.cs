@@ -142,6 +142,39 @@ public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
         Assert.Equal(bodies.Count, bodies.Select(Signature).Distinct().Count());
     }
 
+    /// <summary>Seen from the side, the body with its glass stands out from every other car's by at least 6 cm somewhere along its length.</summary>
+    [Fact]
+    public void EachCarHasASideViewOfItsOwn()
+    {
+        var blueprints = new CarBlueprint(new TuningContent());
+        var outlines = CarCatalogue.Cars.Select((_, i) => SideOutline(blueprints.For(i).Where(p => p.Tag is PartTags.Body or PartTags.Glass).Select(p => p.Mesh!))).ToList();
+        for (int a = 0; a < outlines.Count; a++)
+            for (int b = a + 1; b < outlines.Count; b++)
+                Assert.True(outlines[a].Zip(outlines[b]).Max(p => MathF.Abs(p.First - p.Second)) >= 0.06f,
+                    $"{CarCatalogue.Cars[a].StoredName} and {CarCatalogue.Cars[b].StoredName}");
+    }
+
+    /// <summary>The highest point of the meshes at 40 places from tail to nose, each place a fraction of the car's length.</summary>
+    static float[] SideOutline(IEnumerable<Mesh> meshes)
+    {
+        var list = meshes.ToList();
+        float tail = list.Min(m => m.BoundsMin.Z), nose = list.Max(m => m.BoundsMax.Z);
+        var top = new float[40];
+        for (int i = 0; i < top.Length; i++)
+        {
+            float z = tail + (nose - tail) * (i + 0.5f) / top.Length;
+            foreach (var m in list)
+                for (int t = 0; t < m.Indices.Length; t += 3)
+                    for (int e = 0; e < 3; e++)
+                    {
+                        var (p, q) = (m.Positions[m.Indices[t + e]], m.Positions[m.Indices[t + (e + 1) % 3]]);
+                        if ((p.Z - z) * (q.Z - z) > 0 || p.Z == q.Z) continue;
+                        top[i] = MathF.Max(top[i], p.Y + (q.Y - p.Y) * (z - p.Z) / (q.Z - p.Z));
+                    }
+        }
+        return top;
+    }
+
     [Fact]
     public void EveryCategoryHasEnoughItemsEachWithAnIcon()
     {

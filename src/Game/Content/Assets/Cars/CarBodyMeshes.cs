@@ -129,10 +129,9 @@ static class CarBodyMeshes
     /// </summary>
     static Vector3[] Section(CarFrame f, float z, bool coarse)
     {
-        const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f, EndRadius = 0.12f, EndDrop = 0.045f;
+        const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f;
         var s = f.Shape;
-        float toEnd = MathF.Min(s.NoseZ - z, z - s.TailZ);
-        float drop = toEnd < EndRadius ? MathF.Min(EndDrop, EndRadius - MathF.Sqrt(EndRadius * EndRadius - (EndRadius - toEnd) * (EndRadius - toEnd))) : 0;
+        float drop = f.EndDrop(z);
         float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z) - drop, y2 = f.Top(z) - drop;
         var right = coarse
             ? new List<Vector2> { new(w - Sill, y0), new(w, y0 + Sill), new(w, y1), new(wt + (w - wt) * 0.7f, y1 + (y2 - y1) * 0.7f), new(wt, y2) }
