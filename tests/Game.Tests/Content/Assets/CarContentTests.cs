@@ -154,6 +154,23 @@ public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
                     $"{CarCatalogue.Cars[a].StoredName} and {CarCatalogue.Cars[b].StoredName}");
     }
 
+    /// <summary>The body's baked occlusion: the sill and the arches darker than the roof, which keeps its full light.</summary>
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void TheBodyIsDarkerLowDownAndInTheArchesThanOnTheRoof(int car)
+    {
+        var shape = CarCatalogue.Cars[car].Shape;
+        var body = new CarBlueprint(new TuningContent()).For(car).Single(p => p.Tag == PartTags.Body).Mesh!;
+        Assert.NotNull(body.Colors);
+        float LightNear(Vector3 at) => body.Colors![Enumerable.Range(0, body.Positions.Length).MinBy(v => Vector3.DistanceSquared(body.Positions[v], at))].R;
+        float roof = LightNear(new Vector3(0, shape.RoofY + shape.RoofBevel, (shape.RoofFrontZ + shape.RoofRearZ) / 2));
+        float sill = LightNear(new Vector3(shape.HalfWidth, shape.SillY, (shape.FrontAxleZ + shape.RearAxleZ) / 2));
+        float archRadius = 0.38f * shape.WheelScale;
+        float arch = LightNear(new Vector3(shape.HalfWidth, shape.WheelRadius + 0.8f * archRadius, shape.FrontAxleZ + 0.6f * archRadius));
+        Assert.Equal(1, roof, 3);
+        Assert.True(sill < 0.8f && arch < 0.8f, $"sill {sill}, arch {arch}");
+    }
+
     /// <summary>The highest point of the meshes at 40 places from tail to nose, each place a fraction of the car's length.</summary>
     static float[] SideOutline(IEnumerable<Mesh> meshes)
     {

@@ -13,7 +13,8 @@ static class CarBodyMeshes
 
     /// <summary>
     /// The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers;
-    /// with fewer sections and fewer points round each for a body seen from afar, and no mirrors in the distance.
+    /// with fewer sections and fewer points round each for a body seen from afar, and no mirrors in the distance;
+    /// its occlusion baked into its vertex colours.
     /// </summary>
     public static Mesh Body(CarFrame f, CabinWindows cabin, string name, BodyDetail detail = BodyDetail.Full)
     {
@@ -23,7 +24,7 @@ static class CarBodyMeshes
         cabin.AddFrames(b);
         foreach (float side in detail == BodyDetail.Rough ? [] : new[] { -1f, 1f }) Mirror(b, f, side);
         if (f.Shape.Bumpers == BumperKind.Painted) Bumpers(b, f, BumperReach * 0.6f);
-        return b.Build(name);
+        return CarOcclusion.Bake(b.Build(name), f);
     }
 
     public static Mesh Glass(CabinWindows cabin, string name)

@@ -36,7 +36,7 @@ public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceMan
 /// Builds what every driving level has: its profile store, the saved-look applier, the eight car
 /// templates, the mode set-up with a spawner per game mode (or one on the grid), the ramp object, the
 /// chase camera, the driving interface, the mini-map, the outer wall and the area cars are put back into
-/// (its roads come from the content); then the level's own content.
+/// (its roads come from the content); then the level's own content, and the still scenery's occlusion baked.
 /// </summary>
 public static class LevelScene
 {
@@ -70,6 +70,7 @@ public static class LevelScene
         InterfaceSounds.Build(scene);
         LevelAmbience.Build(scene);
         plan.Content(new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sky, sun, camera, cars, recovery));
+        SceneryOcclusion.Bake(scene, plan.Edge);
     }
 
     /// <summary>A spawn object, left off: its spawner and start point, or nothing without a start point.</summary>
