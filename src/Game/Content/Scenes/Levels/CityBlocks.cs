@@ -36,6 +36,7 @@ static class CityBlocks
         facades.Build(city);
         Lamps(city);
         CityFurniture.Build(city, solid);
+        ParkedCars.Build(city, solid, Park);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
     }

@@ -31,7 +31,7 @@ static class CityFurniture
     }
 
     /// <summary>Where along a block's side, in metres from its corner, the pieces stand: between the lamps.</summary>
-    const float FirstSlot = KerbRadius + 17, SlotSpacing = 26;
+    internal const float FirstSlot = KerbRadius + 17, SlotSpacing = 26;
 
     public static void Build(GameObject city, GameObject solid)
     {
