@@ -77,14 +77,21 @@ public sealed class AmbientOcclusion
     {
         Matrix4x4.Invert(world, out var inverse);
         var normalToWorld = Matrix4x4.Transpose(inverse);
+        return Darkened(mesh, v =>
+        {
+            var n = Vector3.TransformNormal(mesh.Normals[v], normalToWorld);
+            return At(Vector3.Transform(mesh.Positions[v], world), n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+        });
+    }
+
+    /// <summary>A copy of the mesh's colours (white where it has none), each vertex's scaled by the light <paramref name="light"/> gives it; alpha kept.</summary>
+    public static Color[] Darkened(Mesh mesh, Func<int, float> light)
+    {
         var colors = new Color[mesh.Positions.Length];
         for (int v = 0; v < colors.Length; v++)
         {
-            var n = Vector3.TransformNormal(mesh.Normals[v], normalToWorld);
-            n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
-            float light = At(Vector3.Transform(mesh.Positions[v], world), n);
-            var c = mesh.Colors?[v] ?? Color.White;
-            colors[v] = new Color(c.R * light, c.G * light, c.B * light, c.A);
+            float l = light(v);
+            colors[v] = (mesh.Colors?[v] ?? Color.White) * new Color(l, l, l, 1);
         }
         return colors;
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StreetTune.Engine.Core;
 using StreetTune.Engine.Rendering;
 
 namespace StreetTune.Game.Content.Assets.Cars;
@@ -12,17 +11,9 @@ static class CarOcclusion
 {
     const float LowFrom = 0.65f, LowShade = 0.35f, UnderShade = 0.45f, ArchShade = 0.4f, ArchReach = 0.14f;
 
-    public static Mesh Bake(Mesh mesh, CarFrame f)
-    {
-        var colors = new Color[mesh.Positions.Length];
-        for (int v = 0; v < colors.Length; v++)
-        {
-            float light = Light(f, mesh.Positions[v], mesh.Normals[v]);
-            var c = mesh.Colors?[v] ?? Color.White;
-            colors[v] = new Color(c.R * light, c.G * light, c.B * light, c.A);
-        }
-        return new Mesh(mesh.Name, mesh.Positions, mesh.Normals, mesh.Uvs, mesh.Indices, colors);
-    }
+    public static Mesh Bake(Mesh mesh, CarFrame f) =>
+        new(mesh.Name, mesh.Positions, mesh.Normals, mesh.Uvs, mesh.Indices,
+            AmbientOcclusion.Darkened(mesh, v => Light(f, mesh.Positions[v], mesh.Normals[v])));
 
     /// <summary>The light left at a point of the car with that normal, 1 on an open top.</summary>
     public static float Light(CarFrame f, Vector3 p, Vector3 n)

@@ -28,13 +28,7 @@ static class ParkedCars
             for (int j = 0; j < Blocks; j++)
             {
                 if ((i, j) == park) continue;
-                var (min, max) = Block(i, j);
-                (Vector2 From, Vector2 Along, Vector2 Out)[] sides =
-                [
-                    (min, Vector2.UnitX, -Vector2.UnitY), (new(min.X, max.Y), Vector2.UnitX, Vector2.UnitY),
-                    (min, Vector2.UnitY, -Vector2.UnitX), (new(max.X, min.Y), Vector2.UnitY, Vector2.UnitX),
-                ];
-                foreach (var (from, along, outward) in sides)
+                foreach (var (from, along, outward) in Sides(i, j))
                     for (float s = CityFurniture.FirstSlot + GapFromSlot; s <= BlockSize - KerbRadius - 2.5f; s += CityFurniture.SlotSpacing)
                     {
                         if (random.Next(EmptyOneIn) == 0) continue;
