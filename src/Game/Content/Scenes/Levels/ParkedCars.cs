@@ -8,15 +8,16 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 
 /// <summary>
 /// Cars parked up on the pavement along the kerbs, in the gaps between each furniture slot and the next
-/// street light: the traffic's own models in their simpler form, in the palette's colours and the body kits,
-/// still scenery merged with the rest, each with a box that stops a car.
+/// street light, in about half of the gaps: the traffic's own models in their roughest form (a parked car is passed, not
+/// looked at, and the city's vertices are dear), in the palette's colours, still scenery merged with the rest,
+/// each with a box that stops a car.
 /// </summary>
 static class ParkedCars
 {
     /// <summary>From a furniture slot to the middle of the gap before the next street light, and how far in from the kerb a car stands.</summary>
     const float GapFromSlot = 8.5f, Inset = 1.6f;
     /// <summary>One gap in this many is left empty.</summary>
-    const int EmptyOneIn = 3;
+    const int EmptyOneIn = 2;
 
     public static void Build(GameObject city, GameObject solid, (int I, int J) park)
     {
@@ -46,8 +47,8 @@ static class ParkedCars
                         var car = city.Scene.CreateObject("Parked" + n++, root);
                         car.Transform.Position = position;
                         car.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
-                        SceneObjects.Scenery(city.Scene, "Body", model.FarBodies[random.Next(model.FarBodies.Count)], paint, car);
-                        SceneObjects.Scenery(city.Scene, "Details", model.FarDetails, model.Details.Material, car);
+                        SceneObjects.Scenery(city.Scene, "Body", model.Distant.Body, paint, car);
+                        SceneObjects.Scenery(city.Scene, "Details", model.Distant.Details, model.Details.Material, car);
                         var shape = model.Shape;
                         LevelProps.Solid(solid, position + new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0),
                             new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length), yaw);
