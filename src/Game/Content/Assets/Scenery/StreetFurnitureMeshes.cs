@@ -93,8 +93,9 @@ public static class StreetFurnitureMeshes
     }
 
     /// <summary>
-    /// Balconies on a block of flats' faces above the shops: under a window bay of every other column, on the floors
-    /// <paramref name="random"/> picks, a slab into <paramref name="slabs"/> and its railing's front into <paramref name="rails"/>.
+    /// Balconies on a block of flats' faces above the shops: under a window bay of every third column, on about half
+    /// the floors as <paramref name="random"/> picks, a slab into <paramref name="slabs"/> and its railing's front, one
+    /// face seen from the street, into <paramref name="rails"/>.
     /// </summary>
     public static void Balconies(MeshBuilder slabs, MeshBuilder rails, Vector3 foot, Vector3 size, Random random)
     {
@@ -107,17 +108,17 @@ public static class StreetFurnitureMeshes
             (new(-w, 0, -d), Vector3.UnitX, -Vector3.UnitZ, size.X), (new(w, 0, -d), Vector3.UnitZ, Vector3.UnitX, size.Z),
             (new(w, 0, d), -Vector3.UnitX, Vector3.UnitZ, size.X), (new(-w, 0, d), -Vector3.UnitZ, -Vector3.UnitX, size.Z),
         ];
-        int column = random.Next(2);
+        int column = random.Next(3);
         foreach (var (from, along, outward, length) in faces)
-            for (int c = column; (c + 1) * SceneryMeshes.Bay <= length; c += 2)
+            for (int c = column; (c + 1) * SceneryMeshes.Bay <= length; c += 3)
                 for (int floor = firstFloor; (floor + 1) * SceneryMeshes.Floor <= size.Y; floor++)
                 {
-                    if (random.Next(3) == 0) continue;
+                    if (random.Next(2) == 0) continue;
                     var at = foot + from + along * ((c + 0.5f) * SceneryMeshes.Bay) + new Vector3(0, floor * SceneryMeshes.Floor, 0);
                     var slab = outward.X != 0 ? new Vector3(reach, 0.18f, width) : new Vector3(width, 0.18f, reach);
-                    var rail = outward.X != 0 ? new Vector3(0.06f, railHeight, width) : new Vector3(width, railHeight, 0.06f);
                     slabs.Box(at + outward * (reach / 2), slab);
-                    rails.Box(at + outward * (reach - 0.03f) + new Vector3(0, railHeight / 2 + 0.09f, 0), rail);
+                    var (front, half, up) = (at + outward * reach + new Vector3(0, 0.09f, 0), along * (width / 2), new Vector3(0, railHeight, 0));
+                    rails.Face(outward, front - half, front + half, front + half + up, front - half + up);
                 }
     }
 
