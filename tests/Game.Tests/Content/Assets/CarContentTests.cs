@@ -142,6 +142,56 @@ public sealed class CarContentTests(BuiltCars built) : IClassFixture<BuiltCars>
         Assert.Equal(bodies.Count, bodies.Select(Signature).Distinct().Count());
     }
 
+    /// <summary>Seen from the side, the body with its glass stands out from every other car's by at least 6 cm somewhere along its length.</summary>
+    [Fact]
+    public void EachCarHasASideViewOfItsOwn()
+    {
+        var blueprints = new CarBlueprint(new TuningContent());
+        var outlines = CarCatalogue.Cars.Select((_, i) => SideOutline(blueprints.For(i).Where(p => p.Tag is PartTags.Body or PartTags.Glass).Select(p => p.Mesh!))).ToList();
+        for (int a = 0; a < outlines.Count; a++)
+            for (int b = a + 1; b < outlines.Count; b++)
+                Assert.True(outlines[a].Zip(outlines[b]).Max(p => MathF.Abs(p.First - p.Second)) >= 0.06f,
+                    $"{CarCatalogue.Cars[a].StoredName} and {CarCatalogue.Cars[b].StoredName}");
+    }
+
+    /// <summary>The body's baked occlusion: the sill and the arches darker than the roof, which keeps its full light.</summary>
+    [Theory]
+    [MemberData(nameof(CarIndices))]
+    public void TheBodyIsDarkerLowDownAndInTheArchesThanOnTheRoof(int car)
+    {
+        var shape = CarCatalogue.Cars[car].Shape;
+        var body = new CarBlueprint(new TuningContent()).For(car).Single(p => p.Tag == PartTags.Body).Mesh!;
+        Assert.NotNull(body.Colors);
+        float LightNear(Vector3 at) => body.Colors![Enumerable.Range(0, body.Positions.Length).MinBy(v => Vector3.DistanceSquared(body.Positions[v], at))].R;
+        float roof = LightNear(new Vector3(0, shape.RoofY + shape.RoofBevel, (shape.RoofFrontZ + shape.RoofRearZ) / 2));
+        float sill = LightNear(new Vector3(shape.HalfWidth, shape.SillY, (shape.FrontAxleZ + shape.RearAxleZ) / 2));
+        float archRadius = 0.38f * shape.WheelScale;
+        float arch = LightNear(new Vector3(shape.HalfWidth, shape.WheelRadius + 0.8f * archRadius, shape.FrontAxleZ + 0.6f * archRadius));
+        Assert.Equal(1, roof, 3);
+        Assert.True(sill < 0.8f && arch < 0.8f, $"sill {sill}, arch {arch}");
+    }
+
+    /// <summary>The highest point of the meshes at 40 places from tail to nose, each place a fraction of the car's length.</summary>
+    static float[] SideOutline(IEnumerable<Mesh> meshes)
+    {
+        var list = meshes.ToList();
+        float tail = list.Min(m => m.BoundsMin.Z), nose = list.Max(m => m.BoundsMax.Z);
+        var top = new float[40];
+        for (int i = 0; i < top.Length; i++)
+        {
+            float z = tail + (nose - tail) * (i + 0.5f) / top.Length;
+            foreach (var m in list)
+                for (int t = 0; t < m.Indices.Length; t += 3)
+                    for (int e = 0; e < 3; e++)
+                    {
+                        var (p, q) = (m.Positions[m.Indices[t + e]], m.Positions[m.Indices[t + (e + 1) % 3]]);
+                        if ((p.Z - z) * (q.Z - z) > 0 || p.Z == q.Z) continue;
+                        top[i] = MathF.Max(top[i], p.Y + (q.Y - p.Y) * (z - p.Z) / (q.Z - p.Z));
+                    }
+        }
+        return top;
+    }
+
     [Fact]
     public void EveryCategoryHasEnoughItemsEachWithAnIcon()
     {

@@ -59,7 +59,7 @@ public class CarDamageTests
             Assert.True(Vector3.Dot(made.Positions[v] - (made.BoundsMax + made.BoundsMin) / 2, heading) > 0, $"vertex {made.Positions[v]} dented, away from the hit");
             Assert.True(Vector3.Dot(shell.Mesh!.Positions[v] - made.Positions[v], heading) < 0, "pushed outward");
         });
-        Assert.Null(made.Colors);
+        Assert.Equal(new CarBlueprint(new TuningContent()).For(CarCatalogue.StartingCar).Single(p => p.Name == CarDamage.BodyName).Mesh!.Colors, made.Colors);
 
         damage.Repair();
         Assert.Same(made, shell.Mesh);

@@ -195,7 +195,7 @@ public sealed class BakedCar
             for (int i = 0; i < mesh.Positions.Length; i++)
             {
                 var n = Vector3.TransformNormal(mesh.Normals[i], normals);
-                b.Vertex(Vector3.Transform(mesh.Positions[i], pose), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, uvs(mesh.Uvs[i]));
+                b.Vertex(Vector3.Transform(mesh.Positions[i], pose), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, uvs(mesh.Uvs[i]), mesh.Colors?[i] ?? Color.White);
             }
             for (int i = 0; i < mesh.Indices.Length; i += 3)
                 b.Triangle(first + mesh.Indices[i], first + mesh.Indices[i + 1], first + mesh.Indices[i + 2]);

@@ -24,10 +24,12 @@ sealed class CabinWindows
     public readonly record struct Window(Face Face, Vector3 Outward, float Bottom, float Top, (float From, float To)[] Panes);
 
     readonly Vector3 inside;
+    readonly float bevel;
 
     public CabinWindows(CarFrame f)
     {
         inside = f.CabinCenter;
+        bevel = f.Shape.RoofBevel;
         Vector3 C(bool right, bool front, bool roof) => f.Cabin(right, front, roof);
         Windscreen = Make(new Face(C(false, true, false), C(true, true, false), C(true, true, true), C(false, true, true)), 0.07f, 0.07f, 0.04f, 0.05f, false);
         var rear = Make(new Face(C(false, false, false), C(true, false, false), C(true, false, true), C(false, false, true)), 0.07f, 0.07f, 0.05f, 0.05f, false);
@@ -59,7 +61,14 @@ sealed class CabinWindows
             }
             Piece(b, f, s, 1, w.Bottom, w.Top);
         }
-        b.Patch(inside, Roof.P00, Roof.P10, Roof.P11, Roof.P01);
+        // The roof panel: a raised middle over a bevel all round.
+        var r = Roof;
+        var up = new Vector3(0, bevel, 0);
+        var mid = new[] { r.At(0.1f, 0.08f), r.At(0.9f, 0.08f), r.At(0.9f, 0.92f), r.At(0.1f, 0.92f) }.Select(p => p + up).ToArray();
+        var edge = new[] { r.P00, r.P10, r.P11, r.P01 };
+        for (int i = 0; i < 4; i++)
+            b.Patch(inside, edge[i], edge[(i + 1) % 4], mid[(i + 1) % 4], mid[i]);
+        b.Patch(inside, mid[0], mid[1], mid[2], mid[3]);
     }
 
     public void AddGlass(MeshBuilder b)

@@ -71,7 +71,7 @@ public sealed class CarBlueprint
         yield return new("Roof", PartTags.Roof)
         {
             Mesh = tuning.Roofs.Meshes[0], Material = CarMaterial.Paint,
-            Position = new(0, s.RoofY, s.RoofRearZ + roofLength / 2),
+            Position = new(0, s.RoofY + s.RoofBevel, s.RoofRearZ + roofLength / 2),
             Scale = new(2 * s.RoofHalfWidth * 0.92f / RoofMeshes.Width, 1, Math.Clamp(roofLength * 0.9f / RoofMeshes.Length, 0.6f, 1.3f)),
         };
 

@@ -13,7 +13,8 @@ static class CarBodyMeshes
 
     /// <summary>
     /// The painted shell: lower body with its arches, cabin frame, roof panel, mirrors and painted bumpers;
-    /// with fewer sections and fewer points round each for a body seen from afar, and no mirrors in the distance.
+    /// with fewer sections and fewer points round each for a body seen from afar, and no mirrors in the distance;
+    /// its occlusion baked into its vertex colours.
     /// </summary>
     public static Mesh Body(CarFrame f, CabinWindows cabin, string name, BodyDetail detail = BodyDetail.Full)
     {
@@ -23,7 +24,7 @@ static class CarBodyMeshes
         cabin.AddFrames(b);
         foreach (float side in detail == BodyDetail.Rough ? [] : new[] { -1f, 1f }) Mirror(b, f, side);
         if (f.Shape.Bumpers == BumperKind.Painted) Bumpers(b, f, BumperReach * 0.6f);
-        return b.Build(name);
+        return CarOcclusion.Bake(b.Build(name), f);
     }
 
     public static Mesh Glass(CabinWindows cabin, string name)
@@ -129,10 +130,9 @@ static class CarBodyMeshes
     /// </summary>
     static Vector3[] Section(CarFrame f, float z, bool coarse)
     {
-        const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f, EndRadius = 0.12f, EndDrop = 0.045f;
+        const float Sill = 0.035f, Swell = 0.012f, Crown = 0.018f;
         var s = f.Shape;
-        float toEnd = MathF.Min(s.NoseZ - z, z - s.TailZ);
-        float drop = toEnd < EndRadius ? MathF.Min(EndDrop, EndRadius - MathF.Sqrt(EndRadius * EndRadius - (EndRadius - toEnd) * (EndRadius - toEnd))) : 0;
+        float drop = f.EndDrop(z);
         float w = f.Half(z), wt = f.TopHalf(z), y0 = f.Bottom(z), y1 = f.Shoulder(z) - drop, y2 = f.Top(z) - drop;
         var right = coarse
             ? new List<Vector2> { new(w - Sill, y0), new(w, y0 + Sill), new(w, y1), new(wt + (w - wt) * 0.7f, y1 + (y2 - y1) * 0.7f), new(wt, y2) }

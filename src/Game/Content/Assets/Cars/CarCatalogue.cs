@@ -16,7 +16,7 @@ public static class CarCatalogue
             SillY = 0.3f, BumperTopY = 0.47f, TailTopY = 0.86f, DeckZ = -1.3f, DeckY = 0.9f,
             ScreenZ = 0.52f, BeltY = 0.88f, NoseTopY = 0.8f,
             RoofRearZ = -0.82f, RoofFrontZ = -0.05f, RoofY = 1.4f, RoofHalfWidth = 0.62f,
-            Bumpers = BumperKind.Black, SideStrip = true,
+            NoseRound = 0.05f, TailRound = 0.05f, RoofBevel = 0.01f, Bumpers = BumperKind.Black, SideStrip = true,
             FrontLamp = new(0.34f, 0.15f, 0.66f, 0.08f, 0.08f, 0),
             RearLamp = new(0.34f, 0.17f, 0.7f, 0.05f, 0.06f, 0),
         }, BadgePaint: 8),
@@ -32,12 +32,13 @@ public static class CarCatalogue
         }, BadgePaint: 2),
         new("p405glx", "پژو 405 جی ال ایکس", 16000, true, new CarShape
         {
+            // The wedge: a low nose, a long raked windscreen, a short high boot.
             Length = 4.4f, HalfWidth = 0.85f, Wheelbase = 2.67f, AxleMidZ = 0.1f, HalfTrack = 0.72f,
-            SillY = 0.3f, BumperTopY = 0.47f, TailTopY = 0.85f, DeckZ = -1.45f, DeckY = 0.9f,
-            ScreenZ = 0.62f, BeltY = 0.86f, NoseTopY = 0.74f,
-            RoofRearZ = -0.95f, RoofFrontZ = 0, RoofY = 1.38f, RoofHalfWidth = 0.64f,
-            Bumpers = BumperKind.Chrome, SideStrip = true,
-            FrontLamp = new(0.42f, 0.12f, 0.62f, 0.08f, 0.05f, 0),
+            SillY = 0.3f, BumperTopY = 0.47f, TailTopY = 0.95f, DeckZ = -1.52f, DeckY = 0.97f,
+            ScreenZ = 0.78f, BeltY = 0.84f, NoseTopY = 0.66f,
+            RoofRearZ = -0.88f, RoofFrontZ = -0.02f, RoofY = 1.38f, RoofHalfWidth = 0.6f,
+            NoseRound = 0.16f, TailRound = 0.1f, RoofBevel = 0.02f, Bumpers = BumperKind.Chrome, SideStrip = true,
+            FrontLamp = new(0.42f, 0.12f, 0.56f, 0.08f, 0.05f, 0),
             RearLamp = new(0.46f, 0.14f, 0.68f, 0.04f, 0.05f, 0),
         }, BadgePaint: 3),
         new("p405slx", "پژو 405 اس ال ایکس", 22000, true, new CarShape
@@ -58,28 +59,30 @@ public static class CarCatalogue
             SillY = 0.22f, BumperTopY = 0.38f, TailTopY = 0.8f, DeckZ = -1.8f, DeckY = 0.82f,
             ScreenZ = 0.2f, BeltY = 0.78f, NoseTopY = 0.62f,
             RoofRearZ = -0.95f, RoofFrontZ = -0.42f, RoofY = 1.14f, RoofHalfWidth = 0.56f,
-            NoseTaper = 0.09f, TailTaper = 0.05f, Bumpers = BumperKind.Painted, FourDoors = false,
+            NoseTaper = 0.09f, TailTaper = 0.05f, NoseRound = 0.2f, TailRound = 0.18f, Bumpers = BumperKind.Painted, FourDoors = false,
             FrontLamp = new(0.38f, 0.08f, 0.53f, 0.08f, 0.35f, 0.45f),
             RearLamp = new(0.5f, 0.08f, 0.7f, 0.03f, 0.4f, 0),
         }, BadgePaint: 10),
         new("pars", "پژو پارس", 38000, true, new CarShape
         {
+            // The rounded saloon: a long roof over a tall boot, soft nose and tail.
             Length = 4.46f, HalfWidth = 0.86f, Wheelbase = 2.67f, AxleMidZ = 0.08f, HalfTrack = 0.73f,
-            SillY = 0.3f, BumperTopY = 0.5f, TailTopY = 0.9f, DeckZ = -1.5f, DeckY = 0.94f,
-            ScreenZ = 0.6f, BeltY = 0.88f, NoseTopY = 0.78f,
-            RoofRearZ = -1.0f, RoofFrontZ = 0, RoofY = 1.4f, RoofHalfWidth = 0.64f,
-            NoseTaper = 0.07f, Bumpers = BumperKind.Painted,
-            FrontLamp = new(0.44f, 0.14f, 0.66f, 0.07f, 0.3f, 0.35f),
+            SillY = 0.3f, BumperTopY = 0.5f, TailTopY = 0.98f, DeckZ = -1.62f, DeckY = 1.0f,
+            ScreenZ = 0.66f, BeltY = 0.9f, NoseTopY = 0.78f,
+            RoofRearZ = -1.12f, RoofFrontZ = -0.02f, RoofY = 1.4f, RoofHalfWidth = 0.63f,
+            NoseTaper = 0.07f, NoseRound = 0.24f, TailRound = 0.26f, RoofBevel = 0.03f, Bumpers = BumperKind.Painted,
+            FrontLamp = new(0.44f, 0.14f, 0.62f, 0.07f, 0.3f, 0.35f),
             RearLamp = new(0.5f, 0.16f, 0.72f, 0.03f, 0.3f, 0.25f),
         }, BadgePaint: 16),
         new("p206", "پژو 206", 47000, true, new CarShape
         {
+            // The round hatchback: a short nose under a windscreen raked far forward, the roof curving down to the hatch.
             Length = 3.84f, HalfWidth = 0.83f, Wheelbase = 2.44f, HalfTrack = 0.71f,
-            SillY = 0.29f, BumperTopY = 0.45f, TailTopY = 0.96f, DeckZ = -1.74f, DeckY = 0.98f,
-            ScreenZ = 0.42f, BeltY = 0.92f, NoseTopY = 0.7f,
-            RoofRearZ = -1.38f, RoofFrontZ = -0.3f, RoofY = 1.43f, RoofHalfWidth = 0.62f,
-            NoseTaper = 0.08f, TailTaper = 0.05f, Bumpers = BumperKind.Painted,
-            FrontLamp = new(0.4f, 0.17f, 0.6f, 0.08f, 0.5f, 0.5f),
+            SillY = 0.29f, BumperTopY = 0.45f, TailTopY = 0.98f, DeckZ = -1.8f, DeckY = 1.0f,
+            ScreenZ = 0.7f, BeltY = 0.9f, NoseTopY = 0.72f,
+            RoofRearZ = -1.32f, RoofFrontZ = -0.22f, RoofY = 1.43f, RoofHalfWidth = 0.58f,
+            NoseTaper = 0.08f, TailTaper = 0.05f, NoseRound = 0.3f, TailRound = 0.2f, RoofBevel = 0.04f, Bumpers = BumperKind.Painted,
+            FrontLamp = new(0.4f, 0.17f, 0.56f, 0.08f, 0.5f, 0.5f),
             RearLamp = new(0.2f, 0.32f, 0.8f, 0.04f, 0.45f, 0),
         }, BadgePaint: 9),
         new("toofan", "توفان", 60000, false, new CarShape
@@ -89,7 +92,7 @@ public static class CarCatalogue
             SillY = 0.2f, BumperTopY = 0.36f, TailTopY = 0.86f, DeckZ = -1.55f, DeckY = 0.88f,
             ScreenZ = 0.1f, BeltY = 0.84f, NoseTopY = 0.66f,
             RoofRearZ = -0.98f, RoofFrontZ = -0.5f, RoofY = 1.16f, RoofHalfWidth = 0.58f,
-            NoseTaper = 0.1f, TailTaper = 0.05f, Bumpers = BumperKind.Black,
+            NoseTaper = 0.1f, TailTaper = 0.05f, NoseRound = 0.22f, TailRound = 0.15f, Bumpers = BumperKind.Black,
             FrontLamp = new(0.36f, 0.07f, 0.56f, 0.1f, 0.5f, 0.6f),
             RearLamp = new(0.56f, 0.07f, 0.76f, 0.04f, 0.45f, 0),
         }, BadgePaint: 4),

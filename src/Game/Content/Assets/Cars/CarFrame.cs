@@ -33,10 +33,33 @@ sealed class CarFrame
 
     public float Shoulder(float z) => Top(z) - ShoulderDrop;
 
+    /// <summary>How far the top's edge is rounded down at z, near the nose or the tail; never below the lamps there.</summary>
+    public float EndDrop(float z)
+    {
+        var s = Shape;
+        bool nose = NearNose(z);
+        var lamp = nose ? s.FrontLamp : s.RearLamp;
+        float room = MathF.Max(0, Top(nose ? s.NoseZ : s.TailZ) - (lamp.CenterY + lamp.Height / 2) - 0.01f);
+        return MathF.Min(EndRounding(z), room);
+    }
+
+    /// <summary>How far a body edge is drawn in at z by the rounding of the nose or the tail.</summary>
+    float EndRounding(float z)
+    {
+        var s = Shape;
+        bool nose = NearNose(z);
+        float radius = nose ? s.NoseRound : s.TailRound, toEnd = MathF.Max(0, nose ? s.NoseZ - z : z - s.TailZ);
+        if (toEnd >= radius) return 0;
+        float round = radius - MathF.Sqrt(radius * radius - (radius - toEnd) * (radius - toEnd));
+        return MathF.Min(radius * 0.375f, round);
+    }
+
+    bool NearNose(float z) => Shape.NoseZ - z < z - Shape.TailZ;
+
     public float Half(float z)
     {
         static float End(float d) => MathF.Pow(MathF.Max(0, 1 - d / TaperLength), 2);
-        return Shape.HalfWidth * (1 - Shape.NoseTaper * End(Shape.NoseZ - z) - Shape.TailTaper * End(z - Shape.TailZ));
+        return Shape.HalfWidth * (1 - Shape.NoseTaper * End(Shape.NoseZ - z) - Shape.TailTaper * End(z - Shape.TailZ)) - EndRounding(z);
     }
 
     public float TopHalf(float z) => Half(z) - ShoulderInset;
@@ -62,7 +85,7 @@ sealed class CarFrame
     public float[] Stations(BodyDetail detail = BodyDetail.Full)
     {
         var s = Shape;
-        float[] ends = detail switch { BodyDetail.Full => [0, 0.03f, 0.07f, 0.15f, 0.4f], BodyDetail.Coarse => [0, 0.07f, 0.4f], _ => [0, 0.07f] };
+        float[] ends = detail switch { BodyDetail.Full => [0, 0.03f, 0.07f, 0.15f, 0.25f, 0.4f], BodyDetail.Coarse => [0, 0.07f, 0.4f], _ => [0, 0.07f] };
         float[] arch = detail switch
         {
             BodyDetail.Full => [-1, -0.85f, -0.6f, -0.3f, 0, 0.3f, 0.6f, 0.85f, 1],

@@ -46,6 +46,11 @@ public sealed record CarShape
     /// <summary>How much narrower the nose and the tail are than the middle, as fractions.</summary>
     public float NoseTaper { get; init; } = 0.04f;
     public float TailTaper { get; init; } = 0.03f;
+    /// <summary>The radius, in metres, to which the top's edge is rounded off at the nose and at the tail.</summary>
+    public float NoseRound { get; init; } = 0.12f;
+    public float TailRound { get; init; } = 0.12f;
+    /// <summary>How far the roof panel's middle stands above its edges, over a bevel all round.</summary>
+    public float RoofBevel { get; init; } = 0.015f;
 
     public BumperKind Bumpers { get; init; }
     public bool SideStrip { get; init; }

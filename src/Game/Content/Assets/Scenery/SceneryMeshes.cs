@@ -12,8 +12,8 @@ namespace StreetTune.Game.Content.Assets.Scenery;
 /// </summary>
 public static class SceneryMeshes
 {
-    const float Floor = 3.2f;
-    const float Bay = 4f;
+    public const float Floor = 3.2f;
+    public const float Bay = 4f;
     public const float PostHeight = 8f;
 
     /// <summary>

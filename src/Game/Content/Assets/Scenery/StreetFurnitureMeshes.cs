@@ -92,6 +92,36 @@ public static class StreetFurnitureMeshes
         awnings.Box(foot + y - new Vector3(w + reach / 2, 0, 0), new Vector3(reach, 0.12f, 2 * d - 0.6f), MathUtil.FromEuler(0, 0, -12));
     }
 
+    /// <summary>
+    /// Balconies on a block of flats' faces above the shops: under a window bay of every third column, on about half
+    /// the floors as <paramref name="random"/> picks, a slab into <paramref name="slabs"/> and its railing's front, one
+    /// face seen from the street, into <paramref name="rails"/>.
+    /// </summary>
+    public static void Balconies(MeshBuilder slabs, MeshBuilder rails, Vector3 foot, Vector3 size, Random random)
+    {
+        const float width = 3, reach = 1.1f, railHeight = 1;
+        const int firstFloor = 2;
+        float w = size.X / 2, d = size.Z / 2;
+        // Each face: its start corner, the way along it and the way out.
+        (Vector3 From, Vector3 Along, Vector3 Out, float Length)[] faces =
+        [
+            (new(-w, 0, -d), Vector3.UnitX, -Vector3.UnitZ, size.X), (new(w, 0, -d), Vector3.UnitZ, Vector3.UnitX, size.Z),
+            (new(w, 0, d), -Vector3.UnitX, Vector3.UnitZ, size.X), (new(-w, 0, d), -Vector3.UnitZ, -Vector3.UnitX, size.Z),
+        ];
+        int column = random.Next(3);
+        foreach (var (from, along, outward, length) in faces)
+            for (int c = column; (c + 1) * SceneryMeshes.Bay <= length; c += 3)
+                for (int floor = firstFloor; (floor + 1) * SceneryMeshes.Floor <= size.Y; floor++)
+                {
+                    if (random.Next(2) == 0) continue;
+                    var at = foot + from + along * ((c + 0.5f) * SceneryMeshes.Bay) + new Vector3(0, floor * SceneryMeshes.Floor, 0);
+                    var slab = outward.X != 0 ? new Vector3(reach, 0.18f, width) : new Vector3(width, 0.18f, reach);
+                    slabs.Box(at + outward * (reach / 2), slab);
+                    var (front, half, up) = (at + outward * reach + new Vector3(0, 0.09f, 0), along * (width / 2), new Vector3(0, railHeight, 0));
+                    rails.Face(outward, front - half, front + half, front + half + up, front - half + up);
+                }
+    }
+
     /// <summary>What stands on a flat roof at <paramref name="roof"/>: water tanks, a satellite dish and a lift housing, as <paramref name="kind"/> picks.</summary>
     public static void RoofTop(MeshBuilder b, Vector3 roof, Vector3 size, int kind)
     {

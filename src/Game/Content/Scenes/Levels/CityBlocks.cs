@@ -36,6 +36,7 @@ static class CityBlocks
         facades.Build(city);
         Lamps(city);
         CityFurniture.Build(city, solid);
+        ParkedCars.Build(city, solid, Park);
         ParkBlock(city, solid, random);
         Landmarks(city, solid);
     }
@@ -124,18 +125,19 @@ static class CityBlocks
         return b;
     }
 
-    /// <summary>Shops with awnings at the foot of the blocks of flats, and tanks, dishes and lift housings on their roofs.</summary>
+    /// <summary>Shops with awnings at the foot of the blocks of flats, balconies up their faces, and tanks, dishes and lift housings on their roofs.</summary>
     sealed class Facades
     {
         static readonly Color[] AwningColours = [Color.FromBytes(176, 48, 40), Color.FromBytes(40, 104, 96), Color.FromBytes(226, 172, 46)];
-        readonly MeshBuilder shops = new(), roofs = new();
+        readonly MeshBuilder shops = new(), roofs = new(), slabs = new(), rails = new();
         readonly MeshBuilder[] awnings = AwningColours.Select(_ => new MeshBuilder()).ToArray();
-        readonly Random random = new(11);
+        readonly Random random = new(11), balconies = new(13);
 
         public void Add(Vector3 foot, Vector3 size)
         {
             StreetFurnitureMeshes.ShopFronts(shops, awnings[random.Next(awnings.Length)], foot, size);
             StreetFurnitureMeshes.RoofTop(roofs, foot + new Vector3(0, size.Y, 0), size, random.Next(4));
+            StreetFurnitureMeshes.Balconies(slabs, rails, foot, size, balconies);
         }
 
         public void Build(GameObject city)
@@ -143,6 +145,8 @@ static class CityBlocks
             // Inside the shadows of their blocks or too small to cast one that shows: they cost the shadow map nothing.
             LevelProps.Model(city, "ShopFronts", shops, LevelProps.Shops(city.Scene), shadows: false);
             LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)), shadows: false);
+            LevelProps.Model(city, "Balconies", slabs, LevelProps.Paint(Color.FromBytes(196, 192, 184)), shadows: false);
+            LevelProps.Model(city, "Railings", rails, LevelProps.Paint(Color.FromBytes(70, 74, 80)), shadows: false);
             for (int k = 0; k < awnings.Length; k++) LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]), shadows: false);
         }
     }

@@ -31,7 +31,7 @@ static class CityFurniture
     }
 
     /// <summary>Where along a block's side, in metres from its corner, the pieces stand: between the lamps.</summary>
-    const float FirstSlot = KerbRadius + 17, SlotSpacing = 26;
+    internal const float FirstSlot = KerbRadius + 17, SlotSpacing = 26;
 
     public static void Build(GameObject city, GameObject solid)
     {
@@ -44,13 +44,7 @@ static class CityFurniture
             for (int j = 0; j < Blocks; j++)
             {
                 var (min, max) = Block(i, j);
-                // Each side: its start corner, the way along it, and the way out to the street.
-                (Vector2 From, Vector2 Along, Vector2 Out)[] sides =
-                [
-                    (min, Vector2.UnitX, -Vector2.UnitY), (new(min.X, max.Y), Vector2.UnitX, Vector2.UnitY),
-                    (min, Vector2.UnitY, -Vector2.UnitX), (new(max.X, min.Y), Vector2.UnitY, Vector2.UnitX),
-                ];
-                foreach (var (from, along, outward) in sides)
+                foreach (var (from, along, outward) in Sides(i, j))
                 {
                     float yaw = MathF.Atan2(outward.X, outward.Y) * MathUtil.Rad2Deg;
                     Vector3 At(float s, float inset) => Ground(from + along * s - outward * inset);

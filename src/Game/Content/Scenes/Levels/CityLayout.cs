@@ -30,6 +30,17 @@ public static class CityLayout
         (new Vector2(Street(i) + StreetWidth / 2, Street(j) + StreetWidth / 2),
          new Vector2(Street(i + 1) - StreetWidth / 2, Street(j + 1) - StreetWidth / 2));
 
+    /// <summary>The four kerb sides of block (i, j), each from its corner nearer the south-west, along it, and the way out to the street.</summary>
+    public static (Vector2 From, Vector2 Along, Vector2 Out)[] Sides(int i, int j)
+    {
+        var (min, max) = Block(i, j);
+        return
+        [
+            (min, Vector2.UnitX, -Vector2.UnitY), (new(min.X, max.Y), Vector2.UnitX, Vector2.UnitY),
+            (min, Vector2.UnitY, -Vector2.UnitX), (new(max.X, min.Y), Vector2.UnitY, Vector2.UnitX),
+        ];
+    }
+
     /// <summary>The loop of block (i, j)'s traffic, clockwise in the lane beside its kerb.</summary>
     public static Vector3[] BlockLoop(int i, int j)
     {

@@ -37,7 +37,8 @@ public sealed record Level(Scene Scene, O_O Profile, LevelLoader Loader, RaceMan
 /// Builds what every driving level has: its run recorder, its profile store, the saved-look applier, the eight car
 /// templates, the mode set-up with a spawner per game mode (or one on the grid), the ramp object, the
 /// chase camera, the driving interface, the mini-map, the outer wall and the area cars are put back into
-/// (its roads come from the content); then the level's own content, and the career's goal layer over it or, while a replay plays, its viewer.
+/// (its roads come from the content); then the level's own content with its still scenery's occlusion baked, and the
+/// career's goal layer over it or, while a replay plays, its viewer.
 /// </summary>
 public static class LevelScene
 {
@@ -75,6 +76,7 @@ public static class LevelScene
         LevelAmbience.Build(scene);
         var level = new Level(scene, profile, loader, race, race.KhakiRamp, hud.RampCounter, lighting, sky, sun, camera, cars, recovery);
         plan.Content(level);
+        SceneryOcclusion.Bake(scene, plan.Edge);
         if (run.Playing != null) ReplayBar.Build(scene, run, camera, photo, loader);
         else CareerLayer.Build(level, hud.DriftScore);
     }

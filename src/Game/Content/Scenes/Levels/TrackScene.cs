@@ -40,8 +40,8 @@ public sealed record Track(Level Level, GameObject Root, CenterLine Line, TrackP
 /// Builds a track level: the road and its waypoint chain, the start grid with the player's place and the
 /// rival "RACER" (an <see cref="AIVehicle"/> in AI mode on the chain, with <see cref="RACER_Body"/> and
 /// <see cref="RACER_Mesh"/> on its body), the finish line a little behind the grid (a race is one lap), a
-/// player-mode driver on every player car that puts a car driven the wrong way back on the chain, and the
-/// plan's scenery. The player's car starts on the grid whatever the game mode.
+/// player-mode driver on every player car that puts a car driven the wrong way back on the chain, tyre walls
+/// round the bends of a road on the ground, and the plan's scenery. The player's car starts on the grid whatever the game mode.
 /// </summary>
 public static class TrackScene
 {
@@ -87,7 +87,9 @@ public static class TrackScene
         int finish = grid - (int)(FinishBehind / line.Spacing);
         var (end, canvas) = RaceFinish.Build(level, root, line[finish], line.Heading(finish), plan.Width);
         RaceHud.Build(level, root, canvas, path, end);
-        plan.Scenery(new Track(level, root, line, plan));
+        var track = new Track(level, root, line, plan);
+        if (!plan.Raised) TrackBarriers.Build(track);
+        plan.Scenery(track);
     }
 
     /// <summary>The player's car counts the waypoints it passes and comes back to the chain when it goes the wrong way.</summary>

@@ -30,6 +30,33 @@ public class CitySceneTests(BuiltCity built) : IClassFixture<BuiltCity>
         return game;
     }
 
+    [Fact]
+    public void Parked_cars_stand_up_on_the_pavements_clear_of_the_lanes_each_solid_and_merged_with_the_scenery()
+    {
+        var scene = built.Game.Scene;
+        var parked = scene.Find("ParkedCars")!.Children;
+        var boxes = scene.ComponentsOfType<Engine.Physics.BoxCollider>().Select(b => Vector3.Transform(b.Center, b.Transform.LocalToWorld)).ToList();
+        Assert.True(parked.Count >= 60, $"{parked.Count} parked cars");
+        Assert.All(parked, car =>
+        {
+            var p = car.Transform.Position;
+            Assert.Equal(CityLayout.PavementHeight, p.Y, 3);
+            // A metre, more than half the widest car, in from every kerb: the whole car is on the pavement, none of it in a lane.
+            bool onPavement = Enumerable.Range(0, CityLayout.Blocks * CityLayout.Blocks).Any(k =>
+            {
+                var (min, max) = CityLayout.Block(k / CityLayout.Blocks, k % CityLayout.Blocks);
+                return p.X > min.X + 1 && p.X < max.X - 1 && p.Z > min.Y + 1 && p.Z < max.Y - 1
+                       && MathF.Min(MathF.Min(p.X - min.X, max.X - p.X), MathF.Min(p.Z - min.Y, max.Y - p.Z)) < CityLayout.Pavement;
+            });
+            Assert.True(onPavement, $"{car.Name} at {p}");
+            Assert.Contains(boxes, b => Vector2.Distance(new(b.X, b.Z), new(p.X, p.Z)) < 0.1f);
+            var renderers = new List<MeshRenderer>();
+            car.GetComponentsInChildren(renderers);
+            Assert.Equal(2, renderers.Count);
+            Assert.All(renderers, r => Assert.True(r.Static));
+        });
+    }
+
     internal static AIVehicle[] Traffic(GameFixture game) =>
         game.Scene.ComponentsOfType<AIVehicle>().Where(d => d.GetComponent<Vehicle>()!.Mode == VehicleMode.AICar).ToArray();
 

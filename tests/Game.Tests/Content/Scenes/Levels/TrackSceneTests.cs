@@ -27,6 +27,34 @@ public class TrackSceneTests
 
     public static TheoryData<string> Tracks => new(ProfileKeys.TrackScenes);
 
+    /// <summary>The tyre walls stand in the bends' run-off, off the road everywhere, also where a figure of eight crosses itself.</summary>
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void Tyre_walls_stand_clear_of_the_road_on_tracks_on_the_ground(string name)
+    {
+        var plan = TrackPlans.All.Single(p => p.Name == name);
+        var game = Track(name);
+        var walls = game.Scene.Find("TyreWalls");
+        if (plan.Raised)
+        {
+            Assert.Null(walls);
+            return;
+        }
+        var line = new StreetTune.Game.Content.Assets.Scenery.CenterLine(plan.Points, closed: true, 2f);
+        var boxes = new List<Engine.Physics.BoxCollider>();
+        walls!.GetComponentsInChildren(boxes);
+        Assert.NotEmpty(boxes);
+        Assert.All(boxes, b =>
+        {
+            var world = b.Transform.LocalToWorld;
+            foreach (float end in new[] { -0.5f, 0.5f })
+            {
+                var p = Vector3.Transform(b.Center + new Vector3(0, 0, end * b.Size.Z), world);
+                Assert.True(TrackScenery.RoadDistance(line, p) > plan.Width / 2 + 2, $"{b.GameObject.Name} at {p}");
+            }
+        });
+    }
+
     [Theory]
     [MemberData(nameof(Tracks))]
     public void A_driver_who_keeps_to_the_chain_from_the_go_beats_the_rival(string name)
