@@ -71,6 +71,9 @@ public sealed class ResolutionScale
         }
     }
 
+    /// <summary>Forgets which shares failed to hold and the frames seen so far: a new scene may afford them.</summary>
+    public void Retry() => (blocked, hold, wait, sinceRise, count) = (float.PositiveInfinity, FirstHold, 0, -1, 0);
+
     static float Steps(float share) => MathF.Round(MathF.Floor(share / Step + 1e-3f) * Step, 2);
 
     static double Squared(float x) => (double)x * x;

@@ -80,6 +80,19 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
+    [InlineData(false, 0.8f)]
+    [InlineData(true, 1f)]
+    public void ANewSceneTriesAgainTheSharesThatFailed(bool newScene, float after)
+    {
+        var scale = new ResolutionScale();
+        Run(scale, 60, _ => 0.016, cost: (share, full) => full * share * share * (share > 0.81f ? 2 : 1));
+        if (newScene) scale.Retry();
+        // A lighter scene, that affords the full picture.
+        var shares = Run(scale, 5, _ => 0.008);
+        Assert.Equal(after, shares[^1], 3);
+    }
+
+    [Theory]
     [InlineData(null, false, 0.5f, 0.5f)]
     [InlineData(null, true, 1f, 1f)]
     [InlineData(0.75f, false, 1f, 0.75f)]
