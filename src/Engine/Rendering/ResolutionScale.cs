@@ -10,7 +10,8 @@ namespace StreetTune.Engine.Rendering;
 /// </summary>
 public sealed class ResolutionScale
 {
-    public const float Floor = 0.6f;
+    /// <summary>Half the window: at 2560x1440 the picture of a 1280x720 window, whose full cost every screen affords.</summary>
+    public const float Floor = 0.5f;
     public const float Step = 0.05f;
     /// <summary>Frames of one look at the frame times; the middle one of them is the typical frame.</summary>
     public const int Window = 30;
