@@ -30,7 +30,7 @@ public sealed class RaylibDriver : IFrameDriver
     readonly DisplayFollower display;
     readonly Action present, runFrame;
     bool frameOpen;
-    // The scene whose frames the render scale saw last: another scene may afford the shares that failed.
+    // The scene whose frames the render scale saw last.
     Scene? measuredScene;
     Vector2 lastPointer = new(float.NaN);
 
@@ -66,7 +66,7 @@ public sealed class RaylibDriver : IFrameDriver
         double seconds = pacer.Step(runFrame);
         // Under vertical sync a frame's time includes the wait for the display and says nothing of the headroom.
         var display = engine.Display;
-        if (engine.Scenes.Current != measuredScene) engine.Quality.Resolution.Retry();
+        if (engine.Scenes.Current != measuredScene) engine.Quality.Resolution.NewScene();
         measuredScene = engine.Scenes.Current;
         if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale);
         return seconds;

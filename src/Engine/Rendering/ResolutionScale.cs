@@ -6,7 +6,7 @@ namespace StreetTune.Engine.Rendering;
 /// down at once when the typical frame of a short window of frames runs over the budget, and up one step
 /// only when the frame it expects at the next step fits well inside it; a rise that has to be taken back
 /// goes back, and the share it reached waits twice as long as last time before it is tried again, so the
-/// picture does not pump.
+/// picture does not pump. Each scene starts again from the full picture (<see cref="NewScene"/>).
 /// </summary>
 public sealed class ResolutionScale
 {
@@ -72,8 +72,11 @@ public sealed class ResolutionScale
         }
     }
 
-    /// <summary>Forgets which shares failed to hold and the frames seen so far: a new scene may afford them.</summary>
-    public void Retry() => (blocked, hold, wait, sinceRise, count) = (float.PositiveInfinity, FirstHold, 0, -1, 0);
+    /// <summary>
+    /// A new scene starts from the full picture, forgetting the frames seen and the shares that failed to hold:
+    /// what another scene could not afford, this one may.
+    /// </summary>
+    public void NewScene() => (Automatic, blocked, hold, wait, sinceRise, count) = (1f, float.PositiveInfinity, FirstHold, 0, -1, 0);
 
     static float Steps(float share) => MathF.Round(MathF.Floor(share / Step + 1e-3f) * Step, 2);
 

@@ -80,16 +80,19 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
-    [InlineData(false, 0.8f)]
-    [InlineData(true, 1f)]
-    public void ANewSceneTriesAgainTheSharesThatFailed(bool newScene, float after)
+    [InlineData(false, 0.008, 0.8f)]
+    [InlineData(true, 0.008, 1f)]
+    [InlineData(true, 0.030, 0.65f)]
+    public void ANewSceneStartsFromTheFullPictureAndTriesAgainTheSharesThatFailed(bool newScene, double costAtFull, float settled)
     {
         var scale = new ResolutionScale();
+        // Above 0.8 the first scene costs twice as much as its pixels say: it settles at 0.8 with 0.85 blocked.
         Run(scale, 60, _ => 0.016, cost: (share, full) => full * share * share * (share > 0.81f ? 2 : 1));
-        if (newScene) scale.Retry();
-        // A lighter scene, that affords the full picture.
-        var shares = Run(scale, 5, _ => 0.008);
-        Assert.Equal(after, shares[^1], 3);
+        if (newScene) scale.NewScene();
+        var shares = Run(scale, 5, _ => costAtFull);
+        if (newScene) Assert.Equal(1f, shares[0]);
+        Assert.Equal(settled, shares[^1], 3);
+        Assert.Equal(0, Changes(shares.AsSpan(2 * Fps)));
     }
 
     [Theory]
