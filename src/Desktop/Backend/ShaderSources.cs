@@ -166,8 +166,8 @@ static class ShaderSources
             float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
             float sunlit = Lookup(shadowMap, lightClip, bias, true);
             #ifdef CAR_SHADOWED
-            // The moving things' shadow takes one tap: it can fall on much of the picture (the ground is one draw),
-            // and its texels are small beside the softness the taps would add.
+            // The moving things' shadow takes one tap, whose edge fades over a texel: it can fall on much of the
+            // picture (the ground is one draw), and the cars' shadows are small.
             if (sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias, false));
             #endif
             return sunlit;
