@@ -68,7 +68,7 @@ public sealed class RaylibDriver : IFrameDriver
         var display = engine.Display;
         if (engine.Scenes.Current != measuredScene) engine.Quality.Resolution.NewScene();
         measuredScene = engine.Scenes.Current;
-        if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale);
+        if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale, window.Height);
         return seconds;
     }
 

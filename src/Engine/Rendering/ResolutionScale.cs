@@ -10,8 +10,9 @@ namespace StreetTune.Engine.Rendering;
 /// </summary>
 public sealed class ResolutionScale
 {
-    /// <summary>Half the window: at 2560x1440 the picture of a 1280x720 window, whose full cost every screen affords.</summary>
-    public const float Floor = 0.5f;
+    /// <summary>The lowest automatic share: <see cref="Floor"/>, or less in a window so tall that even the floor draws more rows than <see cref="FloorRows"/>, never below <see cref="LowestFloor"/> (2560x1440 draws a 1280x720 picture).</summary>
+    public const float Floor = 0.6f, LowestFloor = 0.5f;
+    public const int FloorRows = 720;
     public const float Step = 0.05f;
     /// <summary>Frames of one look at the frame times; the middle one of them is the typical frame.</summary>
     public const int Window = 30;
@@ -34,11 +35,14 @@ public sealed class ResolutionScale
     /// <summary>The share to draw at under a quality level that draws at <paramref name="ceiling"/>.</summary>
     public float Of(float ceiling) => Math.Min(Fixed ?? Automatic, ceiling);
 
-    /// <summary>Counts one frame's working time against the budget of one frame; nothing while the share is fixed or held.</summary>
-    public void Observe(double seconds, double budget, float ceiling)
+    /// <summary>The lowest automatic share in a window <paramref name="height"/> pixels tall.</summary>
+    public static float FloorAt(int height) => Math.Clamp((float)FloorRows / Math.Max(1, height), LowestFloor, Floor);
+
+    /// <summary>Counts one frame's working time against the budget of one frame in a window <paramref name="height"/> pixels tall; nothing while the share is fixed or held.</summary>
+    public void Observe(double seconds, double budget, float ceiling, int height = FloorRows)
     {
         if (Fixed != null || Held) return;
-        float lowest = Math.Min(Floor, ceiling);
+        float lowest = Math.Min(FloorAt(height), ceiling);
         Automatic = Math.Clamp(Automatic, lowest, ceiling);
         times[count++] = seconds;
         if (count < Window) return;

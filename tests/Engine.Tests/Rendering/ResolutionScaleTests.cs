@@ -80,6 +80,18 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
+    [InlineData(720, ResolutionScale.Floor)]
+    [InlineData(1080, ResolutionScale.Floor)]
+    [InlineData(1440, ResolutionScale.LowestFloor)]
+    [InlineData(2160, ResolutionScale.LowestFloor)]
+    public void ATallerWindowGoesLowerButNeverBelowHalf(int height, float floor)
+    {
+        var scale = new ResolutionScale();
+        for (int f = 0; f < 20 * Fps; f++) scale.Observe(0.200, Budget, 1, height);
+        Assert.Equal(floor, scale.Of(1), 3);
+    }
+
+    [Theory]
     [InlineData(false, 0.008, 0.8f)]
     [InlineData(true, 0.008, 1f)]
     [InlineData(true, 0.030, 0.65f)]
