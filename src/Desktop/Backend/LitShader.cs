@@ -41,8 +41,8 @@ sealed class LitShader : IDisposable
         bool filtered = soft && reach != ShadowReach.None;
         int index = ((((copies ? 2 : 0) + (pictured ? 1 : 0)) * 2 + (glossy ? 1 : 0)) * 2 + (filtered ? 1 : 0)) * Reaches + (int)reach;
         if (programs[index] is { } made) return made;
-        var vertex = copies ? ShaderSources.Defining(ShaderSources.LitVertex, "INSTANCED") : ShaderSources.LitVertex;
         string[] defines = [.. ReachDefines[(int)reach], .. pictured ? new[] { "TEXTURED" } : [], .. glossy ? new[] { "GLOSSY" } : [], .. filtered ? new[] { "SOFT" } : []];
+        var vertex = ShaderSources.Defining(ShaderSources.LitVertex, [.. defines, .. copies ? new[] { "INSTANCED" } : []]);
         var program = new Program(vertex, ShaderSources.Defining(ShaderSources.LitFragment, defines), plain, copies);
         program.SetLook(look);
         program.SetShadow(shadow.Scenery, shadow.Moving);

@@ -30,6 +30,8 @@ public sealed class RaylibDriver : IFrameDriver
     readonly DisplayFollower display;
     readonly Action present, runFrame;
     bool frameOpen;
+    // The scene whose frames the render scale saw last.
+    Scene? measuredScene;
     Vector2 lastPointer = new(float.NaN);
 
     public RaylibDriver(GameEngine engine, DesktopWindow window, SceneRenderer sceneRenderer, UiRenderer uiRenderer,
@@ -64,7 +66,9 @@ public sealed class RaylibDriver : IFrameDriver
         double seconds = pacer.Step(runFrame);
         // Under vertical sync a frame's time includes the wait for the display and says nothing of the headroom.
         var display = engine.Display;
-        if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale);
+        if (engine.Scenes.Current != measuredScene) engine.Quality.Resolution.NewScene();
+        measuredScene = engine.Scenes.Current;
+        if (!display.VSync) engine.Quality.Resolution.Observe(seconds, 1.0 / (display.FrameCap > 0 ? display.FrameCap : DefaultFps), engine.Quality.Current.RenderScale, window.Height);
         return seconds;
     }
 

@@ -6,12 +6,16 @@ static class ShaderSources
     /// <summary>
     /// The lit vertex shader; with <c>INSTANCED</c> defined (see <see cref="Defining"/>) it draws many copies
     /// of a mesh at once, each placed by its own matrix, whose bottom row, unused by a placement, carries
-    /// the copy's colour.
+    /// the copy's colour. It takes the fragment shader's defines and hands on only what those read: a software
+    /// renderer runs the vertices and sets up each output of each triangle on the drawing thread.
     /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
+        #ifdef TEXTURED
         in vec2 vertexTexCoord;
+        out vec2 uv;
+        #endif
         in vec3 vertexNormal;
         #ifdef INSTANCED
         layout(location = 8) in mat4 instanceTransform;
@@ -22,13 +26,16 @@ static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         #endif
+        #ifdef SHADOWED
         uniform mat4 lightViewProj;
+        out vec4 lightClip;
+        #endif
+        #ifdef CAR_SHADOWED
         uniform mat4 carViewProj;
+        out vec4 carClip;
+        #endif
         out vec3 worldPos;
         out vec3 worldNormal;
-        out vec2 uv;
-        out vec4 lightClip;
-        out vec4 carClip;
         out vec3 tint;
         void main()
         {
@@ -37,7 +44,10 @@ static class ShaderSources
             tint = vec3(model[0][3], model[1][3], model[2][3]);
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0;
             vec4 world = model * vec4(vertexPosition, 1.0);
-            worldNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The inverse transpose up to a positive factor, which the fragment's normalizing takes out: the columns' cross products.
+            mat3 m = mat3(model);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            worldNormal = cofactors * vertexNormal * sign(dot(m[0], cofactors[0]));
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -46,9 +56,15 @@ static class ShaderSources
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             worldPos = world.xyz;
+        #ifdef TEXTURED
             uv = vertexTexCoord;
+        #endif
+        #ifdef SHADOWED
             lightClip = lightViewProj * world;
+        #endif
+        #ifdef CAR_SHADOWED
             carClip = carViewProj * world;
+        #endif
         }
         """;
 
@@ -58,7 +74,7 @@ static class ShaderSources
 
     /// <summary>
     /// The lit fragment shader: with <c>TEXTURED</c> it samples the surface's picture, with <c>SHADOWED</c>
-    /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves, with <c>SOFT</c> each
+    /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves, with <c>SOFT</c> the scenery's
     /// shadow over several taps, with <c>GLOSSY</c> it reflects the sky and the sun. A software renderer runs
     /// every lookup and every branch for every pixel, wanted or not, so each draw takes only those that can change it.
     /// </summary>
@@ -66,17 +82,17 @@ static class ShaderSources
         #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
-        in vec2 uv;
-        in vec4 lightClip;
-        in vec4 carClip;
         in vec3 tint;
         #ifdef TEXTURED
+        in vec2 uv;
         uniform sampler2D texture0;
         #endif
         #ifdef SHADOWED
+        in vec4 lightClip;
         uniform sampler2DShadow shadowMap;     // the scenery's shadow depth
         #endif
         #ifdef CAR_SHADOWED
+        in vec4 carClip;
         uniform sampler2DShadow carShadowMap;  // the moving things' shadow depth
         #endif
         #ifdef SOFT
@@ -129,11 +145,12 @@ static class ShaderSources
 
         // Each tap compares and blends the four texels round its point: an edge that fades instead of stepping;
         // soft shadows blend several taps round the point.
-        float Lookup(sampler2DShadow map, vec4 clip, float bias)
+        float Lookup(sampler2DShadow map, vec4 clip, float bias, bool soft)
         {
             vec3 p = clip.xyz / clip.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
         #ifdef SOFT
+            if (!soft) return texture(map, vec3(p.xy, p.z - bias));
             vec2 texel = 1.0 / vec2(textureSize(map, 0));
             float sum = 0.0;
             for (int i = 0; i < 4; i++) sum += shadowTaps[i].z * texture(map, vec3(p.xy + shadowTaps[i].xy * texel, p.z - bias));
@@ -147,9 +164,11 @@ static class ShaderSources
         float Sunlit(vec3 n)
         {
             float bias = mix(0.0015, 0.0002, clamp(dot(n, -lightDir), 0.0, 1.0));
-            float sunlit = Lookup(shadowMap, lightClip, bias);
+            float sunlit = Lookup(shadowMap, lightClip, bias, true);
             #ifdef CAR_SHADOWED
-            if (sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias));
+            // The moving things' shadow takes one tap, whose edge fades over a texel: it can fall on much of the
+            // picture (the ground is one draw), and the cars' shadows are small.
+            if (sunlit > 0.0) sunlit = min(sunlit, Lookup(carShadowMap, carClip, bias, false));
             #endif
             return sunlit;
         }

@@ -6,11 +6,13 @@ namespace StreetTune.Engine.Rendering;
 /// down at once when the typical frame of a short window of frames runs over the budget, and up one step
 /// only when the frame it expects at the next step fits well inside it; a rise that has to be taken back
 /// goes back, and the share it reached waits twice as long as last time before it is tried again, so the
-/// picture does not pump.
+/// picture does not pump. Each scene starts again from the full picture (<see cref="NewScene"/>).
 /// </summary>
 public sealed class ResolutionScale
 {
-    public const float Floor = 0.6f;
+    /// <summary>The lowest automatic share: <see cref="Floor"/>, or less in a window so tall that even the floor draws more rows than <see cref="FloorRows"/>, never below <see cref="LowestFloor"/> (2560x1440 draws a 1280x720 picture).</summary>
+    public const float Floor = 0.6f, LowestFloor = 0.5f;
+    public const int FloorRows = 720;
     public const float Step = 0.05f;
     /// <summary>Frames of one look at the frame times; the middle one of them is the typical frame.</summary>
     public const int Window = 30;
@@ -33,11 +35,14 @@ public sealed class ResolutionScale
     /// <summary>The share to draw at under a quality level that draws at <paramref name="ceiling"/>.</summary>
     public float Of(float ceiling) => Math.Min(Fixed ?? Automatic, ceiling);
 
-    /// <summary>Counts one frame's working time against the budget of one frame; nothing while the share is fixed or held.</summary>
-    public void Observe(double seconds, double budget, float ceiling)
+    /// <summary>The lowest automatic share in a window <paramref name="height"/> pixels tall.</summary>
+    public static float FloorAt(int height) => Math.Clamp((float)FloorRows / Math.Max(1, height), LowestFloor, Floor);
+
+    /// <summary>Counts one frame's working time against the budget of one frame in a window <paramref name="height"/> pixels tall; nothing while the share is fixed or held.</summary>
+    public void Observe(double seconds, double budget, float ceiling, int height = FloorRows)
     {
         if (Fixed != null || Held) return;
-        float lowest = Math.Min(Floor, ceiling);
+        float lowest = Math.Min(FloorAt(height), ceiling);
         Automatic = Math.Clamp(Automatic, lowest, ceiling);
         times[count++] = seconds;
         if (count < Window) return;
@@ -70,6 +75,12 @@ public sealed class ResolutionScale
             (beforeRise, Automatic, sinceRise) = (Automatic, next, 0);
         }
     }
+
+    /// <summary>
+    /// A new scene starts from the full picture, forgetting the frames seen and the shares that failed to hold:
+    /// what another scene could not afford, this one may.
+    /// </summary>
+    public void NewScene() => (Automatic, blocked, hold, wait, sinceRise, count) = (1f, float.PositiveInfinity, FirstHold, 0, -1, 0);
 
     static float Steps(float share) => MathF.Round(MathF.Floor(share / Step + 1e-3f) * Step, 2);
 

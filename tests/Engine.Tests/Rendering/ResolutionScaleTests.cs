@@ -80,6 +80,34 @@ public sealed class ResolutionScaleTests
     }
 
     [Theory]
+    [InlineData(720, ResolutionScale.Floor)]
+    [InlineData(1080, ResolutionScale.Floor)]
+    [InlineData(1440, ResolutionScale.LowestFloor)]
+    [InlineData(2160, ResolutionScale.LowestFloor)]
+    public void ATallerWindowGoesLowerButNeverBelowHalf(int height, float floor)
+    {
+        var scale = new ResolutionScale();
+        for (int f = 0; f < 20 * Fps; f++) scale.Observe(0.200, Budget, 1, height);
+        Assert.Equal(floor, scale.Of(1), 3);
+    }
+
+    [Theory]
+    [InlineData(false, 0.008, 0.8f)]
+    [InlineData(true, 0.008, 1f)]
+    [InlineData(true, 0.030, 0.65f)]
+    public void ANewSceneStartsFromTheFullPictureAndTriesAgainTheSharesThatFailed(bool newScene, double costAtFull, float settled)
+    {
+        var scale = new ResolutionScale();
+        // Above 0.8 the first scene costs twice as much as its pixels say: it settles at 0.8 with 0.85 blocked.
+        Run(scale, 60, _ => 0.016, cost: (share, full) => full * share * share * (share > 0.81f ? 2 : 1));
+        if (newScene) scale.NewScene();
+        var shares = Run(scale, 5, _ => costAtFull);
+        if (newScene) Assert.Equal(1f, shares[0]);
+        Assert.Equal(settled, shares[^1], 3);
+        Assert.Equal(0, Changes(shares.AsSpan(2 * Fps)));
+    }
+
+    [Theory]
     [InlineData(null, false, 0.5f, 0.5f)]
     [InlineData(null, true, 1f, 1f)]
     [InlineData(0.75f, false, 1f, 0.75f)]
