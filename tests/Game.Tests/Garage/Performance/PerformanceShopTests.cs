@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Scenes.Garage;
 using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
@@ -105,7 +106,7 @@ public class PerformanceShopTests
         Assert.Equal(2, game.Store.GetInt("SETUPPRESSURE_" + suffix));
         Assert.Equal(-1, game.Store.GetInt("SETUPBRAKES_" + suffix));
         Assert.Equal(2, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
-        Assert.Equal("55%", At(game, "SetupEvent/Row2/Value").GetComponent<Text>()!.Value);
+        Assert.Equal(LabelFont.Encode("55%"), At(game, "SetupEvent/Row2/Value").GetComponent<Text>()!.Value);
         Tap(game, "SetupEvent/Row0/Less");
         Assert.Equal(0, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
     }
