@@ -110,4 +110,28 @@ public class PerformanceShopTests
         Tap(game, "SetupEvent/Row0/Less");
         Assert.Equal(0, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
     }
+
+    /// <summary>
+    /// With a part's panel open the page allocates little each frame, and changing the preview moves the plot's dots
+    /// without changing the scene's objects (which would make the scene index them all again).
+    /// </summary>
+    [Theory]
+    [InlineData("Performance/Engine", "EngineEvent/Icon2", "EngineEvent/Icon3")]
+    [InlineData("Performance/Setup", "SetupEvent/Row1/More", "SetupEvent/Row1/Less")]
+    public void An_open_panel_allocates_under_a_kilobyte_a_frame_and_a_new_preview_keeps_the_scene_as_it_is(string panel, string first, string second)
+    {
+        var game = Garage(balance: 0);
+        Tap(game, panel);
+        Tap(game, first);
+        game.Frames(5);
+        int version = game.Scene.Version;
+        Tap(game, second);
+        Tap(game, first);
+        Assert.Equal(version, game.Scene.Version);
+
+        const int frames = 60;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(frames);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / frames, 0, 1024);
+    }
 }
