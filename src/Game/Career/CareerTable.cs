@@ -6,8 +6,9 @@ namespace StreetTune.Game.Career;
 /// <summary>
 /// The career's tiers in order. Tier n is driven in car n-1 of the list, and played well it pays about the
 /// price of car n, up to the last car. From tier 2 on, the time attack and the drift challenge admit any car whose
-/// index is at most the tier car's factory index plus 70, rounded down to tens: that car with a part or two of the
-/// first stage enters, fully tuned it does not, and an older car tuned up to it does. Lap goals are set round a clean lap of each track; city places are street crossings.
+/// index is at most the tier car's factory index plus 70, rounded down to tens: that car with any one part of the
+/// first stage enters, fully tuned it does not, and an older car tuned up to it does. Lap goals are set round a clean lap
+/// of each track; city places are street crossings.
 /// </summary>
 public static class CareerTable
 {
