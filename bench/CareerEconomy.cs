@@ -39,7 +39,7 @@ static class CareerEconomy
         Console.WriteLine("|---|---:|---|---:|---:|---:|");
         for (int car = 1; car < CarCatalogue.Cars.Count; car++)
         {
-            var tier = CareerTable.Tiers.FirstOrDefault(t => t.Events.All(e => e.Entry.Car == car - 1));
+            var tier = CareerTable.Tiers.FirstOrDefault(t => t.Events.Any(e => e.Entry == new CarRule(car - 1)));
             int price = CarCatalogue.Cars[car].Price;
             string career = tier == null ? "-" : Minutes(price, tier);
             Console.WriteLine($"| {CarCatalogue.Cars[car].StoredName} | {price} | {(tier == null ? "-" : tier.Number)} | {career} | " +

@@ -2,6 +2,7 @@ using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Career;
@@ -9,7 +10,7 @@ namespace StreetTune.Game.Career;
 /// <summary>
 /// The garage's career page and the home page's progress line. The page shows one tier at a time (the highest
 /// open one when the garage opens): each event's kind, level, car, goals, prize and stars; pressing an open
-/// event in its car plays it, in another car it says which car to choose. The garage is free play, so the
+/// event in a car its rule admits plays it, in another car it says why not. The garage is free play, so the
 /// stored event is cleared when it opens.
 /// Scene: <see cref="TierButtons"/> each with the labels "Name" and "Stars"; <see cref="EventButtons"/> each with
 /// "Title", "Level", "Car", "Goals", "Prize" and the images "Star0".."Star2"; <see cref="Note"/> under them.
@@ -18,6 +19,7 @@ public sealed class CareerBoard : Component
 {
     public O_O O_O = null!;
     public LevelLoader Loader = null!;
+    public FactoryCars Cars = null!;
     public Button[] TierButtons = [];
     public Button[] EventButtons = [];
     public Text Note = null!;
@@ -78,7 +80,7 @@ public sealed class CareerBoard : Component
             var card = button.GameObject;
             Say(card, "Title", CareerTexts.Title(e));
             Say(card, "Level", CareerTexts.Level(e));
-            Say(card, "Car", CareerTexts.Car(e.Entry));
+            Say(card, "Car", CareerTexts.Entry(e.Entry));
             Say(card, "Goals", CareerTexts.Goals(e));
             Say(card, "Prize", CareerTexts.Prize(shown));
             int stars = CareerProgress.Stars(O_O, e);
@@ -92,7 +94,7 @@ public sealed class CareerBoard : Component
     {
         var e = CareerTable.Tiers[Shown].Events[at];
         if (!CareerProgress.Open(O_O, CareerTable.Tiers[Shown])) return;
-        if (!e.Entry.Admits(O_O)) { Note.Value = CareerTexts.NeedsCar(e.Entry); return; }
+        if (e.Entry.Refusal(O_O, Cars, Log) is { } refused) { Note.Value = refused; return; }
         CareerLaunch.Play(Settings, Loader, e);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Career;
 
@@ -10,6 +11,9 @@ namespace StreetTune.Game.Career;
 public sealed record CareerEvent(string Id, string Title, EventKind Kind, string Level, EntryRule Entry, float[] Stars, float Limit = 0)
 {
     public IReadOnlyList<Vector3> Places { get; init; } = [];
+
+    /// <summary>The key of the event's best stars, made once so reading them every frame builds no text.</summary>
+    public string StarsKey { get; } = ProfileKeys.CareerStars(Id);
 
     /// <summary>Stars (0 to 3) that a result earns; <paramref name="won"/> is false for a lost race or a run left unfinished.</summary>
     public int StarsFor(float result, bool won)

@@ -9,11 +9,22 @@ namespace StreetTune.Game.Career;
 /// </summary>
 public static class CareerProgress
 {
-    public static int Stars(O_O profile, CareerEvent e) => Math.Clamp(profile.LI(ProfileKeys.CareerStars(e.Id)), 0, 3);
+    public static int Stars(O_O profile, CareerEvent e) => Math.Clamp(profile.LI(e.StarsKey), 0, 3);
 
-    public static int Stars(O_O profile, CareerTier tier) => tier.Events.Sum(e => Stars(profile, e));
+    // Loops rather than queries: the garage reads these every frame.
+    public static int Stars(O_O profile, CareerTier tier)
+    {
+        int stars = 0;
+        for (int i = 0; i < tier.Events.Count; i++) stars += Stars(profile, tier.Events[i]);
+        return stars;
+    }
 
-    public static int Stars(O_O profile) => CareerTable.Tiers.Sum(t => Stars(profile, t));
+    public static int Stars(O_O profile)
+    {
+        int stars = 0;
+        for (int i = 0; i < CareerTable.Tiers.Count; i++) stars += Stars(profile, CareerTable.Tiers[i]);
+        return stars;
+    }
 
     /// <summary>The first tier is open; a later one once the tier below holds its stars to open.</summary>
     public static bool Open(O_O profile, CareerTier tier)
@@ -23,7 +34,12 @@ public static class CareerProgress
     }
 
     /// <summary>The highest open tier.</summary>
-    public static CareerTier Reached(O_O profile) => CareerTable.Tiers.Last(t => Open(profile, t));
+    public static CareerTier Reached(O_O profile)
+    {
+        for (int i = CareerTable.Tiers.Count - 1; i > 0; i--)
+            if (Open(profile, CareerTable.Tiers[i])) return CareerTable.Tiers[i];
+        return CareerTable.Tiers[0];
+    }
 
     /// <summary>What a result of <paramref name="stars"/> would pay now.</summary>
     public static int PrizeFor(O_O profile, CareerTier tier, CareerEvent e, int stars)
@@ -38,7 +54,7 @@ public static class CareerProgress
     {
         int prize = PrizeFor(profile, tier, e, stars);
         if (prize == 0 || !Coins.Add(profile, prize)) return 0;
-        profile.SI(ProfileKeys.CareerStars(e.Id), stars);
+        profile.SI(e.StarsKey, stars);
         return prize;
     }
 

@@ -4,6 +4,7 @@ using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Race;
 using StreetTune.Game.Driving.Scoring;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 using StreetTune.Game.Traffic;
 using StreetTune.Vehicles;
@@ -26,6 +27,7 @@ public sealed class CareerRun : Component
 
     public O_O O_O = null!;
     public LevelLoader Loader = null!;
+    public FactoryCars Cars = null!;
     public DeltaS Drift = null!;
     public DeltaR Jump = null!;
     public GameObject Goal = null!;
@@ -135,11 +137,12 @@ public sealed class CareerRun : Component
         Paid = CareerProgress.Award(O_O, Tier, Event, Stars);
         if (Event.Kind is not (EventKind.Race or EventKind.TimeAttack)) Scene.FindWithTag(RaceManager.PlayerTag)?.SetActive(false);
         next = CareerTable.After(Event.Id) is { } after && CareerProgress.Open(O_O, after.Tier) ? after.Event : null;
-        bool canPlay = next != null && next.Entry.Admits(O_O);
+        string? refused = next?.Entry.Refusal(O_O, Cars, Log);
+        bool canPlay = next != null && refused == null;
         Say("Title", CareerTexts.Title(Event));
         Say("ResultLine", CareerTexts.Result(Event, result, won));
         Say("Prize", CareerTexts.Paid(Paid, earnedBefore));
-        Say("Next", next == null || canPlay ? CareerTexts.Next(next) : CareerTexts.NeedsCar(next.Entry));
+        Say("Next", refused ?? CareerTexts.Next(next));
         for (int i = 0; i < 3; i++)
             if (Result.FindChild("Star" + i)?.GetComponent<Image>() is { } star) star.Color = i < Stars ? Lit : Unlit;
         NextEventBTN.Interactable = canPlay;

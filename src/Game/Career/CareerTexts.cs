@@ -27,13 +27,23 @@ public static class CareerTexts
     public static string Tier(CareerTier tier) => LabelFont.Encode("مرحله " + Whole(tier.Number));
     public static string Level(CareerEvent e) => LabelFont.Encode(Levels.GetValueOrDefault(e.Level, e.Level));
     public static string Title(CareerEvent e) => LabelFont.Encode(e.Title);
-    public static string Car(EntryRule rule) => LabelFont.Encode("ماشین: " + CarCatalogue.Cars[rule.Car].PersianName);
+    public static readonly string NotOwned = LabelFont.Encode("این ماشین را نخریده‌ای");
+
+    /// <summary>The event card's entry line: the car it is driven in, or the highest index it admits.</summary>
+    public static string Entry(EntryRule rule) => LabelFont.Encode(rule switch
+    {
+        CarRule car => "ماشین: " + CarCatalogue.Cars[car.Car].PersianName,
+        IndexRule index => "شاخص حداکثر " + Whole(index.MostIndex),
+        _ => throw new ArgumentOutOfRangeException(nameof(rule)),
+    });
     public static string Prize(CareerTier tier) => LabelFont.Encode($"جایزه: {Whole(tier.FinishPrize)} + {Whole(tier.StarPrize)} هر ستاره");
     public static string TierStars(int stars, int most) => LabelFont.Encode($"{Whole(stars)}/{Whole(most)} ستاره");
     public static string Opens(CareerTier tier, CareerTier below) =>
         LabelFont.Encode($"با {Whole(tier.StarsToOpen)} ستاره در {"مرحله " + Whole(below.Number)} باز می‌شود");
-    public static string NeedsCar(EntryRule rule) =>
+    public static string NeedsCar(CarRule rule) =>
         LabelFont.Encode($"برای این رویداد {CarCatalogue.Cars[rule.Car].PersianName} را انتخاب کن");
+    public static string OverIndex(IndexRule rule, int index) =>
+        LabelFont.Encode($"شاخص ماشین تو {Whole(index)} است - حداکثر {Whole(rule.MostIndex)}");
     public static string Progress(CareerTier tier, int stars) => LabelFont.Encode($"مرحله {Whole(tier.Number)} - {Whole(stars)} ستاره");
 
     /// <summary>What each star asks for: three times, the win and two times, or three scores within the time.</summary>

@@ -107,7 +107,7 @@ public class CareerProgressTests
         {
             var tier = CareerTable.Tiers[i];
             Assert.True(tier.Events.Count >= 4);
-            Assert.All(tier.Events, e => Assert.Equal(i, e.Entry.Car));
+            Assert.All(tier.Events, e => Assert.True(e.Entry is IndexRule || e.Entry == new CarRule(i)));
             Assert.InRange(tier.WholePrize, 0.9 * CarCatalogue.Cars[i + 1].Price, 1.1 * CarCatalogue.Cars[i + 1].Price);
             Assert.InRange(tier.StarsToOpen, i == 0 ? 0 : 1, i == 0 ? 0 : CareerTable.Tiers[i - 1].MostStars);
         }

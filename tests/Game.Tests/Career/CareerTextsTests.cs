@@ -14,11 +14,11 @@ public class CareerTextsTests
         var (tier, e) = CareerTable.Find(id)!.Value;
         string[] texts =
         [
-            CareerTexts.Tier(tier), CareerTexts.Level(e), CareerTexts.Title(e), CareerTexts.Car(e.Entry), CareerTexts.Prize(tier),
-            CareerTexts.Goals(e), CareerTexts.NeedsCar(e.Entry), CareerTexts.Progress(tier, 12), CareerTexts.TierStars(4, tier.MostStars),
+            CareerTexts.Tier(tier), CareerTexts.Level(e), CareerTexts.Title(e), CareerTexts.Entry(e.Entry), CareerTexts.Prize(tier),
+            CareerTexts.Goals(e), e.Entry is CarRule car ? CareerTexts.NeedsCar(car) : CareerTexts.OverIndex((IndexRule)e.Entry, 1234), CareerTexts.Progress(tier, 12), CareerTexts.TierStars(4, tier.MostStars),
             CareerTexts.Live(e, 2, 10.5f), CareerTexts.Result(e, 48.25f, true), CareerTexts.Result(e, 0, false),
             CareerTexts.Paid(1400, false), CareerTexts.Paid(0, true), CareerTexts.Paid(0, false), CareerTexts.Next(e), CareerTexts.Next(null),
-            CareerTexts.Opens(tier, CareerTable.Tiers[0]), CareerTexts.Locked,
+            CareerTexts.Opens(tier, CareerTable.Tiers[0]), CareerTexts.Locked, CareerTexts.NotOwned,
         ];
         Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
     }

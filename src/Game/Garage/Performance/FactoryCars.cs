@@ -1,3 +1,4 @@
+using StreetTune.Engine.Diagnostics;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Garage.Performance;
@@ -17,4 +18,9 @@ public sealed class FactoryCars(IReadOnlyList<string> storedNames, IReadOnlyList
     public PerformanceValues Stock(int car) => stock[car];
 
     public string Suffix(O_O profile, int car) => suffixes[car] ??= profile.E(storedNames[car]);
+
+    public bool Owned(O_O profile, int car) => profile.LI(ProfileKeys.CarOwned(storedNames[car])) == 1;
+
+    /// <summary>The car's performance index with its stored parts and settings.</summary>
+    public int Index(O_O profile, Log log, int car) => PerformanceIndex.Of(StoredTune.Of(profile, log, Suffix(profile, car), stock[car]));
 }

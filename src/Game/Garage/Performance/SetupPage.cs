@@ -1,5 +1,6 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Garage.Look;
 using StreetTune.Game.Profile;
 
@@ -8,7 +9,7 @@ namespace StreetTune.Game.Garage.Performance;
 /// <summary>
 /// The setup page of the current car: the ride height, stepped over the heights the car owns (its selection, as its
 /// shop stores it), then one row per <see cref="SetupSettings"/> entry, stepped within its range and stored at once.
-/// Each row has a less and a more button and shows its value.
+/// Each row has a less and a more button and shows its value in the label font.
 /// </summary>
 public sealed class SetupPage : Component
 {
@@ -79,6 +80,6 @@ public sealed class SetupPage : Component
         if ((uint)height < (uint)RideHeightLabels.Length) Values[0].Value = RideHeightLabels[height];
         var values = tune.Values(Cars!.Stock(car));
         for (int i = 0; i < SetupSettings.All.Count && i + 1 < Values.Length; i++)
-            Values[i + 1].Value = SetupSettings.All[i].Shown(values, tune.Steps[i]);
+            Values[i + 1].Value = LabelFont.Encode(SetupSettings.All[i].Shown(values, tune.Steps[i]));
     }
 }

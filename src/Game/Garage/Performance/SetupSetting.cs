@@ -5,7 +5,7 @@ namespace StreetTune.Game.Garage.Performance;
 
 /// <summary>
 /// A setting of the setup page, stored per car as an integer step from the car's own value (0, also when missing):
-/// its caption (plain Persian), key prefix, range of steps, what a step changes and the value's text.
+/// its caption (plain Persian), key prefix, range of steps, what a step changes and the value's text (plain Persian and numbers).
 /// </summary>
 public sealed record SetupSetting(string Name, string Caption, string KeyPrefix, int Min, int Max,
                                   Func<PerformanceValues, int, PerformanceValues> Set, Func<PerformanceValues, int, string> Shown)
@@ -21,7 +21,7 @@ public static class SetupSettings
     /// <summary>Steps of 0.1 bar from the factory pressure: lower grips more and rolls heavier, higher the other way.</summary>
     public static readonly SetupSetting TyrePressure = new("TyrePressure", "فشار باد", "SETUPPRESSURE_", -2, 2,
         (v, step) => v with { Grip = v.Grip * (1 - 0.015f * step), RollingResistance = v.RollingResistance * (1 - 0.08f * step) },
-        (_, step) => Number(2.2f + 0.1f * step, "0.0") + " bar");
+        (_, step) => Number(2.2f + 0.1f * step, "0.0") + " بار");
 
     /// <summary>Steps of 5% of the foot brake moved to the front.</summary>
     public static readonly SetupSetting BrakeBalance = new("BrakeBalance", "تعادل ترمز", "SETUPBRAKES_", -3, 3,
@@ -31,7 +31,7 @@ public static class SetupSettings
     /// <summary>0 the car's own differential, then limited slip locking harder with each step.</summary>
     public static readonly SetupSetting DiffLock = new("DiffLock", "قفل دیفرانسیل", "SETUPDIFF_", 0, 3,
         (v, step) => step == 0 ? v : v with { Split = v.Split with { Differential = Differential.LimitedSlip, LimitedSlipBias = 1f + 1.5f * step } },
-        (v, _) => v.Split.Differential == Differential.Open ? "open" : Number(v.Split.LimitedSlipBias, "0.0"));
+        (v, _) => v.Split.Differential == Differential.Open ? "باز" : Number(v.Split.LimitedSlipBias, "0.0"));
 
     /// <summary>Steps of first gear's share of the top gear: wider spreads pull harder off the line.</summary>
     public static readonly SetupSetting GearSpread = new("GearSpread", "فاصله دنده", "SETUPGEARS_", -2, 2,
@@ -41,7 +41,7 @@ public static class SetupSettings
     /// <summary>1 switches the stability aid and traction control of racing handling off.</summary>
     public static readonly SetupSetting StabilityAid = new("StabilityAid", "کنترل پایداری", "SETUPAID_", 0, 1,
         (v, step) => v with { StabilityAid = step == 0 },
-        (v, _) => v.StabilityAid ? "ON" : "OFF");
+        (v, _) => v.StabilityAid ? "روشن" : "خاموش");
 
     public static readonly IReadOnlyList<SetupSetting> All = [TyrePressure, BrakeBalance, DiffLock, GearSpread, StabilityAid];
 }

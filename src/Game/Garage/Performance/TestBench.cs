@@ -106,18 +106,17 @@ public sealed class TestBench : Component
         Place(PreviewTorque, previewed, EngineCurve.Torque, torquePeak);
         Place(PreviewPower, previewed, EngineCurve.Power, powerPeak);
 
+        // Dots past the rev limit sit on the last one inside it: switching images on and off would make the scene
+        // index itself again.
         void Place(Image[] dots, PerformanceValues v, Func<PerformanceValues, float, float> curve, float peak)
         {
             var size = Plot!.SizeDelta;
+            int last = 0;
             for (int i = 0; i < dots.Length && i < CurvePoints; i++)
             {
-                float rpm = Rpm(i);
-                bool revs = rpm <= v.RevLimit + 1;
-                dots[i].Enabled = revs;
-                if (!revs) continue;
-                float share = peak > 0 ? curve(v, rpm) / peak : 0;
-                var rect = dots[i].Rect();
-                rect.At(size.X * i / (CurvePoints - 1) - Dot / 2, size.Y * (1 - 0.9f * share) - Dot / 2, Dot, Dot);
+                if (Rpm(i) <= v.RevLimit + 1) last = i;
+                float share = peak > 0 ? curve(v, Rpm(last)) / peak : 0;
+                dots[i].Rect().At(size.X * last / (CurvePoints - 1) - Dot / 2, size.Y * (1 - 0.9f * share) - Dot / 2, Dot, Dot);
             }
         }
     }

@@ -1,6 +1,7 @@
 using StreetTune.Engine.Core;
 using StreetTune.Engine.Input;
 using StreetTune.Engine.UI;
+using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Content.Scenes.Garage;
 using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
@@ -105,8 +106,32 @@ public class PerformanceShopTests
         Assert.Equal(2, game.Store.GetInt("SETUPPRESSURE_" + suffix));
         Assert.Equal(-1, game.Store.GetInt("SETUPBRAKES_" + suffix));
         Assert.Equal(2, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
-        Assert.Equal("55%", At(game, "SetupEvent/Row2/Value").GetComponent<Text>()!.Value);
+        Assert.Equal(LabelFont.Encode("55%"), At(game, "SetupEvent/Row2/Value").GetComponent<Text>()!.Value);
         Tap(game, "SetupEvent/Row0/Less");
         Assert.Equal(0, game.Store.GetInt("SELECTSUSPENSION_" + suffix));
+    }
+
+    /// <summary>
+    /// With a part's panel open the page allocates little each frame, and changing the preview moves the plot's dots
+    /// without changing the scene's objects (which would make the scene index them all again).
+    /// </summary>
+    [Theory]
+    [InlineData("Performance/Engine", "EngineEvent/Icon2", "EngineEvent/Icon3")]
+    [InlineData("Performance/Setup", "SetupEvent/Row1/More", "SetupEvent/Row1/Less")]
+    public void An_open_panel_allocates_under_a_kilobyte_a_frame_and_a_new_preview_keeps_the_scene_as_it_is(string panel, string first, string second)
+    {
+        var game = Garage(balance: 0);
+        Tap(game, panel);
+        Tap(game, first);
+        game.Frames(5);
+        int version = game.Scene.Version;
+        Tap(game, second);
+        Tap(game, first);
+        Assert.Equal(version, game.Scene.Version);
+
+        const int frames = 60;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(frames);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / frames, 0, 1024);
     }
 }

@@ -3,6 +3,7 @@ using StreetTune.Engine.UI;
 using StreetTune.Game.Career;
 using StreetTune.Game.Content.Assets;
 using StreetTune.Game.Driving.Setup;
+using StreetTune.Game.Garage.Performance;
 using StreetTune.Game.Profile;
 
 namespace StreetTune.Game.Content.Scenes.Garage;
@@ -18,7 +19,7 @@ static class CareerPage
 
     const int MostEvents = 5;
 
-    public static Built Build(GameObject canvas, GameObject home, O_O profile)
+    public static Built Build(GameObject canvas, GameObject home, O_O profile, FactoryCars cars)
     {
         var page = UiFactory.Group(canvas, "CAREER_UI");
         var card = Cards.Card(page, "CareerCard", 1200, 600);
@@ -26,7 +27,7 @@ static class CareerPage
         var back = Cards.Close(card, "CareerBack");
 
         var board = page.Scene.CreateObject(nameof(CareerBoard)).AddComponent<CareerBoard>();
-        (board.O_O, board.Loader) = (profile, page.AddComponent<LevelLoader>());
+        (board.O_O, board.Loader, board.Cars) = (profile, page.AddComponent<LevelLoader>(), cars);
         board.TierButtons = CareerTable.Tiers.Select((_, i) => Tier(card, i)).ToArray();
         board.EventButtons = Enumerable.Range(0, MostEvents).Select(i => Event(card, i)).ToArray();
         card.RequireComponent<FocusScope>().First.Add(board.EventButtons[0]);

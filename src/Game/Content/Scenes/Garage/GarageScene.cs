@@ -33,7 +33,7 @@ public static class GarageScene
         var settingsPage = SettingsPage.Build(settings, scene.CreateObject("SettingsChoices"));
         var (race, raceBack) = RaceAndAboutPages.Race(canvas, profile);
         var (about, closeAbout) = RaceAndAboutPages.About(canvas);
-        var career = CareerPage.Build(canvas, home.Page, profile);
+        var career = CareerPage.Build(canvas, home.Page, profile, factory);
         var (balance, openShop) = Balance(canvas, profile);
         shop.SetAsLastSibling();
         var coinShop = CoinShopPage.Build(shop, profile);

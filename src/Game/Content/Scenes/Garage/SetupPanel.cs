@@ -38,8 +38,7 @@ static class SetupPanel
         GarageUi.Caption(row, "Caption", caption, 22, Color.White).Rect().At(250, 0, 130, 60);
         var more = UiFactory.Button(row, "More", Theme.Button, "+", 30, Color.White, cornerRadius: 12);
         more.Rect().At(190, 4, 52, 52);
-        // The ride heights' names are Persian; the settings' values are numbers and units.
-        var value = UiFactory.Label(row, "Value", "", 22, Theme.Accent, i == 0 ? FontKind.Label : FontKind.Plain);
+        var value = UiFactory.Label(row, "Value", "", 22, Theme.Accent, FontKind.Label);
         value.Rect().At(64, 0, 122, 60);
         var less = UiFactory.Button(row, "Less", Theme.Button, "-", 30, Color.White, cornerRadius: 12);
         less.Rect().At(6, 4, 52, 52);

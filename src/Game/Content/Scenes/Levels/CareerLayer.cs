@@ -23,7 +23,7 @@ static class CareerLayer
     {
         var scene = level.Scene;
         var run = scene.CreateObject(nameof(CareerRun)).AddComponent<CareerRun>();
-        (run.O_O, run.Loader, run.Drift, run.Jump) = (level.Profile, level.Loader, driftScore.GetComponent<DeltaS>()!, level.RampCounter);
+        (run.O_O, run.Loader, run.Cars, run.Drift, run.Jump) = (level.Profile, level.Loader, CarTemplates.Factory(), driftScore.GetComponent<DeltaS>()!, level.RampCounter);
 
         var canvas = UiFactory.Canvas(scene, "CareerCanvas", Layers.RaceEnd);
         run.Goal = UiFactory.Panel(canvas, "CareerGoal", Theme.Panel, cornerRadius: 16);
