@@ -116,30 +116,34 @@ public sealed class SceneRenderer : IDisposable
         if (main == null) return;
         var t = main.Transform;
         var around = t.Position + t.Forward * (look.ShadowDistance * 0.5f);
+        var details = new Details(t.Position, quality.DetailDistance * QualityLevel.DetailShadowShare);
         sceneryShadows.Aim(look.LightDirection, around, look.ShadowDistance, look.ShadowDistance / SceneryShadowSteps);
-        DrawShadow(sceneryShadows, moving: false);
+        DrawShadow(sceneryShadows, moving: false, details);
         movingShadows.Aim(look.LightDirection, around, look.ShadowDistance);
-        bool anyMoving = DrawShadow(movingShadows, moving: true);
+        bool anyMoving = DrawShadow(movingShadows, moving: true, details);
         (sceneryShown, movingShown) = (sceneryShadows, anyMoving ? movingShadows : null);
         shader.SetShadow(sceneryShown, movingShown);
     }
 
     /// <summary>Draws the depth of the still or the moving casters unless it is the same as last drawn; false when there are none.</summary>
-    bool DrawShadow(ShadowMap map, bool moving)
+    bool DrawShadow(ShadowMap map, bool moving, Details details)
     {
-        if (map.Begin(Casters(map, moving, draw: false, out int count)))
+        if (map.Begin(Casters(map, moving, details, draw: false, out int count)))
         {
-            Casters(map, moving, draw: true, out _);
+            Casters(map, moving, details, draw: true, out _);
             map.End();
         }
         return count > 0;
     }
 
+    /// <summary>Where the viewer is and how near it details cast shadows.</summary>
+    readonly record struct Details(Vector3 Viewer, float ShadowDistance);
+
     /// <summary>
-    /// A hash of every chunk, still or moving, that casts a shadow inside the map's square, drawing each when
-    /// <paramref name="draw"/>: the copies of a mesh of one chunk in one call.
+    /// A hash of every chunk, still or moving, that casts a shadow inside the map's square, details only near the
+    /// viewer, drawing each when <paramref name="draw"/>: the copies of a mesh of one chunk in one call.
     /// </summary>
-    int Casters(ShadowMap map, bool moving, bool draw, out int count)
+    int Casters(ShadowMap map, bool moving, Details details, bool draw, out int count)
     {
         var hash = new HashCode();
         count = 0;
@@ -147,7 +151,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             ref readonly var item = ref items[i];
-            if (!item.CastsShadow || item.Moves != moving || item.Material.Shader == ShaderKind.Transparent || !map.Covers(item.Center, item.Radius)) continue;
+            if (!item.CastsShadow || item.Moves != moving || item.Material.Shader == ShaderKind.Transparent || !map.Covers(item.Center, item.Radius)
+                || !item.Within(details.Viewer, details.ShadowDistance)) continue;
             var chunks = gpu.MeshChunks(item.Mesh);
             foreach (var chunk in chunks)
             {
@@ -174,7 +179,8 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < casters.Count; i++)
         {
             var mesh = casters[i].Mesh;
-            if (!map.Covers((mesh.BoundsMin + mesh.BoundsMax) / 2, (mesh.BoundsMax - mesh.BoundsMin).Length() / 2)) continue;
+            var (center, radius) = ((mesh.BoundsMin + mesh.BoundsMax) / 2, (mesh.BoundsMax - mesh.BoundsMin).Length() / 2);
+            if (!map.Covers(center, radius) || casters[i].Detail && !DrawItem.Near(center, radius, details.Viewer, details.ShadowDistance)) continue;
             foreach (var chunk in gpu.MeshChunks(mesh))
             {
                 hash.Add(chunk.Mesh.VaoId);
@@ -204,7 +210,7 @@ public sealed class SceneRenderer : IDisposable
         else Render3D.ClearDepth();
         Render3D.Begin(view.View, view.Projection, oneSided: true);
         shader.SetViewer(view.Position);
-        seen.Gather(items, in view);
+        seen.Gather(items, in view, quality.DetailDistance);
         if (!camera.Orthographic && quality.Shadows && look.Reflector is { } mirror) DrawReflection(mirror, in view);
         for (int g = 0; g < seen.Opaque.Count; g++) DrawGroup(seen.Opaque[g], in view);
         // Only where nothing opaque was drawn.

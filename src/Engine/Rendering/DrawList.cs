@@ -37,19 +37,20 @@ public sealed class DrawList(Func<Texture?, uint> textureKey)
         Scenery.Update();
         var batches = Scenery.Batches;
         for (int i = 0; i < batches.Count; i++)
-            Add(DrawItem.Of(batches[i].Mesh, null, batches[i].Material, Matrix4x4.Identity, castsShadow: false, moves: false));
+            Add(DrawItem.Of(batches[i].Mesh, null, batches[i].Material, Matrix4x4.Identity, castsShadow: false, moves: false, batches[i].Detail));
         var loose = Scenery.Loose;
         for (int i = 0; i < loose.Count; i++)
         {
             var renderer = loose[i];
             if (!renderer.IsActiveAndEnabled || renderer.GetComponent<MeshFilter>() is not { Mesh: { TriangleCount: > 0 } mesh } filter) continue;
             var world = WorldOf(renderer);
-            Add(DrawItem.Of(mesh, filter, renderer.SharedMaterial ?? fallback, world, renderer.CastShadows, motion.Moves(renderer, world)));
+            Add(DrawItem.Of(mesh, filter, renderer.SharedMaterial ?? fallback, world, renderer.CastShadows, motion.Moves(renderer, world), renderer.Detail));
         }
     }
 
     public void Sort()
-    {        if (keys.Length < Count) keys = new long[items.Length];
+    {
+        if (keys.Length < Count) keys = new long[items.Length];
         for (int i = 0; i < Count; i++) keys[i] = Order(items[i].Material, items[i].Radius, textureKey(items[i].Material.MainTexture));
         Array.Sort(keys, items, 0, Count);
     }

@@ -31,6 +31,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool Static;
 
+    /// <summary>
+    /// A small piece that is not missed far off: cameras draw it only within the quality level's
+    /// <see cref="QualityLevel.DetailDistance"/>, and shadow maps only nearer still.
+    /// </summary>
+    public bool Detail;
+
     public Material? SharedMaterial
     {
         get => instance ?? sharedMaterial;

@@ -12,7 +12,7 @@ public interface ISphereView
 }
 
 /// <summary>
-/// What one view draws of a <see cref="DrawList"/>: the opaque items it sees by the mesh it draws of each and
+/// What one view draws of a <see cref="DrawList"/>, details only within <c>detailDistance</c>: the opaque items it sees by the mesh it draws of each and
 /// their look (all but the colour), so that a mesh seen more than once can go in one call, and the transparent
 /// ones from back to front.
 /// </summary>
@@ -28,7 +28,7 @@ public sealed class ViewDraws
     /// <summary>Items of the draw list, the farthest first.</summary>
     public ReadOnlySpan<int> Transparent => transparent.AsSpan(0, transparentCount);
 
-    public void Gather<TView>(DrawList list, in TView view) where TView : struct, ISphereView
+    public void Gather<TView>(DrawList list, in TView view, float detailDistance) where TView : struct, ISphereView
     {
         Opaque.Clear();
         transparentCount = 0;
@@ -36,7 +36,7 @@ public sealed class ViewDraws
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (!view.Sees(item.Center, item.Radius)) continue;
+            if (!item.Within(view.Position, detailDistance) || !view.Sees(item.Center, item.Radius)) continue;
             if (item.Material.Shader == ShaderKind.Transparent)
             {
                 if (transparentCount == transparent.Length)

@@ -153,7 +153,7 @@ public sealed class DrawListTests
         var list = Collected(scene);
         var view = new ViewDraws();
 
-        view.Gather(list, new LeftOf(Vector3.Zero, 100));
+        view.Gather(list, new LeftOf(Vector3.Zero, 100), float.PositiveInfinity);
 
         string Name(int item) => list[item].Filter!.GameObject.Name;
         var groups = Enumerable.Range(0, view.Opaque.Count).Select(g => string.Join("+", view.Opaque[g].Select(Name)));
@@ -161,8 +161,27 @@ public sealed class DrawListTests
         Assert.Equal(new[] { "Window", "Screen", "Pane" }, view.Transparent.ToArray().Select(Name));
 
         // From nearer, the far one draws its own mesh, with the others of that mesh and look.
-        view.Gather(list, new LeftOf(new Vector3(100, 0, 0), 100));
+        view.Gather(list, new LeftOf(new Vector3(100, 0, 0), 100), float.PositiveInfinity);
         Assert.Equal(new[] { "Near+White+Far", "Glowing" }, Enumerable.Range(0, view.Opaque.Count).Select(g => string.Join("+", view.Opaque[g].Select(Name))));
         Assert.Equal(new[] { "Pane", "Screen", "Window" }, view.Transparent.ToArray().Select(Name));
+    }
+
+    [Theory]
+    [InlineData(false, false, 300, true)]
+    [InlineData(true, false, 100, true)]
+    [InlineData(true, false, 100.8f, true)]
+    [InlineData(true, false, 101, false)]
+    [InlineData(true, true, 300, false)]
+    [InlineData(true, true, 100.5f, true)]
+    public void AViewDrawsDetailsOnlyWithinTheirDistance(bool detail, bool isStatic, float away, bool drawn)
+    {
+        var scene = new TestGame().Start(_ => { });
+        Thing(scene, "Piece", new Vector3(away, 0, 0), Paint, isStatic: isStatic).Detail = detail;
+        var list = Collected(scene);
+        var view = new ViewDraws();
+
+        view.Gather(list, new LeftOf(Vector3.Zero, 1000), 100);
+
+        Assert.Equal(drawn, view.Opaque.Count == 1);
     }
 }

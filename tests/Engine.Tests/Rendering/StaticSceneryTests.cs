@@ -83,7 +83,7 @@ public sealed class StaticSceneryTests
     }
 
     public static TheoryData<string> Changes =>
-        ["switched off", "disabled", "other material", "own material", "colour changed", "vertices changed", "not static", "no shadow", "destroyed"];
+        ["switched off", "disabled", "other material", "own material", "colour changed", "vertices changed", "not static", "no shadow", "made a detail", "destroyed"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -107,6 +107,7 @@ public sealed class StaticSceneryTests
             case "no shadow": changing.CastShadows = false; break;
             case "vertices changed": changing.GetComponent<MeshFilter>()!.Mesh!.MarkChanged(); break;
             case "not static": changing.Static = false; break;
+            case "made a detail": changing.Detail = true; break;
             case "destroyed": scene.Destroy(changing.GameObject); game.Frames(); break;
         }
 
@@ -119,5 +120,21 @@ public sealed class StaticSceneryTests
         Assert.False(scenery.Update());
         Assert.Equal(ownWay, scenery.Loose);
         Assert.DoesNotContain(kept, scenery.Loose);
+    }
+
+    [Fact]
+    public void DetailsMergeApartOnSmallerSquaresAndCastApart()
+    {
+        var scene = new TestGame().Start(_ => { });
+        Box(scene, "Wall", new Vector3(10, 0, 10));
+        Box(scene, "Bin", new Vector3(12, 0, 10)).Detail = true;
+        Box(scene, "FarBin", new Vector3(StaticScenery.DetailCell + 5, 0, 10)).Detail = true;
+        var scenery = new StaticScenery(scene);
+        scenery.Update();
+
+        var cells = new[] { (false, 0), (true, 0), (true, 1) };
+        Assert.Equal(cells, scenery.Batches.Select(b => (b.Detail, b.Cell.X)).Order());
+        Assert.Equal(cells, scenery.Casters.Select(b => (b.Detail, b.Cell.X)).Order());
+        Assert.All(scenery.Batches, b => Assert.Equal(12, b.Mesh.TriangleCount));
     }
 }

@@ -144,10 +144,11 @@ static class CityBlocks
         {
             // Inside the shadows of their blocks or too small to cast one that shows: they cost the shadow map nothing.
             LevelProps.Model(city, "ShopFronts", shops, LevelProps.Shops(city.Scene), shadows: false);
-            LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)), shadows: false);
-            LevelProps.Model(city, "Balconies", slabs, LevelProps.Paint(Color.FromBytes(196, 192, 184)), shadows: false);
-            LevelProps.Model(city, "Railings", rails, LevelProps.Paint(Color.FromBytes(70, 74, 80)), shadows: false);
-            for (int k = 0; k < awnings.Length; k++) LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]), shadows: false);
+            LevelProps.Model(city, "RoofTops", roofs, LevelProps.Paint(Color.FromBytes(150, 150, 146)), shadows: false, small: true);
+            LevelProps.Model(city, "Balconies", slabs, LevelProps.Paint(Color.FromBytes(196, 192, 184)), shadows: false, small: true);
+            LevelProps.Model(city, "Railings", rails, LevelProps.Paint(Color.FromBytes(70, 74, 80)), shadows: false, small: true);
+            for (int k = 0; k < awnings.Length; k++)
+                LevelProps.Model(city, "Awnings" + k, awnings[k], LevelProps.Paint(AwningColours[k]), shadows: false, small: true);
         }
     }
 

@@ -10,7 +10,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// What stands on the city's pavements between the street lights: bins and signs by the kerb and traffic
 /// lights on the corners, which a car knocks over; benches, bus shelters and street trees further in,
-/// which stop it.
+/// which stop it. All of it is drawn only near by.
 /// </summary>
 static class CityFurniture
 {
@@ -77,12 +77,13 @@ static class CityFurniture
                 }
                 TrafficLights(root, looks, made, min, max, ref n);
             }
-        LevelProps.Model(city, "Benches", wood, LevelProps.Paint(Color.FromBytes(150, 104, 62)), shadows: false);
-        LevelProps.Model(city, "BenchLegs", iron, looks.Dark, shadows: false);
-        LevelProps.Model(city, "Shelters", frame, looks.Metal, shadows: false);
-        LevelProps.Model(city, "ShelterPanes", panes, LevelProps.Paint(Color.FromBytes(140, 170, 186)), shadows: false);
-        LevelProps.Model(city, "StreetTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)));
-        LevelProps.Model(city, "StreetTrees", crowns, LevelProps.Paint(Color.FromBytes(72, 124, 56)));
+        LevelProps.Small(root);
+        LevelProps.Model(city, "Benches", wood, LevelProps.Paint(Color.FromBytes(150, 104, 62)), shadows: false, small: true);
+        LevelProps.Model(city, "BenchLegs", iron, looks.Dark, shadows: false, small: true);
+        LevelProps.Model(city, "Shelters", frame, looks.Metal, shadows: false, small: true);
+        LevelProps.Model(city, "ShelterPanes", panes, LevelProps.Paint(Color.FromBytes(140, 170, 186)), shadows: false, small: true);
+        LevelProps.Model(city, "StreetTrunks", trunks, LevelProps.Paint(Color.FromBytes(92, 64, 42)), small: true);
+        LevelProps.Model(city, "StreetTrees", crowns, LevelProps.Paint(Color.FromBytes(72, 124, 56)), small: true);
     }
 
     static Vector3 Ground(Vector2 p) => new(p.X, PavementHeight, p.Y);

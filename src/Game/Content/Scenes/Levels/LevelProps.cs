@@ -81,11 +81,23 @@ public static class LevelProps
         return go;
     }
 
-    /// <summary>A model of the level made of <paramref name="b"/>'s pieces (no collider) that casts no shadow when <paramref name="shadows"/> is off.</summary>
-    public static GameObject Model(GameObject parent, string name, MeshBuilder b, Material material, bool shadows = true)
+    /// <summary>
+    /// A model of the level made of <paramref name="b"/>'s pieces (no collider) that casts no shadow when <paramref name="shadows"/> is off,
+    /// drawn only near by when they are <paramref name="small"/> (see <see cref="Small"/>).
+    /// </summary>
+    public static GameObject Model(GameObject parent, string name, MeshBuilder b, Material material, bool shadows = true, bool small = false)
     {
         var go = SceneObjects.Scenery(parent.Scene, name, b.Build(parent.Name + " " + name), material, parent);
         go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
+        return small ? Small(go) : go;
+    }
+
+    /// <summary>Marks everything drawn of <paramref name="go"/> as a detail that is not missed far off, so that it is drawn only near by.</summary>
+    public static GameObject Small(GameObject go)
+    {
+        var renderers = new List<MeshRenderer>();
+        go.GetComponentsInChildren(renderers);
+        foreach (var renderer in renderers) renderer.Detail = true;
         return go;
     }
 

@@ -9,7 +9,7 @@ namespace StreetTune.Game.Content.Scenes.Levels;
 /// <summary>
 /// Cars parked up on the pavement along the kerbs, in the gaps between each furniture slot and the next
 /// street light, in about half of the gaps: the traffic's own models in their roughest form (a parked car is passed, not
-/// looked at, and the city's vertices are dear), in the palette's colours, still scenery merged with the rest,
+/// looked at, and the city's vertices are dear), in the palette's colours, still scenery merged with the rest and drawn only near by,
 /// each with a box that stops a car.
 /// </summary>
 static class ParkedCars
@@ -49,6 +49,7 @@ static class ParkedCars
                         car.Transform.Rotation = MathUtil.FromEuler(0, yaw, 0);
                         SceneObjects.Scenery(city.Scene, "Body", model.Distant.Body, paint, car);
                         SceneObjects.Scenery(city.Scene, "Details", model.Distant.Details, model.Details.Material, car);
+                        LevelProps.Small(car);
                         var shape = model.Shape;
                         LevelProps.Solid(solid, position + new Vector3(0, (shape.SillY + shape.RoofY) / 2, 0),
                             new Vector3(2 * shape.HalfWidth, shape.RoofY - shape.SillY, shape.Length), yaw);
