@@ -5,10 +5,11 @@ namespace StreetTune.Engine.Rendering;
 /// <see cref="RenderScale"/> of the window's size; <see cref="Antialiasing"/> above 0 smooths its edges;
 /// at most <see cref="LocalLights"/> lamps nearest the viewer light the scene besides the sun;
 /// <see cref="Particles"/> and <see cref="Marks"/> are the shares of each particle pool and tyre-mark pool in use;
-/// <see cref="SoftShadows"/> blends each shadow lookup over <see cref="ShadowFilter.Taps"/> instead of one tap.
+/// <see cref="SoftShadows"/> blends each shadow lookup over <see cref="ShadowFilter.Taps"/> instead of one tap;
+/// with <see cref="Reflections"/> glossy surfaces reflect the surroundings (see <see cref="EnvironmentProbe"/>), otherwise the sky alone.
 /// </summary>
 public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance, int LocalLights,
-    float Particles, float Marks, bool SoftShadows = false);
+    float Particles, float Marks, bool SoftShadows = false, bool Reflections = false);
 
 public sealed class QualitySettings
 {
@@ -18,8 +19,8 @@ public sealed class QualitySettings
         new("Fast", 0.67f, 0, false, 180f, 2, 0f, 0.5f),
         new("Simple", 0.75f, 0, false, 250f, 4, 0.5f, 0.5f),
         new("Good", 0.85f, 0, true, 350f, 6, 0.5f, 1f),
-        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, SoftShadows: true),
-        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, SoftShadows: true),
+        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, SoftShadows: true, Reflections: true),
+        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, SoftShadows: true, Reflections: true),
     };
 
     int level = Levels.Length - 1;
