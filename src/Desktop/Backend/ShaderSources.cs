@@ -204,15 +204,16 @@ static class ShaderSources
         #ifdef GLOSSY
             vec3 eye = toEye / far;
             vec3 r = reflect(-eye, n);
-        #ifdef ENVIRONMENT
-            // Sharp in metal and glass, blurred in a clear coat.
-            vec3 sky = textureLod(environment, r, mirror > 0.0 ? 0.0 : 2.5).rgb;
-        #else
-            vec3 sky = r.y >= 0.0 ? mix(horizon, zenith, sqrt(r.y)) : mix(horizon, ground, min(-r.y * 6.0, 1.0));
-        #endif
             float rim = 1.0 - clamp(dot(n, eye), 0.0, 1.0);
             float rim2 = rim * rim;
+        #ifdef ENVIRONMENT
+            // Sharp in metal and glass, a little blurred in a clear coat, which shows its surroundings face on as well.
+            vec3 sky = textureLod(environment, r, mirror > 0.0 ? 0.0 : 1.5).rgb;
+            float coat = fresnel * (0.3 + 0.7 * rim2 * rim2);
+        #else
+            vec3 sky = r.y >= 0.0 ? mix(horizon, zenith, sqrt(r.y)) : mix(horizon, ground, min(-r.y * 6.0, 1.0));
             float coat = fresnel * (0.12 + 0.88 * rim2 * rim2);
+        #endif
             float spark = max(dot(r, -lightDir), 0.0);
             spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark;
             vec3 highlight = lightColor * (spark * 4.0 * sunlit);
