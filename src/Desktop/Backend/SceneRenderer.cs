@@ -308,7 +308,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>One face of the surroundings seen from <paramref name="at"/>: the still opaque things and the sky.</summary>
     void DrawSurroundings(Vector3 at, CameraView face)
     {
-        Render3D.Clear(new Color(Byte(look.Fog.X), Byte(look.Fog.Y), Byte(look.Fog.Z), (byte)255));
+        Render3D.Clear(new StreetTune.Engine.Core.Color(look.Fog.X, look.Fog.Y, look.Fog.Z).ToRaylib());
         Render3D.Begin(face.View, face.Projection, oneSided: false);
         shader.SetViewer(face.Position);
         seen.Gather(items, in face);
@@ -318,8 +318,6 @@ public sealed class SceneRenderer : IDisposable
         sky.Draw(gpu, look, face.Position);
         Render3D.End();
     }
-
-    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>The shadows and lamps that can light the sphere: none on an unlit surface.</summary>
     Reach ReachOf(Vector3 center, float radius, in Surface surface)
