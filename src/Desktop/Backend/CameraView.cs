@@ -43,6 +43,32 @@ readonly struct CameraView : ISphereView
         }
     }
 
+    /// <summary>
+    /// A square quarter-turn view from <paramref name="at"/> along <paramref name="look"/>, its picture's x and y
+    /// running along <paramref name="across"/> and <paramref name="up"/>: a face of a cube map.
+    /// </summary>
+    public static CameraView CubeFace(Vector3 at, Vector3 look, Vector3 across, Vector3 up, float near, float far)
+    {
+        var back = -look;
+        var toFace = new Matrix4x4(
+            across.X, up.X, back.X, 0,
+            across.Y, up.Y, back.Y, 0,
+            across.Z, up.Z, back.Z, 0,
+            -Vector3.Dot(across, at), -Vector3.Dot(up, at), -Vector3.Dot(back, at), 1);
+        return new CameraView(at, toFace, near, far);
+    }
+
+    CameraView(Vector3 position, Matrix4x4 toFace, float near, float far)
+    {
+        Position = position;
+        View = toFace.ToRaylib();
+        worldToCamera = toFace * Matrix4x4.CreateScale(1, 1, -1);
+        (this.near, this.far) = (near, far);
+        (tanX, tanY) = (1, 1);
+        cosX = cosY = 1 / MathF.Sqrt(2);
+        Projection = Raymath.MatrixPerspective(MathF.PI / 2, 1, near, far);
+    }
+
     public Vector3 Position { get; }
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }

@@ -15,20 +15,22 @@ readonly record struct Reach(ShadowReach Shadows, int Lamps);
 /// <summary>
 /// The lit 3D shader, its uniforms and the Raylib materials that draw with it: one program for each way of
 /// drawing (a mesh once, or many copies in one call), of surface (pictured or plain, glossy or not), of
-/// <see cref="ShadowReach"/> and of shadow (one tap or soft), each compiled when first used; all take the same uniforms.
+/// <see cref="ShadowReach"/>, of shadow (one tap or soft) and of reflection (the sky, or the surroundings' cube map
+/// for glossy surfaces), each compiled when first used; all take the same uniforms.
 /// </summary>
 sealed class LitShader : IDisposable
 {
     static readonly int Reaches = Enum.GetValues<ShadowReach>().Length;
     static readonly string[][] ReachDefines = [[], ["SHADOWED"], ["SHADOWED", "CAR_SHADOWED"]];
 
-    // By (((copies × 2 + pictured) × 2 + glossy) × 2 + soft) × reaches + shadow reach.
-    readonly Program?[] programs = new Program?[16 * Reaches];
+    // By ((((copies × 2 + pictured) × 2 + glossy) × 2 + surroundings) × 2 + soft) × reaches + shadow reach.
+    readonly Program?[] programs = new Program?[32 * Reaches];
     readonly Texture2D plain;
     SceneLook look;
     (ShadowMap? Scenery, ShadowMap? Moving) shadow;
     Vector3 viewer;
     bool soft;
+    Texture2D? surroundings;
 
     /// <param name="plain">The picture of plain surfaces; also bound as the shadow map when there is none, so a sampler never reads another slot's texture.</param>
     public LitShader(Texture2D plain) => this.plain = plain;
@@ -36,17 +38,31 @@ sealed class LitShader : IDisposable
     /// <summary>Whether shadows are looked up over several taps from now on.</summary>
     public bool Soft { set => soft = value; }
 
+    /// <summary>The cube map that glossy surfaces reflect from now on, or null for the sky alone.</summary>
+    public Texture2D? Surroundings
+    {
+        set
+        {
+            if (surroundings?.Id == value?.Id) return;
+            surroundings = value;
+            if (value is not { } cube) return;
+            foreach (var program in programs) program?.SetSurroundings(cube);
+        }
+    }
+
     Program ProgramFor(bool copies, bool pictured, bool glossy, ShadowReach reach)
     {
-        bool filtered = soft && reach != ShadowReach.None;
-        int index = ((((copies ? 2 : 0) + (pictured ? 1 : 0)) * 2 + (glossy ? 1 : 0)) * 2 + (filtered ? 1 : 0)) * Reaches + (int)reach;
+        bool filtered = soft && reach != ShadowReach.None, reflecting = glossy && surroundings != null;
+        int index = (((((copies ? 2 : 0) + (pictured ? 1 : 0)) * 2 + (glossy ? 1 : 0)) * 2 + (reflecting ? 1 : 0)) * 2 + (filtered ? 1 : 0)) * Reaches + (int)reach;
         if (programs[index] is { } made) return made;
-        string[] defines = [.. ReachDefines[(int)reach], .. pictured ? new[] { "TEXTURED" } : [], .. glossy ? new[] { "GLOSSY" } : [], .. filtered ? new[] { "SOFT" } : []];
+        string[] defines = [.. ReachDefines[(int)reach], .. pictured ? new[] { "TEXTURED" } : [], .. glossy ? new[] { "GLOSSY" } : [],
+            .. reflecting ? new[] { "ENVIRONMENT" } : [], .. filtered ? new[] { "SOFT" } : []];
         var vertex = ShaderSources.Defining(ShaderSources.LitVertex, [.. defines, .. copies ? new[] { "INSTANCED" } : []]);
         var program = new Program(vertex, ShaderSources.Defining(ShaderSources.LitFragment, defines), plain, copies);
         program.SetLook(look);
         program.SetShadow(shadow.Scenery, shadow.Moving);
         program.Set(program.ViewPos, viewer);
+        if (reflecting && surroundings is { } cube) program.SetSurroundings(cube);
         return programs[index] = program;
     }
 
@@ -111,7 +127,7 @@ sealed class LitShader : IDisposable
         public readonly NativeMaterial Material;
         public readonly int ViewPos;
         readonly int lightDir, lightColor, fillDir, fillColor, skyUp, skyDown, fogColor, fogDensity, zenith, horizon, ground,
-            emission, lit, fresnel, mirror, opaque, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
+            emission, lit, fresnel, mirror, opaque, environment, lightViewProj, carViewProj, localCount, localPos, localColor, localDir, glow;
         readonly Vector3[] fillDirections = new Vector3[2], fillColors = new Vector3[2];
         (int Version, int Lamps) lampsSent = (-1, -1);
         Fills? fillSent;
@@ -153,6 +169,8 @@ sealed class LitShader : IDisposable
             Material = new NativeMaterial(Shader);
             Material.SetSampler(ShaderLocationIndex.MapMetalness, Location("shadowMap"));
             Material.SetSampler(ShaderLocationIndex.MapNormal, Location("carShadowMap"));
+            environment = Location("environment");
+            Material.SetSampler(ShaderLocationIndex.MapCubemap, environment);
             int taps = Location("shadowTaps");
             if (taps >= 0) Raylib.SetShaderValueV(Shader, taps, ShadowFilter.Taps, ShaderUniformDataType.Vec3, ShadowFilter.Taps.Length);
             if (copies) Material.SetCopyAttribute(Raylib.GetShaderLocationAttrib(Shader, "instanceTransform"));
@@ -185,6 +203,12 @@ sealed class LitShader : IDisposable
             Material.SetTexture(MaterialMapIndex.Normal, moving?.Depth ?? noShadow);
             if (scenery != null && lightViewProj >= 0) Raylib.SetShaderValueMatrix(Shader, lightViewProj, scenery.ViewProjection);
             if (moving != null && carViewProj >= 0) Raylib.SetShaderValueMatrix(Shader, carViewProj, moving.ViewProjection);
+        }
+
+        /// <summary>Bound only where the program samples it.</summary>
+        public void SetSurroundings(Texture2D cube)
+        {
+            if (environment >= 0) Material.SetTexture(MaterialMapIndex.Cubemap, cube);
         }
 
         /// <summary>The lamps of <paramref name="chosen"/> (bits by place in <paramref name="lights"/>), packed from the first slot.</summary>

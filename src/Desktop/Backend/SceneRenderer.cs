@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using StreetTune.Engine;
@@ -16,6 +17,9 @@ public sealed class SceneRenderer : IDisposable
 {
     /// <summary>The scenery's shadow square moves in steps of a sixteenth of its width.</summary>
     const float SceneryShadowSteps = 8;
+
+    /// <summary>How far the reflected surroundings reach.</summary>
+    const float SurroundingsReach = 250;
 
     readonly GameEngine engine;
     readonly GpuResources gpu;
@@ -37,6 +41,10 @@ public sealed class SceneRenderer : IDisposable
     SceneLook look;
     readonly WindowPicture picture = new();
     readonly PictureLookPass looks = new();
+    EnvironmentMap? surroundings;
+    bool surroundingsTried;
+    // The scene the surroundings were pictured in.
+    Scene? pictured;
 
     public SceneRenderer(GameEngine engine, GpuResources gpu)
     {
@@ -61,6 +69,7 @@ public sealed class SceneRenderer : IDisposable
         shader.Soft = quality.SoftShadows;
         if (cameras.Find(c => c.TargetTexture == null) is { } viewer) locals.Gather(scene, viewer.Transform.Position + viewer.Transform.Forward * LocalLights.Ahead, quality.LocalLights, look.LightColor);
         DrawShadows(look, quality);
+        shader.Surroundings = Surroundings(scene, quality);
 
         // Texture targets first, before anything touches the window's framebuffer: on a software
         // renderer, leaving the window's framebuffer for another target costs a full flush.
@@ -278,6 +287,44 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The cube map of the surroundings for glossy surfaces where the quality level asks for it, pictured when a scene is first drawn.</summary>
+    Raylib_cs.Texture2D? Surroundings(Scene scene, QualityLevel quality)
+    {
+        if (!quality.Reflections || cameras.Find(c => c.TargetTexture == null) is not { } main) return null;
+        if (surroundings == null && !surroundingsTried)
+        {
+            surroundingsTried = true;
+            surroundings = EnvironmentMap.Create();
+            if (surroundings == null) engine.Log.Warning("reflections: no cube map on this GPU; glossy surfaces reflect the sky alone");
+        }
+        if (surroundings == null) return null;
+        if (pictured != scene) Picture(surroundings, main);
+        pictured = scene;
+        return surroundings.Texture;
+    }
+
+    void Picture(EnvironmentMap map, Camera main)
+    {
+        var watch = Stopwatch.StartNew();
+        var at = EnvironmentProbe.Place(items.Items, main.Transform.Position);
+        map.Draw(at, SurroundingsReach, face => DrawSurroundings(at, face));
+        engine.Log.Info($"reflections: surroundings pictured in {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>One face of the surroundings seen from <paramref name="at"/>: the still opaque things and the sky.</summary>
+    void DrawSurroundings(Vector3 at, CameraView face)
+    {
+        Render3D.Clear(new StreetTune.Engine.Core.Color(look.Fog.X, look.Fog.Y, look.Fog.Z).ToRaylib());
+        Render3D.Begin(face.View, face.Projection, oneSided: false);
+        shader.SetViewer(face.Position);
+        seen.Gather(items, in face, engine.Quality.Current.DetailDistance);
+        for (int g = 0; g < seen.Opaque.Count; g++)
+            foreach (int i in seen.Opaque[g])
+                if (EnvironmentProbe.Shows(in items[i], at)) DrawItemNow(i, in face);
+        sky.Draw(gpu, look, face.Position);
+        Render3D.End();
+    }
+
     /// <summary>The shadows and lamps that can light the sphere: none on an unlit surface.</summary>
     Reach ReachOf(Vector3 center, float radius, in Surface surface)
     {
@@ -309,6 +356,7 @@ public sealed class SceneRenderer : IDisposable
         picture.Dispose();
         looks.Dispose();
         sky.Dispose();
+        surroundings?.Dispose();
         sceneryShadows?.Dispose();
         movingShadows?.Dispose();
         shader.Dispose();

@@ -75,7 +75,8 @@ static class ShaderSources
     /// <summary>
     /// The lit fragment shader: with <c>TEXTURED</c> it samples the surface's picture, with <c>SHADOWED</c>
     /// the scenery's shadow, with <c>CAR_SHADOWED</c> as well the shadow of what moves, with <c>SOFT</c> the scenery's
-    /// shadow over several taps, with <c>GLOSSY</c> it reflects the sky and the sun. A software renderer runs
+    /// shadow over several taps, with <c>GLOSSY</c> it reflects the sky and the sun, and with <c>ENVIRONMENT</c> as well
+    /// the surroundings' cube map in place of the sky. A software renderer runs
     /// every lookup and every branch for every pixel, wanted or not, so each draw takes only those that can change it.
     /// </summary>
     public const string LitFragment = """
@@ -118,6 +119,9 @@ static class ShaderSources
         uniform vec3 ground;
         uniform float fresnel;       // clear coat: reflects most at grazing angles
         uniform float mirror;        // metal and glass: reflects in its own colour
+        #endif
+        #ifdef ENVIRONMENT
+        uniform samplerCube environment;  // the surroundings, in place of the sky
         #endif
         uniform int localCount;
         uniform vec4 localPos[8];    // position, range
@@ -200,10 +204,16 @@ static class ShaderSources
         #ifdef GLOSSY
             vec3 eye = toEye / far;
             vec3 r = reflect(-eye, n);
-            vec3 sky = r.y >= 0.0 ? mix(horizon, zenith, sqrt(r.y)) : mix(horizon, ground, min(-r.y * 6.0, 1.0));
             float rim = 1.0 - clamp(dot(n, eye), 0.0, 1.0);
             float rim2 = rim * rim;
+        #ifdef ENVIRONMENT
+            // Sharp in metal and glass, a little blurred in a clear coat, which shows its surroundings face on as well.
+            vec3 sky = textureLod(environment, r, mirror > 0.0 ? 0.0 : 1.5).rgb;
+            float coat = fresnel * (0.3 + 0.7 * rim2 * rim2);
+        #else
+            vec3 sky = r.y >= 0.0 ? mix(horizon, zenith, sqrt(r.y)) : mix(horizon, ground, min(-r.y * 6.0, 1.0));
             float coat = fresnel * (0.12 + 0.88 * rim2 * rim2);
+        #endif
             float spark = max(dot(r, -lightDir), 0.0);
             spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark; spark *= spark;
             vec3 highlight = lightColor * (spark * 4.0 * sunlit);

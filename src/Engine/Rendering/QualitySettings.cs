@@ -6,10 +6,11 @@ namespace StreetTune.Engine.Rendering;
 /// at most <see cref="LocalLights"/> lamps nearest the viewer light the scene besides the sun;
 /// <see cref="Particles"/> and <see cref="Marks"/> are the shares of each particle pool and tyre-mark pool in use;
 /// <see cref="SoftShadows"/> blends each shadow lookup over <see cref="ShadowFilter.Taps"/> instead of one tap;
-/// renderers marked <see cref="MeshRenderer.Detail"/> are drawn only within <see cref="DetailDistance"/> of the viewer.
+/// renderers marked <see cref="MeshRenderer.Detail"/> are drawn only within <see cref="DetailDistance"/> of the viewer;
+/// with <see cref="Reflections"/> glossy surfaces reflect the surroundings (see <see cref="EnvironmentProbe"/>), otherwise the sky alone.
 /// </summary>
 public readonly record struct QualityLevel(string Name, float RenderScale, int Antialiasing, bool Shadows, float DrawDistance, int LocalLights,
-    float Particles, float Marks, float DetailDistance, bool SoftShadows = false)
+    float Particles, float Marks, float DetailDistance, bool SoftShadows = false, bool Reflections = false)
 {
     /// <summary>Details cast shadows only within this share of <see cref="DetailDistance"/>.</summary>
     public const float DetailShadowShare = 0.4f;
@@ -23,8 +24,8 @@ public sealed class QualitySettings
         new("Fast", 0.67f, 0, false, 180f, 2, 0f, 0.5f, 110f),
         new("Simple", 0.75f, 0, false, 250f, 4, 0.5f, 0.5f, 130f),
         new("Good", 0.85f, 0, true, 350f, 6, 0.5f, 1f, 150f),
-        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, 180f, SoftShadows: true),
-        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, 200f, SoftShadows: true),
+        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, 180f, SoftShadows: true, Reflections: true),
+        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, 200f, SoftShadows: true, Reflections: true),
     };
 
     int level = Levels.Length - 1;

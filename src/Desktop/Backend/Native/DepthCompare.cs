@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace StreetTune.Desktop.Backend.Native;
 
 /// <summary>
@@ -10,8 +8,6 @@ static unsafe class DepthCompare
 {
     const int Texture2D = 0x0DE1, MagFilter = 0x2800, MinFilter = 0x2801, Linear = 0x2601;
     const int CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E, LessOrEqual = 0x0203;
-
-    static readonly string[] Libraries = ["libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL"];
 
     static delegate* unmanaged<int, uint, void> bindTexture;
     static delegate* unmanaged<int, int, int, void> textureParameter;
@@ -32,16 +28,10 @@ static unsafe class DepthCompare
     static bool Load()
     {
         if (textureParameter != null) return true;
-        foreach (var name in Libraries)
-        {
-            if (!NativeLibrary.TryLoad(name, out var library)) continue;
-            if (NativeLibrary.TryGetExport(library, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(library, "glTexParameteri", out var parameter))
-            {
-                bindTexture = (delegate* unmanaged<int, uint, void>)bind;
-                textureParameter = (delegate* unmanaged<int, int, int, void>)parameter;
-                return true;
-            }
-        }
-        return false;
+        nint bind = OpenGl.Find("glBindTexture"), parameter = OpenGl.Find("glTexParameteri");
+        if (bind == 0 || parameter == 0) return false;
+        bindTexture = (delegate* unmanaged<int, uint, void>)bind;
+        textureParameter = (delegate* unmanaged<int, int, int, void>)parameter;
+        return true;
     }
 }
