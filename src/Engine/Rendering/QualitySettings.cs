@@ -21,11 +21,11 @@ public sealed class QualitySettings
     public static readonly QualityLevel[] Levels =
     {
         new("Fastest", 0.5f, 0, false, 120f, 0, 0f, 0f, 90f),
-        new("Fast", 0.67f, 0, false, 180f, 2, 0f, 0.5f, 110f),
-        new("Simple", 0.75f, 0, false, 250f, 4, 0.5f, 0.5f, 130f),
-        new("Good", 0.85f, 0, true, 350f, 6, 0.5f, 1f, 150f),
-        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, 180f, SoftShadows: true, Reflections: true),
-        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, 200f, SoftShadows: true, Reflections: true),
+        new("Fast", 0.67f, 0, false, 180f, 2, 0f, 0.5f, 100f),
+        new("Simple", 0.75f, 0, false, 250f, 4, 0.5f, 0.5f, 110f),
+        new("Good", 0.85f, 0, true, 350f, 6, 0.5f, 1f, 120f),
+        new("Beautiful", 1f, 4, true, 500f, 8, 1f, 1f, 130f, SoftShadows: true, Reflections: true),
+        new("Fantastic", 1f, 4, true, 800f, 8, 1f, 1f, 140f, SoftShadows: true, Reflections: true),
     };
 
     int level = Levels.Length - 1;
