@@ -105,6 +105,8 @@ public sealed class SceneRenderer : IDisposable
         items.Collect(scene);
         foreach (ref readonly var item in items.Items)
         {
+            // Small scenery beyond its detail distance stays uploaded too, so driving past it uploads nothing.
+            if (item.Detail) _ = gpu.MeshChunks(item.Mesh);
             // Every twin stays uploaded while one is drawn, so a car passing a distance back and forth uploads nothing.
             if (item.Filter is not { } filter || (filter.Far == null && filter.Distant == null)) continue;
             if (filter.Far is { } far) _ = gpu.MeshChunks(far);
