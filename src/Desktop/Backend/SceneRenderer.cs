@@ -103,15 +103,13 @@ public sealed class SceneRenderer : IDisposable
     void CollectItems(Scene scene)
     {
         items.Collect(scene);
+        // Whatever the list holds stays uploaded, each distance twin too, drawn this frame or not: turning round,
+        // driving back past small scenery or across a twin's distance uploads nothing again.
         foreach (ref readonly var item in items.Items)
         {
-            // Small scenery beyond its detail distance stays uploaded too, so driving past it uploads nothing.
-            if (item.Detail) _ = gpu.MeshChunks(item.Mesh);
-            // Every twin stays uploaded while one is drawn, so a car passing a distance back and forth uploads nothing.
-            if (item.Filter is not { } filter || (filter.Far == null && filter.Distant == null)) continue;
-            if (filter.Far is { } far) _ = gpu.MeshChunks(far);
-            if (filter.Distant is { } distant) _ = gpu.MeshChunks(distant);
             _ = gpu.MeshChunks(item.Mesh);
+            if (item.Filter?.Far is { } far) _ = gpu.MeshChunks(far);
+            if (item.Filter?.Distant is { } distant) _ = gpu.MeshChunks(distant);
         }
         items.Sort();
         if (models.Length < items.Count) Array.Resize(ref models, items.Count * 2);
