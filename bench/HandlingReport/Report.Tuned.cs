@@ -25,7 +25,7 @@ static partial class Report
             }
     }
 
-    static PerformanceValues FullyTuned(PerformanceValues stock) => PerformanceParts.All.Aggregate(stock, (v, part) => part.Stages[^1].Fit(v));
+    static PerformanceValues FullyTuned(PerformanceValues stock) => PerformanceUpgrades.All.Aggregate(stock, (v, part) => part.Stages[^1].Fit(v));
 
     sealed partial class TestLot
     {

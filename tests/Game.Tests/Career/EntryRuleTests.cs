@@ -18,7 +18,7 @@ public class EntryRuleTests
         var profile = game.Find<O_O>();
         profile.SI(ProfileKeys.SelectedCarIndex, car);
         if (owned) profile.SI(ProfileKeys.CarOwned(CarCatalogue.Cars[car].StoredName), 1);
-        profile.SI(PerformanceParts.Engine.Keys.Selection(Cars.Suffix(profile, car)), 2);
+        profile.SI(PerformanceUpgrades.Engine.Keys.Selection(Cars.Suffix(profile, car)), 2);
         return (profile, game);
     }
 
@@ -56,10 +56,10 @@ public class EntryRuleTests
             var caps = CareerTable.Tiers[t].Events.Select(e => e.Entry).OfType<IndexRule>().ToList();
             Assert.Equal(t == 0 ? 0 : 2, caps.Count);
             var stock = Cars.Stock(t);
-            var full = PerformanceParts.All.Aggregate(stock, (v, p) => p.Stages[^1].Fit(v));
+            var full = PerformanceUpgrades.All.Aggregate(stock, (v, p) => p.Stages[^1].Fit(v));
             foreach (var cap in caps)
             {
-                Assert.All(PerformanceParts.All, p => Assert.InRange(PerformanceIndex.Of(p.Stages[1].Fit(stock)), 0, cap.MostIndex));
+                Assert.All(PerformanceUpgrades.All, p => Assert.InRange(PerformanceIndex.Of(p.Stages[1].Fit(stock)), 0, cap.MostIndex));
                 Assert.InRange(PerformanceIndex.Of(Cars.Stock(t - 1)), 0, cap.MostIndex);
                 Assert.True(PerformanceIndex.Of(full) > cap.MostIndex);
             }

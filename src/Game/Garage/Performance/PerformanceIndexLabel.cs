@@ -28,7 +28,7 @@ public sealed class PerformanceIndexLabel : Component
 
     readonly StoredTune tune = new();
     int shownCar = -1;
-    PartPreview? shownPreview;
+    UpgradePreview? shownPreview;
 
     protected override void Update()
     {

@@ -4,7 +4,7 @@ using StreetTune.Game.Profile;
 namespace StreetTune.Game.Garage.Performance;
 
 /// <summary>A part's stage shown instead of the fitted one, while the tuning page previews it.</summary>
-public readonly record struct PartPreview(PerformancePart Part, int Stage);
+public readonly record struct UpgradePreview(PerformanceUpgrade Part, int Stage);
 
 /// <summary>
 /// A car's stored part stages and setting steps (missing entries: the factory car), and the values they give it.
@@ -12,7 +12,7 @@ public readonly record struct PartPreview(PerformancePart Part, int Stage);
 /// </summary>
 public sealed class StoredTune
 {
-    readonly int[] stages = new int[PerformanceParts.All.Count];
+    readonly int[] stages = new int[PerformanceUpgrades.All.Count];
     readonly int[] steps = new int[SetupSettings.All.Count];
     string? suffix;
     string[] partKeys = [];
@@ -28,11 +28,11 @@ public sealed class StoredTune
         if (changed)
         {
             suffix = carSuffix;
-            partKeys = PerformanceParts.All.Select(p => p.Keys.Selection(carSuffix)).ToArray();
+            partKeys = PerformanceUpgrades.All.Select(p => p.Keys.Selection(carSuffix)).ToArray();
             settingKeys = SetupSettings.All.Select(s => s.Key(carSuffix)).ToArray();
         }
         for (int i = 0; i < stages.Length; i++)
-            changed |= Update(ref stages[i], StoredIndex.Within(log, partKeys[i], profile.LI(partKeys[i]), PerformanceParts.All[i].Stages.Count));
+            changed |= Update(ref stages[i], StoredIndex.Within(log, partKeys[i], profile.LI(partKeys[i]), PerformanceUpgrades.All[i].Stages.Count));
         for (int i = 0; i < steps.Length; i++)
         {
             var setting = SetupSettings.All[i];
@@ -52,12 +52,12 @@ public sealed class StoredTune
     /// <paramref name="stock"/> with the parts last read, <paramref name="preview"/>'s stage in place of its part's,
     /// then the settings.
     /// </summary>
-    public PerformanceValues Values(PerformanceValues stock, PartPreview? preview = null)
+    public PerformanceValues Values(PerformanceValues stock, UpgradePreview? preview = null)
     {
         var values = stock;
         for (int i = 0; i < stages.Length; i++)
         {
-            var part = PerformanceParts.All[i];
+            var part = PerformanceUpgrades.All[i];
             values = part.Stages[preview is { } p && p.Part == part ? p.Stage : stages[i]].Fit(values);
         }
         for (int i = 0; i < steps.Length; i++) values = SetupSettings.All[i].Set(values, steps[i]);

@@ -41,7 +41,7 @@ public sealed class TestBench : Component
     readonly StoredTune tune = new();
     readonly Dictionary<(int Car, PerformanceValues Values), Task<TestFigures>> runs = new();
     int car = -1;
-    PartPreview? preview;
+    UpgradePreview? preview;
     Task<TestFigures>? fittedRun, previewRun;
 
     protected override void Update()

@@ -8,7 +8,7 @@ namespace StreetTune.Game.Garage.Shops;
 /// A performance part's shop: its stages as text icons, priced by the current car's price; it fits nothing on the
 /// car's model (the level applies the part), and what it previews is read by the test bench.
 /// </summary>
-public abstract class PerformanceShop(PerformancePart part) : TextShop(part.Category)
+public abstract class PerformanceShop(PerformanceUpgrade part) : TextShop(part.Category)
 {
     /// <summary>Each car's price, by car index.</summary>
     public int[] CarPrices = [];
@@ -16,10 +16,10 @@ public abstract class PerformanceShop(PerformancePart part) : TextShop(part.Cate
     readonly object[] stages = part.Stages.ToArray<object>();
     string[][]? priceTexts;
 
-    public PerformancePart Part { get; } = part;
+    public PerformanceUpgrade Part { get; } = part;
 
     /// <summary>The stage shown in the panel and on the test bench: the last one clicked, or the factory part.</summary>
-    public PartPreview Previewed => new(Part, Math.Clamp(INX, 0, Part.Stages.Count - 1));
+    public UpgradePreview Previewed => new(Part, Math.Clamp(INX, 0, Part.Stages.Count - 1));
 
     protected override Array Items => stages;
 
@@ -41,10 +41,10 @@ public abstract class PerformanceShop(PerformancePart part) : TextShop(part.Cate
     }
 }
 
-public sealed class EnginePurchase() : PerformanceShop(PerformanceParts.Engine);
-public sealed class TurboPurchase() : PerformanceShop(PerformanceParts.Turbo);
-public sealed class GearboxPurchase() : PerformanceShop(PerformanceParts.Gearbox);
-public sealed class SpringsPurchase() : PerformanceShop(PerformanceParts.Suspension);
-public sealed class TyresPurchase() : PerformanceShop(PerformanceParts.Tyres);
-public sealed class BrakesPurchase() : PerformanceShop(PerformanceParts.Brakes);
-public sealed class WeightPurchase() : PerformanceShop(PerformanceParts.Weight);
+public sealed class EnginePurchase() : PerformanceShop(PerformanceUpgrades.Engine);
+public sealed class TurboPurchase() : PerformanceShop(PerformanceUpgrades.Turbo);
+public sealed class GearboxPurchase() : PerformanceShop(PerformanceUpgrades.Gearbox);
+public sealed class SpringsPurchase() : PerformanceShop(PerformanceUpgrades.Suspension);
+public sealed class TyresPurchase() : PerformanceShop(PerformanceUpgrades.Tyres);
+public sealed class BrakesPurchase() : PerformanceShop(PerformanceUpgrades.Brakes);
+public sealed class WeightPurchase() : PerformanceShop(PerformanceUpgrades.Weight);

@@ -34,7 +34,7 @@ public sealed class PerformanceMenu : Component
     protected override void OnEnable() => Open = -1;
 
     /// <summary>The stage that the open part's shop previews; null while no part's shop is open.</summary>
-    public PartPreview? Previewed =>
+    public UpgradePreview? Previewed =>
         (uint)Open < (uint)Panels.Length && Panels[Open].GetComponent<PerformanceShop>() is { } shop ? shop.Previewed : null;
 
     /// <summary>Closes the open panel.</summary>

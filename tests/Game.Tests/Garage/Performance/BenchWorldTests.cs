@@ -25,7 +25,7 @@ public class BenchWorldTests
     static readonly Chassis Pride = ChassisOf(0);
     static readonly PerformanceValues Stock = CarTemplates.Stock(0);
 
-    static TestFigures With(PerformancePart part, int stage) => BenchWorld.Measure(Pride, part.Stages[stage].Fit(Stock));
+    static TestFigures With(PerformanceUpgrade part, int stage) => BenchWorld.Measure(Pride, part.Stages[stage].Fit(Stock));
 
     [Fact]
     public void The_factory_car_gives_plausible_figures()
@@ -41,14 +41,14 @@ public class BenchWorldTests
     public void Each_part_moves_the_figure_it_is_for()
     {
         var stock = BenchWorld.Measure(Pride, Stock);
-        Assert.True(With(PerformanceParts.Engine, 3).ZeroTo100 < 0.9f * stock.ZeroTo100);
-        Assert.True(With(PerformanceParts.Engine, 3).TopSpeed > 1.05f * stock.TopSpeed);
-        Assert.True(With(PerformanceParts.Turbo, 2).ZeroTo100 < 0.95f * stock.ZeroTo100);
-        Assert.True(With(PerformanceParts.Weight, 2).ZeroTo100 < stock.ZeroTo100);
-        Assert.True(With(PerformanceParts.Gearbox, 2).TopSpeed > stock.TopSpeed);
-        Assert.True(With(PerformanceParts.Tyres, 2).CornerG > 1.05f * stock.CornerG);
-        Assert.True(With(PerformanceParts.Tyres, 2).Braking < stock.Braking);
-        Assert.True(With(PerformanceParts.Brakes, 2).Braking < stock.Braking);
+        Assert.True(With(PerformanceUpgrades.Engine, 3).ZeroTo100 < 0.9f * stock.ZeroTo100);
+        Assert.True(With(PerformanceUpgrades.Engine, 3).TopSpeed > 1.05f * stock.TopSpeed);
+        Assert.True(With(PerformanceUpgrades.Turbo, 2).ZeroTo100 < 0.95f * stock.ZeroTo100);
+        Assert.True(With(PerformanceUpgrades.Weight, 2).ZeroTo100 < stock.ZeroTo100);
+        Assert.True(With(PerformanceUpgrades.Gearbox, 2).TopSpeed > stock.TopSpeed);
+        Assert.True(With(PerformanceUpgrades.Tyres, 2).CornerG > 1.05f * stock.CornerG);
+        Assert.True(With(PerformanceUpgrades.Tyres, 2).Braking < stock.Braking);
+        Assert.True(With(PerformanceUpgrades.Brakes, 2).Braking < stock.Braking);
     }
 
     /// <summary>The level's own car, built from its template, driven through the same runs on flat ground.</summary>

@@ -42,12 +42,12 @@ public class PerformanceShopTests
         game.Frames(2);
     }
 
-    public static TheoryData<string> Parts() => new(PerformanceParts.All.Select(p => p.Name));
+    public static TheoryData<string> Parts() => new(PerformanceUpgrades.All.Select(p => p.Name));
 
     [Theory, MemberData(nameof(Parts))]
     public void A_stage_bought_with_enough_coins_is_fitted_and_paid_at_the_cars_price(string name)
     {
-        var part = PerformanceParts.All.Single(p => p.Name == name);
+        var part = PerformanceUpgrades.All.Single(p => p.Name == name);
         var game = Garage(balance: 30000, car: 2);
         string suffix = Profile(game).CarSuffix();
 
@@ -73,7 +73,7 @@ public class PerformanceShopTests
         Tap(game, "EngineEvent/Icon3");
         Tap(game, "EngineEvent/FinalBuy");
 
-        Assert.Equal(0, game.Store.GetInt(PerformanceParts.Engine.Keys.Selection(suffix)));
+        Assert.Equal(0, game.Store.GetInt(PerformanceUpgrades.Engine.Keys.Selection(suffix)));
         Assert.Equal("100", Profile(game).LS(ProfileKeys.Balance));
         Assert.True(game.Scene.FindIncludingInactive("SHOP_UI")!.ActiveSelf);
     }

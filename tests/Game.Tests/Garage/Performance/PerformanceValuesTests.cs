@@ -31,7 +31,7 @@ public class PerformanceValuesTests
 
     static float Read(PerformanceValues v, string member) => Convert.ToSingle(typeof(PerformanceValues).GetProperty(member)!.GetValue(v));
 
-    static PerformancePart Part(string name) => PerformanceParts.All.Single(p => p.Name == name);
+    static PerformanceUpgrade Part(string name) => PerformanceUpgrades.All.Single(p => p.Name == name);
 
     [Theory]
     [MemberData(nameof(Moves))]
@@ -52,7 +52,7 @@ public class PerformanceValuesTests
     [Fact]
     public void The_gearbox_trades_pull_for_top_speed_and_shifts_quicker()
     {
-        var (close, longer) = (PerformanceParts.Gearbox.Stages[1].Fit(Stock), PerformanceParts.Gearbox.Stages[2].Fit(Stock));
+        var (close, longer) = (PerformanceUpgrades.Gearbox.Stages[1].Fit(Stock), PerformanceUpgrades.Gearbox.Stages[2].Fit(Stock));
         Assert.True(close.Torque > Stock.Torque && close.TopSpeed < Stock.TopSpeed);
         Assert.True(longer.Torque < Stock.Torque && longer.TopSpeed > Stock.TopSpeed);
         Assert.All(new[] { close, longer }, v => Assert.True(v.ShiftTime < Stock.ShiftTime));
@@ -62,7 +62,7 @@ public class PerformanceValuesTests
     [Fact]
     public void Values_read_from_a_controller_and_put_on_another_are_the_same()
     {
-        var tuned = PerformanceParts.All.Aggregate(CarTemplates.Stock(4), (v, p) => p.Stages[^1].Fit(v))
+        var tuned = PerformanceUpgrades.All.Aggregate(CarTemplates.Stock(4), (v, p) => p.Stages[^1].Fit(v))
             with { StabilityAid = false, FrontBrakeShare = 0.5f };
         var car = new CarController();
         tuned.ApplyTo(car);
@@ -105,11 +105,11 @@ public class PerformanceValuesTests
         for (int car = 0; car < 8; car++)
         {
             var stock = CarTemplates.Stock(car);
-            foreach (var part in PerformanceParts.All)
+            foreach (var part in PerformanceUpgrades.All)
                 for (int stage = 1; stage < part.Stages.Count; stage++)
                 {
                     // The gearbox's two are alternatives, each against the factory box.
-                    var before = part == PerformanceParts.Gearbox ? stock : part.Stages[stage - 1].Fit(stock);
+                    var before = part == PerformanceUpgrades.Gearbox ? stock : part.Stages[stage - 1].Fit(stock);
                     Assert.True(PerformanceIndex.Of(part.Stages[stage].Fit(stock)) > PerformanceIndex.Of(before), $"car {car}, {part.Name} stage {stage}");
                 }
         }
@@ -122,6 +122,6 @@ public class PerformanceValuesTests
     public void Prices_grow_with_the_car_price_in_steps_of_fifty(int car, int stage, int price)
     {
         int carPrice = new[] { 0, 9000, 16000, 22000, 30000, 38000, 47000, 60000 }[car];
-        Assert.Equal(price, PerformanceParts.Engine.Price(stage, carPrice));
+        Assert.Equal(price, PerformanceUpgrades.Engine.Price(stage, carPrice));
     }
 }

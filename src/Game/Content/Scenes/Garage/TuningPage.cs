@@ -115,7 +115,7 @@ static class TuningPage
         // The parts' shops, then the setup page, each a button of the bar and a panel.
         var panels = PerformanceShops.Select((make, i) =>
         {
-            var part = PerformanceParts.All[i];
+            var part = PerformanceUpgrades.All[i];
             return (Name: part.Name, Caption: part.Caption, Panel: make(place, part.Name + "Event", part.Caption).GameObject);
         }).Append((Name: "Setup", Caption: "تنظیم", Panel: SetupPanel.Build(page, profile, look, cars).GameObject)).ToArray();
         menu.Buttons = panels.Select((p, i) =>
